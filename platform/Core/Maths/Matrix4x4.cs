@@ -1,0 +1,154 @@
+using System.Globalization;
+
+namespace Platform;
+
+/// <summary>
+/// A 4×4 matrix acting on column vectors (p' = M·p); field mRC is row R, column C, and the flat index is
+/// column-major (R + 4·C).
+/// </summary>
+public partial struct Matrix4x4 : IEquatable<Matrix4x4>
+{
+    public float m00, m10, m20, m30;
+    public float m01, m11, m21, m31;
+    public float m02, m12, m22, m32;
+    public float m03, m13, m23, m33;
+
+    public Matrix4x4(Vector4 column0, Vector4 column1, Vector4 column2, Vector4 column3)
+    {
+        m00 = column0.x; m10 = column0.y; m20 = column0.z; m30 = column0.w;
+        m01 = column1.x; m11 = column1.y; m21 = column1.z; m31 = column1.w;
+        m02 = column2.x; m12 = column2.y; m22 = column2.z; m32 = column2.w;
+        m03 = column3.x; m13 = column3.y; m23 = column3.z; m33 = column3.w;
+    }
+
+    public static Matrix4x4 zero => default;
+
+    public static Matrix4x4 identity => new(new Vector4(1f, 0f, 0f, 0f), new Vector4(0f, 1f, 0f, 0f), new Vector4(0f, 0f, 1f, 0f), new Vector4(0f, 0f, 0f, 1f));
+
+    /// <summary>Element by column-major index 0..15.</summary>
+    public float this[int index]
+    {
+        readonly get => index switch
+        {
+            0 => m00, 1 => m10, 2 => m20, 3 => m30,
+            4 => m01, 5 => m11, 6 => m21, 7 => m31,
+            8 => m02, 9 => m12, 10 => m22, 11 => m32,
+            12 => m03, 13 => m13, 14 => m23, 15 => m33,
+            _ => throw new IndexOutOfRangeException($"Matrix4x4 index {index} is outside 0..15."),
+        };
+        set
+        {
+            switch (index)
+            {
+                case 0: m00 = value; break; case 1: m10 = value; break; case 2: m20 = value; break; case 3: m30 = value; break;
+                case 4: m01 = value; break; case 5: m11 = value; break; case 6: m21 = value; break; case 7: m31 = value; break;
+                case 8: m02 = value; break; case 9: m12 = value; break; case 10: m22 = value; break; case 11: m32 = value; break;
+                case 12: m03 = value; break; case 13: m13 = value; break; case 14: m23 = value; break; case 15: m33 = value; break;
+                default: throw new IndexOutOfRangeException($"Matrix4x4 index {index} is outside 0..15.");
+            }
+        }
+    }
+
+    public float this[int row, int column]
+    {
+        readonly get => (uint)row < 4 && (uint)column < 4
+            ? this[row + column * 4]
+            : throw new IndexOutOfRangeException($"Matrix4x4 element [{row}, {column}] is outside 0..3.");
+        set
+        {
+            if ((uint)row >= 4 || (uint)column >= 4) throw new IndexOutOfRangeException($"Matrix4x4 element [{row}, {column}] is outside 0..3.");
+            this[row + column * 4] = value;
+        }
+    }
+
+    public readonly Vector4 GetColumn(int index) => new(this[0, index], this[1, index], this[2, index], this[3, index]);
+    public readonly Vector4 GetRow(int index) => new(this[index, 0], this[index, 1], this[index, 2], this[index, 3]);
+
+    public void SetColumn(int index, Vector4 column)
+    {
+        this[0, index] = column.x;
+        this[1, index] = column.y;
+        this[2, index] = column.z;
+        this[3, index] = column.w;
+    }
+
+    public void SetRow(int index, Vector4 row)
+    {
+        this[index, 0] = row.x;
+        this[index, 1] = row.y;
+        this[index, 2] = row.z;
+        this[index, 3] = row.w;
+    }
+
+    public readonly Matrix4x4 transpose =>
+        new(GetRow(0), GetRow(1), GetRow(2), GetRow(3));
+
+    /// <summary>Transforms a point with the full projective divide.</summary>
+    public readonly Vector3 MultiplyPoint(Vector3 p)
+    {
+        float x = m00 * p.x + m01 * p.y + m02 * p.z + m03;
+        float y = m10 * p.x + m11 * p.y + m12 * p.z + m13;
+        float z = m20 * p.x + m21 * p.y + m22 * p.z + m23;
+        float w = m30 * p.x + m31 * p.y + m32 * p.z + m33;
+        float inv = w != 0f ? 1f / w : 0f;
+        return new Vector3(x * inv, y * inv, z * inv);
+    }
+
+    /// <summary>Transforms a point by an affine matrix (bottom row ignored); faster than MultiplyPoint.</summary>
+    public readonly Vector3 MultiplyPoint3x4(Vector3 p) => new(
+        m00 * p.x + m01 * p.y + m02 * p.z + m03,
+        m10 * p.x + m11 * p.y + m12 * p.z + m13,
+        m20 * p.x + m21 * p.y + m22 * p.z + m23);
+
+    /// <summary>Transforms a direction: no translation.</summary>
+    public readonly Vector3 MultiplyVector(Vector3 v) => new(
+        m00 * v.x + m01 * v.y + m02 * v.z,
+        m10 * v.x + m11 * v.y + m12 * v.z,
+        m20 * v.x + m21 * v.y + m22 * v.z);
+
+    public static Matrix4x4 operator *(Matrix4x4 a, Matrix4x4 b)
+    {
+        Matrix4x4 r = default;
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+            {
+                r[row, column] = a[row, 0] * b[0, column] + a[row, 1] * b[1, column] + a[row, 2] * b[2, column] + a[row, 3] * b[3, column];
+            }
+        }
+        return r;
+    }
+
+    public static Vector4 operator *(Matrix4x4 m, Vector4 v) => new(
+        m.m00 * v.x + m.m01 * v.y + m.m02 * v.z + m.m03 * v.w,
+        m.m10 * v.x + m.m11 * v.y + m.m12 * v.z + m.m13 * v.w,
+        m.m20 * v.x + m.m21 * v.y + m.m22 * v.z + m.m23 * v.w,
+        m.m30 * v.x + m.m31 * v.y + m.m32 * v.z + m.m33 * v.w);
+
+    public static bool operator ==(Matrix4x4 a, Matrix4x4 b) => a.Equals(b);
+    public static bool operator !=(Matrix4x4 a, Matrix4x4 b) => !a.Equals(b);
+
+    public readonly bool Equals(Matrix4x4 other)
+    {
+        for (int i = 0; i < 16; i++) if (!this[i].Equals(other[i])) return false;
+        return true;
+    }
+
+    public override readonly bool Equals(object? obj) => obj is Matrix4x4 other && Equals(other);
+    public override readonly int GetHashCode() => HashCode.Combine(GetColumn(0), GetColumn(1), GetColumn(2), GetColumn(3));
+
+    public override readonly string ToString()
+    {
+        var text = new System.Text.StringBuilder();
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+            {
+                if (column > 0) text.Append('\t');
+                text.Append(this[row, column].ToString("F5", CultureInfo.InvariantCulture));
+            }
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,66 @@
+namespace Platform;
+
+/// <summary>
+/// The scripted-component base: an enabled flag separate from the object's active flag, lifecycle hooks, frame hooks
+/// and frame-stepped routines. Hooks are plain virtual methods; the runtime only calls frame hooks a type overrides.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool isEnabled = true;
+
+    internal bool startCalled;
+    internal bool enableRegistered;
+    internal readonly BehaviourHooks hooks;
+    internal List<Coroutine>? routines;
+
+    protected Behaviour()
+    {
+        hooks = BehaviourHooks.For(GetType());
+    }
+
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value || isDestroyed) return;
+            isEnabled = value;
+            if (!awakeCalled || !gameObject.activeInHierarchy) return;
+            if (value) Lifecycle.Enable(this);
+            else Lifecycle.Disable(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => isEnabled && enableRegistered;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallUpdate() => Update();
+    internal void CallFixedUpdate() => FixedUpdate();
+    internal void CallLateUpdate() => LateUpdate();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+
+    /// <summary>Starts a routine. Its first step runs before this call returns.</summary>
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine is not null) Runtime.Current.Routines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
+}

@@ -1,0 +1,29 @@
+namespace Platform;
+
+public enum ShadingMode { Lit, Unlit, Transparent }
+
+/// <summary>How a renderer is drawn: a base colour (alpha honoured in transparent mode) and an emission colour.</summary>
+public sealed class Material : EngineObject
+{
+    public Material() { }
+
+    public Material(Color color, ShadingMode shading = ShadingMode.Lit)
+    {
+        this.color = color;
+        this.shading = shading;
+    }
+
+    public Material(Material source)
+    {
+        name = source.name;
+        color = source.color;
+        emission = source.emission;
+        shading = source.shading;
+        renderQueue = source.renderQueue;
+    }
+
+    public Color color { get; set; } = Color.white;
+    public Color emission { get; set; } = Color.black;
+    public ShadingMode shading { get; set; } = ShadingMode.Lit;
+    public int renderQueue { get; set; } = 2000;
+}

@@ -1,0 +1,3 @@
+namespace Platform;
+
+public enum PrimitiveType { Sphere, Capsule, Cylinder, Cube, Plane, Quad }

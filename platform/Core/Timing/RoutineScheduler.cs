@@ -1,0 +1,165 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>
+/// Steps every running routine. A routine's first step runs inside StartCoroutine; later steps resume in the
+/// frame phase that matches what it yielded. A throwing step ends only that routine.
+/// </summary>
+internal sealed class RoutineScheduler(Runtime runtime)
+{
+    private readonly List<Coroutine> running = new();
+    private int walking;
+    private bool hasFinished;
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var coroutine = new Coroutine(owner, routine);
+        if (owner.isDestroyed || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Error($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!", owner);
+            coroutine.isRunning = false;
+            return coroutine;
+        }
+        (owner.routines ??= new List<Coroutine>()).Add(coroutine);
+        running.Add(coroutine);
+        Step(coroutine);
+        return coroutine;
+    }
+
+    public void Stop(Coroutine coroutine) => Finish(coroutine);
+
+    public void StopAll(Behaviour owner)
+    {
+        var list = owner.routines;
+        if (list is null || list.Count == 0) return;
+        for (var i = list.Count - 1; i >= 0; i--) Finish(list[i]);
+    }
+
+    /// <summary>Resumes the routines waiting for the given kind of moment.</summary>
+    public void Resume(Coroutine.WaitKind phase)
+    {
+        walking++;
+        var frame = runtime.Time.frameCount;
+        var end = running.Count;
+        for (var i = 0; i < end; i++)
+        {
+            var c = running[i];
+            if (!c.isRunning) continue;
+            if (phase == Coroutine.WaitKind.NextFrame && c.lastStepFrame == frame) continue;
+            if (Ready(c, phase)) Step(c);
+        }
+        walking--;
+        if (walking == 0 && hasFinished)
+        {
+            running.RemoveAll(static c => !c.isRunning);
+            hasFinished = false;
+        }
+    }
+
+    private bool Ready(Coroutine c, Coroutine.WaitKind phase)
+    {
+        switch (c.wait)
+        {
+            case Coroutine.WaitKind.FixedStep: return phase == Coroutine.WaitKind.FixedStep;
+            case Coroutine.WaitKind.EndOfFrame: return phase == Coroutine.WaitKind.EndOfFrame;
+        }
+        if (phase != Coroutine.WaitKind.NextFrame) return false;
+        return c.wait switch
+        {
+            Coroutine.WaitKind.NextFrame => true,
+            Coroutine.WaitKind.ScaledTime => runtime.Time.timeAsDouble >= c.resumeAt,
+            Coroutine.WaitKind.RealTime => runtime.Time.realtimeSinceStartupAsDouble >= c.resumeAt,
+            Coroutine.WaitKind.Routine => c.waitingFor is null || !c.waitingFor.isRunning,
+            Coroutine.WaitKind.Custom => !SafeKeepWaiting(c),
+            _ => false,
+        };
+    }
+
+    private static bool SafeKeepWaiting(Coroutine c)
+    {
+        try { return c.custom!.keepWaiting; }
+        catch (Exception e)
+        {
+            Log.Exception(e, c.owner);
+            return false;
+        }
+    }
+
+    private void Step(Coroutine c)
+    {
+        c.lastStepFrame = runtime.Time.frameCount;
+        while (c.isRunning)
+        {
+            var top = c.stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, c.owner);
+                Finish(c);
+                return;
+            }
+            if (!c.isRunning) return;
+            if (!moved)
+            {
+                c.stack.Pop();
+                if (c.stack.Count == 0) { Finish(c); return; }
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                c.stack.Push(nested);
+                continue;
+            }
+            SetWait(c, top.Current);
+            return;
+        }
+    }
+
+    private void SetWait(Coroutine c, object? yielded)
+    {
+        c.waitingFor = null;
+        c.custom = null;
+        switch (yielded)
+        {
+            case WaitForSeconds w:
+                c.wait = Coroutine.WaitKind.ScaledTime;
+                c.resumeAt = runtime.Time.timeAsDouble + w.seconds;
+                break;
+            case WaitForSecondsRealtime r:
+                c.wait = Coroutine.WaitKind.RealTime;
+                c.resumeAt = runtime.Time.realtimeSinceStartupAsDouble + r.seconds;
+                break;
+            case WaitForFixedUpdate:
+                c.wait = Coroutine.WaitKind.FixedStep;
+                break;
+            case WaitForEndOfFrame:
+                c.wait = Coroutine.WaitKind.EndOfFrame;
+                break;
+            case Coroutine other:
+                c.wait = Coroutine.WaitKind.Routine;
+                c.waitingFor = other;
+                break;
+            case CustomYieldInstruction custom:
+                c.wait = Coroutine.WaitKind.Custom;
+                c.custom = custom;
+                break;
+            default:
+                c.wait = Coroutine.WaitKind.NextFrame;
+                break;
+        }
+    }
+
+    private void Finish(Coroutine c)
+    {
+        if (!c.isRunning) return;
+        c.isRunning = false;
+        c.owner.routines?.Remove(c);
+        if (walking > 0) hasFinished = true;
+        else running.Remove(c);
+    }
+}

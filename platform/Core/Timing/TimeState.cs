@@ -1,0 +1,65 @@
+namespace Platform;
+
+/// <summary>
+/// The runtime's clocks for the current frame. Scaled time is constant within a frame; inside a fixed step
+/// <see cref="deltaTime"/> reads the fixed step length.
+/// </summary>
+public sealed class TimeState
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    private float scale = 1f;
+
+    public int frameCount { get; private set; }
+    public float time => (float)timeAsDouble;
+    public double timeAsDouble { get; private set; }
+    public float unscaledTime => (float)unscaledTimeAsDouble;
+    public double unscaledTimeAsDouble { get; private set; }
+    public float realtimeSinceStartup => (float)realtimeSinceStartupAsDouble;
+    public double realtimeSinceStartupAsDouble { get; private set; }
+    public float deltaTime => inFixedTimeStep ? fixedDeltaTime : frameDeltaTime;
+    public float unscaledDeltaTime { get; private set; }
+    public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public float fixedTime => (float)fixedTimeAsDouble;
+    public double fixedTimeAsDouble { get; private set; }
+    public bool inFixedTimeStep { get; private set; }
+
+    /// <summary>The longest frame the scaled clocks will accept; a hitch beyond it is cut so physics does not spiral.</summary>
+    public float maximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float timeScale
+    {
+        get => scale;
+        set
+        {
+            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be 0 or more.");
+            scale = value;
+        }
+    }
+
+    private float frameDeltaTime;
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
+        frameCount++;
+        realtimeSinceStartupAsDouble += realDelta;
+        var clipped = Math.Min(realDelta, maximumDeltaTime);
+        unscaledDeltaTime = clipped;
+        unscaledTimeAsDouble += clipped;
+        frameDeltaTime = clipped * scale;
+        timeAsDouble += frameDeltaTime;
+    }
+
+    /// <summary>True while another fixed step is due; advances the fixed clock.</summary>
+    internal bool TryBeginFixedStep()
+    {
+        if (scale <= 0f) return false;
+        if (fixedTimeAsDouble + fixedDeltaTime > timeAsDouble + 1e-7) return false;
+        fixedTimeAsDouble += fixedDeltaTime;
+        inFixedTimeStep = true;
+        return true;
+    }
+
+    internal void EndFixedStep() => inFixedTimeStep = false;
+}
