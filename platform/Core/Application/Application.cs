@@ -8,6 +8,9 @@ public static class Application
     public static bool isFocused => State.isFocused;
     public static bool isQuitting => State.isQuitting;
     public static string version => State.version;
+    public static RuntimePlatform platform => State.platform;
+    public static bool isMobilePlatform => State.isMobilePlatform;
+    public static bool isEditor => State.platform == RuntimePlatform.Editor;
     public static string identifier => State.identifier;
     public static string productName => State.productName;
 

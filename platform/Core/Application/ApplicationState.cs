@@ -15,6 +15,14 @@ public sealed class ApplicationState
     /// <summary>Set when the quit hooks have run; the host stops its loop.</summary>
     public bool hasQuit { get; private set; }
 
+    /// <summary>
+    /// The platform the app reports. The game is built for touch devices and answers Android unless a developer
+    /// switch picks a desktop platform.
+    /// </summary>
+    public RuntimePlatform platform { get; set; } = RuntimePlatform.Android;
+
+    public bool isMobilePlatform => platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
+
     public string version { get; set; } = "1.0.0";
     public string identifier { get; set; } = "app";
     public string productName { get; set; } = "App";

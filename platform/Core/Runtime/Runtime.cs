@@ -25,6 +25,8 @@ public sealed partial class Runtime
         current = this;
         EngineRandom.Shared = Random;
         Scenes = new SceneSystem(this);
+        // Created up front: other threads may enqueue before anything else asks for it.
+        GetService<MainThreadQueue>();
     }
 
     /// <summary>The runtime the static facades talk to.</summary>

@@ -1,0 +1,90 @@
+namespace Platform.Tests.Objects;
+
+public class InstantiateTests : HostFixture
+{
+    private sealed class Enemy : Behaviour
+    {
+        public int health = 10;
+        public Transform? head;
+        public GameObject? target;
+        public List<int> path = new();
+        [SerializeField] private float speed = 1f;
+        public float awakeHealth = -1;
+        private int scratch;
+
+        public float Speed => speed;
+        public int Scratch { get => scratch; set => scratch = value; }
+        public void SetSpeed(float value) => speed = value;
+        protected override void Awake() => awakeHealth = health;
+    }
+
+    [Fact]
+    public void A_copy_takes_saved_fields_redirects_references_into_its_own_tree_and_wakes_after_copying()
+    {
+        var world = new GameObject("world");
+        var root = new GameObject("enemy") { tag = "Enemy", layer = 10 };
+        var head = new GameObject("head");
+        head.transform.SetParent(root.transform);
+        var enemy = root.AddComponent<Enemy>();
+        enemy.health = 42;
+        enemy.head = head.transform;
+        enemy.target = world;
+        enemy.path.AddRange([1, 2, 3]);
+        enemy.SetSpeed(3.5f);
+        enemy.Scratch = 7;
+
+        var copy = EngineObject.Instantiate(enemy, new Vector3(1, 2, 3), Quaternion.identity);
+
+        Assert.Equal("enemy(Clone)", copy.gameObject.name);
+        Assert.Equal(42, copy.health);
+        Assert.Equal(42, copy.awakeHealth);
+        Assert.Equal(3.5f, copy.Speed);
+        Assert.Equal(0, copy.Scratch);
+        Assert.NotSame(head.transform, copy.head);
+        Assert.Same(copy.transform.GetChild(0), copy.head);
+        Assert.Same(world, copy.target);
+        Assert.Equal([1, 2, 3], copy.path);
+        Assert.NotSame(enemy.path, copy.path);
+        Assert.Equal(new Vector3(1, 2, 3), copy.transform.position);
+        Assert.Equal(("Enemy", 10), (copy.gameObject.tag, copy.gameObject.layer));
+    }
+
+    [Fact]
+    public void Templates_get_no_lifecycle_and_their_copies_do()
+    {
+        Recorder.Journal.Clear();
+        Runtime.Resources.RegisterTemplate("Singletons/Thing", () =>
+        {
+            var go = new GameObject("Thing");
+            go.AddComponent<Recorder>();
+            return go;
+        });
+        var template = Resources.Load<GameObject>("Singletons/Thing")!;
+        Assert.Same(template, Resources.Load<GameObject>("Singletons/Thing"));
+        Host.Step();
+        Assert.Empty(Recorder.Journal);
+        Assert.Null(GameObject.Find("Thing"));
+
+        var parent = new GameObject("holder");
+        parent.transform.position = new Vector3(5, 0, 0);
+        var copy = EngineObject.Instantiate(template, parent.transform);
+        Assert.Equal(["Thing(Clone):Awake", "Thing(Clone):OnEnable"], Recorder.Journal);
+        Assert.Equal(new Vector3(5, 0, 0), copy.transform.position);
+        Assert.Null(Resources.Load<GameObject>("Singletons/Missing"));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void An_inactive_copy_defers_its_creation_hook_to_activation()
+    {
+        Recorder.Journal.Clear();
+        var source = new GameObject("src");
+        source.AddComponent<Recorder>();
+        source.SetActive(false);
+        Recorder.Journal.Clear();
+        var copy = EngineObject.Instantiate(source);
+        Assert.Empty(Recorder.Journal);
+        copy.SetActive(true);
+        Assert.Equal(["src(Clone):Awake", "src(Clone):OnEnable"], Recorder.Journal);
+    }
+}
