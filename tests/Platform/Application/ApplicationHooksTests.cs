@@ -1,0 +1,95 @@
+using Platform.Persistence;
+
+namespace Platform.Tests.Application;
+
+public class ApplicationHooksTests : HostFixture
+{
+    private sealed class AppWatcher : Behaviour
+    {
+        public readonly List<string> seen = new();
+        protected internal override void OnApplicationFocus(bool focused) => seen.Add($"focus:{focused}");
+        protected internal override void OnApplicationPause(bool paused) => seen.Add($"pause:{paused}");
+        protected internal override void OnApplicationQuit() => seen.Add("quit");
+    }
+
+    [Fact]
+    public void Focus_and_pause_are_distinct_broadcasts_to_active_behaviours_only()
+    {
+        var active = new GameObject("a").AddComponent<AppWatcher>();
+        var inactive = new GameObject("b").AddComponent<AppWatcher>();
+        inactive.gameObject.SetActive(false);
+
+        Runtime.App.SetFocus(false);
+        Runtime.App.SetFocus(false);
+        Runtime.App.SetPaused(true);
+        Runtime.App.SetFocus(true);
+
+        Assert.Equal(["focus:False", "pause:True", "focus:True"], active.seen);
+        Assert.Empty(inactive.seen);
+        Assert.True(Runtime.App.isPaused);
+    }
+
+    [Fact]
+    public void Quit_runs_at_the_end_of_the_frame_and_stops_the_headless_host()
+    {
+        var watcher = new GameObject("a").AddComponent<AppWatcher>();
+        Platform.Application.Quit();
+        Assert.Empty(watcher.seen);
+        Host.Step();
+        Assert.Equal(["quit"], watcher.seen);
+        Assert.True(Platform.Application.isQuitting);
+        var frames = Time.frameCount;
+        Host.Step(10);
+        Assert.Equal(frames, Time.frameCount);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/store", true)]
+    [InlineData("http://example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("not a url", false)]
+    public void Only_http_links_are_accepted(string url, bool accepted) =>
+        Assert.Equal(accepted, Platform.Application.OpenURL(url));
+}
+
+public class StorageRestartTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "tarnwood-storage-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Preferences_and_the_device_id_persist_across_host_restarts_and_pause_flushes()
+    {
+        string firstId;
+        {
+            var host = new HeadlessHost();
+            var storage = Storage.Open(host.Runtime, "Tarnwood", "key", root);
+            firstId = storage.deviceId;
+            PlayerPrefs.SetInt("coins", 1250);
+            PlainPrefs.SetString("onlineSettingsJson", "{}");
+            host.Runtime.App.SetPaused(true);
+            PlayerPrefs.SetFloat("unsaved", 1f);
+        }
+        {
+            var host = new HeadlessHost();
+            var storage = Storage.Open(host.Runtime, "Tarnwood", "key", root);
+            Assert.Equal(firstId, storage.deviceId);
+            Assert.Equal(1250, PlayerPrefs.GetInt("coins"));
+            Assert.Equal("{}", PlainPrefs.GetString("onlineSettingsJson"));
+            Assert.False(PlayerPrefs.HasKey("unsaved"));
+            PlayerPrefs.SetInt("coins", 5);
+            host.Runtime.App.QuitNow();
+        }
+        {
+            var host = new HeadlessHost();
+            Storage.Open(host.Runtime, "Tarnwood", "key", root);
+            Assert.Equal(5, PlayerPrefs.GetInt("coins"));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
