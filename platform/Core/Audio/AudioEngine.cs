@@ -1,0 +1,118 @@
+namespace Platform.Audio;
+
+/// <summary>
+/// The per-runtime mixer. Sources and one-shots add voices; once per frame (render phase) every voice's cursor moves
+/// on by the frame's unscaled time times its pitch, as a sound card plays in real time whatever the game's time
+/// scale, then its gain and pan are worked out and the voices go to the back end.
+/// </summary>
+public sealed class AudioEngine : IRuntimeService
+{
+    /// <summary>Where in the render phase the mix runs: after the scene has moved, before anything is drawn late.</summary>
+    public const int RenderOrder = 50;
+
+    private readonly List<AudioVoice> voices = new();
+    internal readonly List<AudioListener> listeners = new();
+    private Runtime? runtime;
+    private IAudioBackend backendValue = new NullAudioBackend();
+    private long nextVoiceId = 1;
+    private float listenerVolume = 1f;
+
+    public IReadOnlyList<AudioVoice> Voices => voices;
+
+    /// <summary>Where voices go; the null back end by default. Replacing it shuts the old one down.</summary>
+    public IAudioBackend backend
+    {
+        get => backendValue;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(value, backendValue)) return;
+            backendValue.Shutdown();
+            backendValue = value;
+        }
+    }
+
+    /// <summary>Pauses every voice whose source does not ignore the listener pause.</summary>
+    public bool pause { get; set; }
+
+    /// <summary>The overall output level, 0..1.</summary>
+    public float volume
+    {
+        get => listenerVolume;
+        set => listenerVolume = float.IsNaN(value) ? listenerVolume : Math.Clamp(value, 0f, 1f);
+    }
+
+    void IRuntimeService.Attach(Runtime owner)
+    {
+        runtime = owner;
+        owner.AddSystem(FramePhase.Render, Mix, RenderOrder);
+    }
+
+    internal AudioVoice Start(AudioClip clip, AudioSource? source, bool oneShot, float volumeScale)
+    {
+        var frame = runtime?.Time.frameCount ?? 0;
+        var voice = new AudioVoice(nextVoiceId++, clip, source, oneShot, volumeScale, frame);
+        voices.Add(voice);
+        return voice;
+    }
+
+    internal AudioVoice StartAtPoint(AudioClip clip, Vector3 position, float volumeScale)
+    {
+        var voice = Start(clip, null, oneShot: true, volumeScale);
+        voice.fixedPosition = position;
+        return voice;
+    }
+
+    internal void StopVoicesOf(AudioClip clip)
+    {
+        foreach (var voice in voices)
+            if (voice.clip == clip) End(voice);
+    }
+
+    internal static void End(AudioVoice voice)
+    {
+        if (voice.ended) return;
+        voice.ended = true;
+        voice.gain = 0f;
+        if (voice.source != null) voice.source.OnVoiceEnded(voice);
+    }
+
+    /// <summary>One frame of mixing; also callable directly by tools that step the mixer without a frame.</summary>
+    public void Mix()
+    {
+        var frame = runtime?.Time.frameCount ?? 0;
+        var delta = runtime?.Time.unscaledDeltaTime ?? 0f;
+        var ear = ListenerPose.Find(listeners);
+        var kept = 0;
+        for (var i = 0; i < voices.Count; i++)
+        {
+            var voice = voices[i];
+            if (!voice.ended) Advance(voice, frame, delta);
+            if (voice.ended) continue;
+            VoiceGains.Apply(voice, ear, listenerVolume);
+            voices[kept++] = voice;
+        }
+        voices.RemoveRange(kept, voices.Count - kept);
+        try { backendValue.Update(voices); }
+        catch (Exception e) { Log.Exception(e); }
+    }
+
+    private void Advance(AudioVoice voice, int frame, float delta)
+    {
+        var source = voice.source;
+        if (voice.hasSource && !source) { End(voice); return; }
+        var exempt = voice.hasSource && source!.ignoreListenerPause;
+        voice.paused = voice.pausedBySource || (pause && !exempt);
+        voice.pitch = voice.hasSource ? source!.pitch : 1f;
+        if (voice.paused || voice.startFrame == frame) return;
+
+        var length = (double)voice.clip.length;
+        var time = voice.time + delta * (double)voice.pitch;
+        if (time >= length)
+        {
+            if (!voice.loop || length <= 0) { voice.time = length; End(voice); return; }
+            time %= length;
+        }
+        voice.time = time;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Platform;
+
+/// <summary>
+/// The per-runtime side of the effect renderers: it steps particle systems, records trails, expires debug lines and
+/// draws screen overlays once per frame, in the render phase before the back end draws, in scaled time.
+/// </summary>
+public sealed class EffectsWorld : IRuntimeService
+{
+    /// <summary>Where in the render phase effects are brought up to date: before audio (50) and before drawing.</summary>
+    public const int RenderOrder = -100;
+
+    internal readonly List<ParticleSystem> particleSystems = new();
+    internal readonly List<TrailRenderer> trails = new();
+    internal readonly List<ScreenOverlay> overlays = new();
+    internal readonly DebugLines debugLines = new();
+    private readonly List<ParticleSystem> systemsWalk = new();
+    private readonly List<ScreenOverlay> overlaysWalk = new();
+    private ITextMetrics metrics = ApproximateTextMetrics.Instance;
+    private Runtime? runtime;
+
+    public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems;
+
+    /// <summary>Lines from <see cref="DebugDraw"/> still to be shown, for a back end that draws them.</summary>
+    public IReadOnlyList<DebugLine> DebugLines => debugLines.Lines;
+
+    /// <summary>How wide text is for <see cref="TextMesh"/>; a font-backed measure can replace the built-in estimate.</summary>
+    public ITextMetrics textMetrics
+    {
+        get => metrics;
+        set => metrics = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    void IRuntimeService.Attach(Runtime owner)
+    {
+        runtime = owner;
+        owner.AddSystem(FramePhase.Render, Step, RenderOrder);
+    }
+
+    private void Step()
+    {
+        if (runtime is null) return;
+        var time = runtime.Time;
+        // Walk copies: a fade's completion callback may switch overlays (or anything else) off mid-walk.
+        systemsWalk.Clear();
+        systemsWalk.AddRange(particleSystems);
+        foreach (var system in systemsWalk) system.Step(time.deltaTime);
+        foreach (var trail in trails) trail.Record(time.time);
+        overlaysWalk.Clear();
+        overlaysWalk.AddRange(overlays);
+        foreach (var overlay in overlaysWalk)
+            if (overlay.isActiveAndEnabled) overlay.Draw(time.deltaTime, time.unscaledDeltaTime);
+        debugLines.Expire(time.unscaledTime);
+    }
+}

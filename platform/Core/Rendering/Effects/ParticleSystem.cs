@@ -1,0 +1,158 @@
+namespace Platform;
+
+/// <summary>
+/// Emits and moves particles in world space, in scaled time: a steady rate and bursts per cycle of
+/// <see cref="duration"/>, looping or not, from a cone around the object's forward axis. After Stop the live
+/// particles finish their lives; the system counts as playing until the last one has died. Its sibling
+/// <see cref="ParticleSystemRenderer"/> (added with it) is what the back end draws.
+/// </summary>
+public sealed partial class ParticleSystem : Behaviour
+{
+    public const float Gravity = 9.81f;
+
+    [SerializeField] private float durationValue = 5f;
+    [SerializeField] private int maxParticlesValue = 1000;
+    [SerializeField] internal bool emissionEnabled = true;
+    [SerializeField] internal float rateOverTime = 10f;
+    [SerializeField] internal ParticleBurst[] bursts = [];
+
+    public bool playOnAwake = true;
+    public bool loop = true;
+    public MinMaxFloat startLifetime = 5f;
+    public MinMaxFloat startSpeed = 5f;
+    public MinMaxFloat startSize = 1f;
+    public Color startColor = Color.white;
+
+    /// <summary>Multiplies gravity (9.81 down) on the particles; 0 lets them fly straight.</summary>
+    public float gravityModifier;
+
+    /// <summary>Half-angle of the emission cone around the forward axis, in degrees (0 = a straight jet, 180 = every way).</summary>
+    public float shapeAngle = 25f;
+
+    /// <summary>Radius of the disc, across the forward axis, that particles start from (0 = a point).</summary>
+    public float shapeRadius;
+
+    /// <summary>With auto seed off, every restart replays the same particles from <see cref="randomSeed"/>.</summary>
+    public bool useAutoRandomSeed = true;
+    public int randomSeed;
+
+    /// <summary>Seconds in one emission cycle; more than 0.</summary>
+    public float duration
+    {
+        get => durationValue;
+        set => durationValue = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "A duration must be more than 0.");
+    }
+
+    /// <summary>Particles alive at once at most; further emission is dropped.</summary>
+    public int maxParticles
+    {
+        get => maxParticlesValue;
+        set
+        {
+            maxParticlesValue = Math.Max(0, value);
+            if (count > maxParticlesValue) count = maxParticlesValue;
+        }
+    }
+
+    private ParticleEmission? emissionView;
+
+    public ParticleEmission emission => emissionView ??= new(this);
+
+    public bool isPlaying => state == PlayState.Playing;
+    public bool isPaused => state == PlayState.Paused;
+    public bool isStopped => state == PlayState.Stopped;
+    public bool isEmitting => emitting && state != PlayState.Stopped;
+    public int particleCount => count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float time => playbackTime;
+
+    /// <summary>The live particles, valid until the next step.</summary>
+    public ReadOnlySpan<Particle> particles => buffer.AsSpan(0, count);
+
+    public override string TypeName => "ParticleSystem";
+
+    /// <summary>Whether anything is or will be visible: live particles, or emission still to come.</summary>
+    public bool IsRunning(bool withChildren = true)
+    {
+        foreach (var system in Systems(withChildren))
+            if (system.count > 0 || system.isEmitting) return true;
+        return false;
+    }
+
+    public void Play(bool withChildren = true)
+    {
+        foreach (var system in Systems(withChildren)) system.PlayOne();
+    }
+
+    public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
+    {
+        foreach (var system in Systems(withChildren)) system.StopOne(stopBehavior);
+    }
+
+    public void Pause(bool withChildren = true)
+    {
+        foreach (var system in Systems(withChildren))
+            if (system.state == PlayState.Playing) system.state = PlayState.Paused;
+    }
+
+    public void Clear(bool withChildren = true)
+    {
+        foreach (var system in Systems(withChildren))
+        {
+            system.count = 0;
+            if (!system.emitting && system.state == PlayState.Playing) system.state = PlayState.Stopped;
+        }
+    }
+
+    /// <summary>Fast-forwards by <paramref name="t"/> seconds (from the start when <paramref name="restart"/>), then leaves the system paused.</summary>
+    public void Simulate(float t, bool withChildren = true, bool restart = true)
+    {
+        if (!(t >= 0f) || float.IsPositiveInfinity(t)) throw new ArgumentOutOfRangeException(nameof(t), "A simulation time must be 0 or more.");
+        foreach (var system in Systems(withChildren)) system.SimulateOne(t, restart);
+    }
+
+    /// <summary>Emits <paramref name="emitCount"/> particles now, whatever the emission settings.</summary>
+    public void Emit(int emitCount)
+    {
+        for (var i = 0; i < emitCount; i++) Spawn();
+        if (count > 0 && state == PlayState.Stopped) state = PlayState.Playing;
+    }
+
+    /// <summary>Copies the live particles into <paramref name="destination"/>; returns how many were copied.</summary>
+    public int GetParticles(Particle[] destination)
+    {
+        ArgumentNullException.ThrowIfNull(destination);
+        var n = Math.Min(destination.Length, count);
+        Array.Copy(buffer, destination, n);
+        return n;
+    }
+
+    private List<ParticleSystem> Systems(bool withChildren)
+    {
+        if (!withChildren) return [this];
+        var systems = new List<ParticleSystem>(gameObject.GetComponentsInChildren<ParticleSystem>());
+        if (!systems.Contains(this)) systems.Insert(0, this);
+        return systems;
+    }
+
+    internal override void InternalAwake()
+    {
+        if (GetComponent<ParticleSystemRenderer>() == null) gameObject.AddComponent<ParticleSystemRenderer>();
+    }
+
+    // Switched on: play if asked to; switched off: nothing lingers, so a pooled effect starts clean when reused.
+    internal override void InternalEnable()
+    {
+        Runtime.Current.GetService<EffectsWorld>().particleSystems.Add(this);
+        if (playOnAwake) PlayOne();
+    }
+
+    internal override void InternalDisable()
+    {
+        Runtime.Current.GetService<EffectsWorld>().particleSystems.Remove(this);
+        count = 0;
+        emitting = false;
+        state = PlayState.Stopped;
+    }
+}
