@@ -1,0 +1,98 @@
+namespace Platform.Window.Rendering;
+
+/// <summary>
+/// The GLSL 3.30 lighting the window draws with: ambient (flat or sky/equator/ground), one directional light, up to
+/// <see cref="MaxPointLights"/> point or spot lights fading to nothing at their range, emission, and optional
+/// exponential-squared fog. Raylib fills the attribute and matrix names it knows (vertexPosition, mvp, matModel …).
+/// </summary>
+internal static class LightingShaderSource
+{
+    public const int MaxPointLights = 8;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        #define MAX_POINTS 8
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 ambient;
+        uniform int trilight;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINTS];
+        uniform vec3 pointColor[MAX_POINTS];
+        uniform float pointRange[MAX_POINTS];
+        uniform vec3 spotDirection[MAX_POINTS];
+        uniform float spotCosine[MAX_POINTS];
+        uniform vec3 viewPosition;
+        uniform int fogEnabled;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+
+        vec3 ambientFor(vec3 n)
+        {
+            if (trilight == 0) return ambient;
+            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        }
+
+        void main()
+        {
+            vec4 albedo = baseColor * fragColor;
+            vec3 color = albedo.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                vec3 light = ambientFor(n) + sunColor * max(dot(n, -sunDirection), 0.0);
+                for (int i = 0; i < MAX_POINTS; i++)
+                {
+                    if (i >= pointCount) break;
+                    vec3 toLight = pointPosition[i] - fragPosition;
+                    float d = length(toLight);
+                    vec3 l = toLight / max(d, 0.0001);
+                    float r = max(pointRange[i], 0.0001);
+                    float fade = clamp(1.0 - (d * d) / (r * r), 0.0, 1.0);
+                    float cone = 1.0;
+                    if (spotCosine[i] > -1.5)
+                        cone = smoothstep(spotCosine[i], mix(spotCosine[i], 1.0, 0.25), dot(-l, spotDirection[i]));
+                    light += pointColor[i] * max(dot(n, l), 0.0) * fade * fade * cone;
+                }
+                color = albedo.rgb * light;
+            }
+            color += emission;
+            if (fogEnabled == 1)
+            {
+                float amount = fogDensity * length(viewPosition - fragPosition);
+                color = mix(fogColor, color, clamp(exp(-amount * amount), 0.0, 1.0));
+            }
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+}

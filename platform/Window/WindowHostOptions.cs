@@ -1,0 +1,20 @@
+namespace Platform.Window;
+
+/// <summary>How the window host opens its window and when it stops by itself.</summary>
+public sealed class WindowHostOptions
+{
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public int targetFrameRate { get; init; } = 60;
+
+    /// <summary>Title of the window; the application's product name when unset.</summary>
+    public string? title { get; init; }
+
+    /// <summary>Quit after this many frames (for automated runs); null runs until the window closes.</summary>
+    public int? frameLimit { get; init; }
+
+    /// <summary>Write the picture to this PNG file after <see cref="screenshotFrame"/> frames, then quit.</summary>
+    public string? screenshotPath { get; init; }
+
+    public int screenshotFrame { get; init; } = 90;
+}

@@ -1,0 +1,34 @@
+using Tarnwood.App;
+
+namespace Platform.Window.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new string[0], null, 90)]
+    [InlineData(new[] { "--smoke", "out.png" }, "out.png", 90)]
+    [InlineData(new[] { "--smoke", "out.png", "--frames", "12" }, "out.png", 12)]
+    [InlineData(new[] { "--frames", "3", "--smoke", "a b.png" }, "a b.png", 3)]
+    public void Valid_arguments_say_what_to_run(string[] args, string? smoke, int frames)
+    {
+        var parsed = CommandLine.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new CommandLine(smoke, frames), parsed);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--smoke" }, "--smoke needs a value.")]
+    [InlineData(new[] { "--smoke", "--frames", "3" }, "--smoke needs a value.")]
+    [InlineData(new[] { "--smoke", "a.png", "--frames" }, "--frames needs a value.")]
+    [InlineData(new[] { "--smoke", "a.png", "--frames", "0" }, "--frames needs a whole number of at least 1, not '0'.")]
+    [InlineData(new[] { "--smoke", "a.png", "--frames", "-4" }, "--frames needs a whole number of at least 1, not '-4'.")]
+    [InlineData(new[] { "--smoke", "a.png", "--frames", "1.5" }, "--frames needs a whole number of at least 1, not '1.5'.")]
+    [InlineData(new[] { "--frames", "5" }, "--frames only applies to --smoke.")]
+    [InlineData(new[] { "--fullscreen" }, "Unknown argument '--fullscreen'.")]
+    public void Nonsense_is_refused_with_a_reason(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+}

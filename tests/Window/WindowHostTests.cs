@@ -1,0 +1,62 @@
+namespace Platform.Window.Tests;
+
+[Trait("Category", "Window")]
+public sealed class WindowHostTests
+{
+    [WindowFact]
+    public void A_frame_limit_ends_the_run_after_that_many_frames_with_the_quit_hooks_run_once()
+    {
+        var runtime = new Runtime();
+        var probe = new GameObject("Probe").AddComponent<FrameProbe>();
+        var host = new WindowHost(new WindowHostOptions { width = 320, height = 240, frameLimit = 5 }, runtime);
+
+        host.Run();
+
+        Assert.Equal(5, host.framesRun);
+        Assert.Equal(5, probe.updates);
+        Assert.Equal(1, probe.quits);
+        Assert.True(runtime.App.hasQuit);
+    }
+
+    [WindowFact]
+    public void The_screen_state_follows_the_window_and_a_requested_resolution_is_applied()
+    {
+        var runtime = new Runtime();
+        var probe = new GameObject("Probe").AddComponent<FrameProbe>();
+        probe.resizeOnFrame = 3;
+        var path = Path.Combine(Path.GetTempPath(), $"window-resize-{Guid.NewGuid():N}.png");
+        try
+        {
+            new WindowHost(new WindowHostOptions { width = 320, height = 240, screenshotPath = path, screenshotFrame = 12 }, runtime).Run();
+
+            Assert.Equal((320, 240), probe.sizes[1]);
+            Assert.Equal((400, 300), probe.sizes[^1]);
+            Assert.True(probe.dpi > 0f);
+            var picture = Picture.Load(path);
+            Assert.Equal((400, 300), (picture.width, picture.height));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private sealed class FrameProbe : Behaviour
+    {
+        public int updates;
+        public int quits;
+        public int resizeOnFrame = -1;
+        public float dpi;
+        public readonly List<(int, int)> sizes = new();
+
+        protected override void Update()
+        {
+            updates++;
+            sizes.Add((Screen.width, Screen.height));
+            dpi = Screen.dpi;
+            if (updates == resizeOnFrame) Screen.SetResolution(400, 300, false);
+        }
+
+        protected override void OnApplicationQuit() => quits++;
+    }
+}

@@ -1,0 +1,162 @@
+namespace Platform.Window.Tests;
+
+[Trait("Category", "Window")]
+public sealed class WindowRenderingTests
+{
+    private static readonly Color Background = new(0.2f, 0.4f, 0.6f);
+    private static readonly (int R, int G, int B) BackgroundPixel = (51, 102, 153);
+
+    // Camera at z = -3 looking along +z: x = ±1 at z = 0 lands near pixel columns 91 and 229 of 320.
+    private const int LeftX = 91, RightX = 229, MiddleY = 120;
+
+    [WindowFact]
+    public void Front_faces_are_drawn_unmirrored_and_back_faces_are_culled()
+    {
+        var picture = WindowShot.Take(_ =>
+        {
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, new Vector3(-1f, 0f, 0f), Color.red);
+            var away = WindowShot.Shape(PrimitiveType.Quad, new Vector3(1f, 0f, 0f), Color.blue);
+            away.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        });
+
+        Assert.True(Picture.Near(picture.At(LeftX, MiddleY), (255, 0, 0)), $"left: {picture.At(LeftX, MiddleY)}");
+        Assert.True(Picture.Near(picture.At(RightX, MiddleY), BackgroundPixel), $"right: {picture.At(RightX, MiddleY)}");
+    }
+
+    [WindowTheory]
+    [InlineData(0f, true)]
+    [InlineData(180f, false)]
+    [InlineData(90f, false)]
+    public void A_directional_light_lights_the_faces_it_shines_on(float yaw, bool lit)
+    {
+        var picture = WindowShot.Take(scene =>
+        {
+            scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
+            var sun = new GameObject("Sun").AddComponent<Light>();
+            sun.type = LightType.Directional;
+            sun.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
+        });
+
+        var centre = picture.At(160, MiddleY);
+        if (lit) Assert.True(centre.R > 230, $"lit face: {centre}");
+        else Assert.True(Picture.Near(centre, (26, 26, 26), 4), $"face in shadow shows only the ambient: {centre}");
+    }
+
+    [WindowTheory]
+    [InlineData(1f, true)]
+    [InlineData(2.5f, false)]
+    public void A_point_light_reaches_only_as_far_as_its_range(float distance, bool reaches)
+    {
+        var picture = WindowShot.Take(scene =>
+        {
+            scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
+            var lamp = new GameObject("Lamp").AddComponent<Light>();
+            lamp.range = 2f;
+            lamp.intensity = 2f;
+            lamp.transform.position = new Vector3(0f, 0f, -distance);
+        });
+
+        var centre = picture.At(160, MiddleY);
+        if (reaches) Assert.True(centre.R > 60, $"inside the range: {centre}");
+        else Assert.True(Picture.Near(centre, (26, 26, 26), 4), $"beyond the range: {centre}");
+    }
+
+    [WindowFact]
+    public void Transparent_surfaces_blend_over_opaque_ones_whatever_the_creation_order()
+    {
+        var picture = WindowShot.Take(scene =>
+        {
+            scene.environment.ambientLight = Color.white;
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, new Vector3(0f, 0f, -0.5f), new Color(1f, 0f, 0f, 0.5f), ShadingMode.Transparent);
+            WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.blue).transform.localScale = Vector3.one * 2f;
+        });
+
+        Assert.True(Picture.Near(picture.At(160, MiddleY), (128, 0, 128), 6), $"blend: {picture.At(160, MiddleY)}");
+    }
+
+    [WindowFact]
+    public void Cameras_draw_in_depth_order_into_their_viewport_rects()
+    {
+        var picture = WindowShot.Take(_ =>
+        {
+            var inset = WindowShot.Camera(new Vector3(0f, 0f, -3f), Color.green);
+            inset.depth = 1f;
+            inset.rect = new Rect(0.5f, 0f, 0.5f, 1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background).depth = 0f;
+        });
+
+        Assert.True(Picture.Near(picture.At(40, MiddleY), BackgroundPixel), $"left half: {picture.At(40, MiddleY)}");
+        Assert.True(Picture.Near(picture.At(280, MiddleY), (0, 255, 0)), $"right half: {picture.At(280, MiddleY)}");
+    }
+
+    [WindowFact]
+    public void An_edited_mesh_is_drawn_as_it_is_now()
+    {
+        var picture = WindowShot.Take(_ =>
+        {
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            var quad = WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.red);
+            var mesh = PrimitiveMeshes.Plane(1f, vertical: true);
+            quad.GetComponent<MeshFilter>()!.sharedMesh = mesh;
+            quad.AddComponent<MoveVerticesOnFrame>().mesh = mesh;
+        }, frames: 5);
+
+        Assert.True(Picture.Near(picture.At(LeftX, MiddleY), BackgroundPixel), $"old place: {picture.At(LeftX, MiddleY)}");
+        Assert.True(Picture.Near(picture.At(RightX, MiddleY), (255, 0, 0)), $"new place: {picture.At(RightX, MiddleY)}");
+    }
+
+    [WindowFact]
+    public void The_overlay_draws_rects_text_and_textures_from_the_top_left()
+    {
+        var picture = WindowShot.Take(_ =>
+        {
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            new GameObject("Overlay").AddComponent<OverlayDrawer>();
+        });
+
+        Assert.True(Picture.Near(picture.At(15, 15), (255, 255, 0)), $"rect: {picture.At(15, 15)}");
+        // Texture rows count from the bottom: the top row of the drawn picture is the texture's last row.
+        Assert.True(Picture.Near(picture.At(250, 10), (0, 255, 0)), $"texture top: {picture.At(250, 10)}");
+        Assert.True(Picture.Near(picture.At(250, 90), (255, 0, 0)), $"texture bottom: {picture.At(250, 90)}");
+        var ink = picture.Count(new Rect(40, 150, 200, 40), p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(ink > 100, $"text ink pixels: {ink}");
+    }
+
+    private sealed class MoveVerticesOnFrame : Behaviour
+    {
+        public Mesh? mesh;
+
+        protected override void Update()
+        {
+            if (Time.frameCount != 2 || !mesh) return;
+            mesh!.vertices = mesh.vertices.Select(v => v + new Vector3(1f, 0f, 0f)).ToArray();
+        }
+    }
+
+    private sealed class OverlayDrawer : Behaviour
+    {
+        private Texture2D? texture;
+
+        protected override void Start()
+        {
+            texture = new Texture2D(1, 2);
+            texture.SetPixel(0, 0, Color.red);
+            texture.SetPixel(0, 1, Color.green);
+            texture.Apply();
+        }
+
+        protected override void LateUpdate()
+        {
+            var overlay = Runtime.Current.GetService<RenderWorld>().overlay;
+            overlay.FillRect(new Rect(10, 10, 10, 10), Color.yellow);
+            if (texture) overlay.DrawTexture(texture!, new Rect(200, 0, 100, 100), Color.white);
+            overlay.DrawText("Overlay", new Vector2(40, 150), 32f, Color.white);
+        }
+    }
+}

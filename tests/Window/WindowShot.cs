@@ -1,0 +1,42 @@
+namespace Platform.Window.Tests;
+
+/// <summary>Runs a scene built by the test in a real window and returns the picture of its last frame.</summary>
+public static class WindowShot
+{
+    public const string SceneName = "Shot";
+
+    public static Picture Take(Action<Scene> build, int frames = 3, int width = 320, int height = 240)
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.catalog.Register(SceneName, 0, build);
+        runtime.Scenes.LoadScene(SceneName);
+        var path = Path.Combine(Path.GetTempPath(), $"window-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            new WindowHost(new WindowHostOptions { width = width, height = height, screenshotPath = path, screenshotFrame = frames }, runtime).Run();
+            return Picture.Load(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    /// <summary>A camera at <paramref name="position"/> looking along +z, clearing to <paramref name="background"/>.</summary>
+    public static Camera Camera(Vector3 position, Color background)
+    {
+        var camera = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        camera.transform.position = position;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = background;
+        return camera;
+    }
+
+    public static GameObject Shape(PrimitiveType type, Vector3 position, Color color, ShadingMode shading = ShadingMode.Unlit)
+    {
+        var go = Primitives.Create(type);
+        go.transform.position = position;
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(color, shading);
+        return go;
+    }
+}
