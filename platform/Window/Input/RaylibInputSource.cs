@@ -26,8 +26,12 @@ public sealed class RaylibInputSource
     {
         if (!Raylib.IsWindowReady()) return;
         foreach (var (code, key) in RaylibKeyMap.Keys) state.FeedKey(code, Raylib.IsKeyDown(key));
-        var mouse = Raylib.GetMousePosition();
-        state.FeedMousePosition(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y));
+        // Until the cursor has entered the window Raylib reports (0, 0), which is no position at all.
+        if (Raylib.IsCursorOnScreen() || state.cursorLockState == CursorLockMode.Locked)
+        {
+            var mouse = Raylib.GetMousePosition();
+            state.FeedMousePosition(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y));
+        }
         if (state.cursorLockState == CursorLockMode.Locked)
         {
             // A captured cursor reports motion, not a place; screen y grows downwards, ours upwards.

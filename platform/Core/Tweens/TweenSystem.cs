@@ -1,0 +1,123 @@
+namespace Platform.Tweens;
+
+/// <summary>
+/// Steps every tween once per frame in the after-update phase. Tweens created during a step (by completion
+/// callbacks, say) join at the next step, so a chain advances one link per frame and never loops within one.
+/// </summary>
+internal sealed class TweenSystem : IRuntimeService
+{
+    public const int StepOrder = 0;
+
+    private readonly List<TweenHandle> active = new();
+    private readonly List<TweenHandle> joining = new();
+    private readonly Dictionary<int, TweenHandle> byId = new();
+    private Runtime? owner;
+    private bool stepping;
+    private int nextId;
+
+    public int count => byId.Count;
+
+    void IRuntimeService.Attach(Runtime runtime)
+    {
+        owner = runtime;
+        runtime.AddSystem(FramePhase.AfterUpdate, Step, StepOrder);
+    }
+
+    public TweenHandle Create(EngineObject? target, float duration)
+    {
+        var handle = new TweenHandle(this, ++nextId, Normalise(target), duration);
+        byId[handle.id] = handle;
+        (stepping ? joining : active).Add(handle);
+        return handle;
+    }
+
+    public TweenHandle? Find(int id) => byId.TryGetValue(id, out var h) ? h : null;
+
+    public void Cancel(TweenHandle handle, bool callOnComplete)
+    {
+        if (!handle.isActive) return;
+        byId.Remove(handle.id);
+        if (callOnComplete) Guarded(handle, static h => h.Complete());
+        handle.isActive = false;
+    }
+
+    public void CancelAll(EngineObject target, bool callOnComplete)
+    {
+        var key = Normalise(target);
+        foreach (var h in Snapshot())
+            if (h.isActive && ReferenceEquals(h.target, key)) Cancel(h, callOnComplete);
+    }
+
+    public void CancelEverything()
+    {
+        foreach (var h in Snapshot()) Cancel(h, false);
+    }
+
+    public bool IsTweening(EngineObject target)
+    {
+        var key = Normalise(target);
+        foreach (var h in byId.Values)
+            if (ReferenceEquals(h.target, key)) return true;
+        return false;
+    }
+
+    public void SetPaused(EngineObject target, bool paused)
+    {
+        var key = Normalise(target);
+        foreach (var h in byId.Values)
+        {
+            if (!ReferenceEquals(h.target, key)) continue;
+            if (paused) h.Pause();
+            else h.Resume();
+        }
+    }
+
+    /// <summary>Tweens bound to a component belong to its object, so cancelling by the object stops them too.</summary>
+    internal static EngineObject? Normalise(EngineObject? target) => target is Component c ? c.gameObject : target;
+
+    private void Step()
+    {
+        var time = owner!.Time;
+        stepping = true;
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var h = active[i];
+            if (h.isActive && StepOne(h, h.ignoreTimeScale ? time.unscaledDeltaTime : time.deltaTime)) active[kept++] = h;
+            else byId.Remove(h.id);
+        }
+        active.RemoveRange(kept, active.Count - kept);
+        stepping = false;
+        active.AddRange(joining);
+        joining.Clear();
+    }
+
+    private static bool StepOne(TweenHandle h, float delta)
+    {
+        if (h.bound && !h.target)
+        {
+            h.isActive = false;
+            return false;
+        }
+        try
+        {
+            if (h.Advance(delta)) return h.isActive;
+            h.Complete();
+        }
+        catch (Exception e)
+        {
+            // A throwing callback would throw again next frame: report it once and drop the tween.
+            Log.Exception(e, h.target);
+            h.isActive = false;
+        }
+        return false;
+    }
+
+    private static void Guarded(TweenHandle h, Action<TweenHandle> action)
+    {
+        try { action(h); }
+        catch (Exception e) { Log.Exception(e, h.target); }
+    }
+
+    private List<TweenHandle> Snapshot() => new(byId.Values);
+}

@@ -1,0 +1,119 @@
+using Platform.UI;
+
+namespace Platform;
+
+/// <summary>
+/// A rectangle drawn in a solid colour, or a sprite tinted by the colour. A filled image shows only
+/// <see cref="fillAmount"/> of itself, from the side named by <see cref="fillOrigin"/>.
+/// </summary>
+public sealed class Image : Graphic, ILayoutElement
+{
+    public enum Type { Simple, Sliced, Tiled, Filled }
+
+    public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
+
+    [SerializeField] private Sprite? spriteValue;
+    [SerializeField] private Type typeValue = Type.Simple;
+    [SerializeField] private FillMethod fillMethodValue = FillMethod.Radial360;
+    [SerializeField] private int fillOriginValue;
+    [SerializeField] private float fillAmountValue = 1f;
+    [SerializeField] public bool fillClockwise = true;
+    [SerializeField] public bool preserveAspect;
+
+    public override string TypeName => "Image";
+
+    public Sprite? sprite
+    {
+        get => spriteValue;
+        set => spriteValue = value;
+    }
+
+    public Type type
+    {
+        get => typeValue;
+        set => typeValue = value;
+    }
+
+    public FillMethod fillMethod
+    {
+        get => fillMethodValue;
+        set => fillMethodValue = value;
+    }
+
+    /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int fillOrigin
+    {
+        get => fillOriginValue;
+        set => fillOriginValue = value;
+    }
+
+    /// <summary>How much of a filled image shows, kept in 0..1.</summary>
+    public float fillAmount
+    {
+        get => fillAmountValue;
+        set => fillAmountValue = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+    }
+
+    public float minWidth => 0f;
+    public float minHeight => 0f;
+    public float preferredWidth => HasSprite ? spriteValue!.rect.width : 0f;
+    public float preferredHeight => HasSprite ? spriteValue!.rect.height : 0f;
+    public float flexibleWidth => -1f;
+    public float flexibleHeight => -1f;
+
+    private bool HasSprite => spriteValue;
+
+    /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (!HasSprite) return;
+        rectTransform.sizeDelta = spriteValue!.rect.size;
+    }
+
+    internal override void Populate(UiDrawer drawer, in UiItem item)
+    {
+        var uv = new Rect(0f, 0f, 1f, 1f);
+        if (preserveAspect && HasSprite) uv = FitAspect(item.size, spriteValue!.rect.size);
+        if (typeValue == Type.Filled)
+        {
+            if (fillAmountValue <= 0f) return;
+            uv = FillPart(uv);
+        }
+        var color = DrawColor(item.alpha);
+        if (HasSprite) drawer.Picture(item, spriteValue!.texture, uv, color);
+        else drawer.Fill(item, uv, color);
+    }
+
+    // The overlay draws axis-aligned boxes only, so radial fills show whole until the back end can draw wedges.
+    private Rect FillPart(Rect uv)
+    {
+        var f = fillAmountValue;
+        switch (fillMethodValue)
+        {
+            case FillMethod.Horizontal:
+                return fillOriginValue == 1
+                    ? Rect.MinMaxRect(uv.xMax - uv.width * f, uv.yMin, uv.xMax, uv.yMax)
+                    : Rect.MinMaxRect(uv.xMin, uv.yMin, uv.xMin + uv.width * f, uv.yMax);
+            case FillMethod.Vertical:
+                return fillOriginValue == 1
+                    ? Rect.MinMaxRect(uv.xMin, uv.yMax - uv.height * f, uv.xMax, uv.yMax)
+                    : Rect.MinMaxRect(uv.xMin, uv.yMin, uv.xMax, uv.yMin + uv.height * f);
+            default:
+                return uv;
+        }
+    }
+
+    private static Rect FitAspect(Vector2 box, Vector2 picture)
+    {
+        if (box.x <= 0f || box.y <= 0f || picture.x <= 0f || picture.y <= 0f) return new Rect(0f, 0f, 1f, 1f);
+        var boxAspect = box.x / box.y;
+        var pictureAspect = picture.x / picture.y;
+        if (pictureAspect > boxAspect)
+        {
+            var h = boxAspect / pictureAspect;
+            return new Rect(0f, (1f - h) * 0.5f, 1f, h);
+        }
+        var w = pictureAspect / boxAspect;
+        return new Rect((1f - w) * 0.5f, 0f, w, 1f);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Platform.UI;
+
+/// <summary>Small helpers shared by the UI components.</summary>
+internal static class UiObjects
+{
+    /// <summary>UI components need a rectangle; a plain transform is swapped for one, keeping its place and pose.</summary>
+    public static RectTransform EnsureRect(GameObject go) =>
+        go.transform is RectTransform rect ? rect : (RectTransform)go.AddComponent(typeof(RectTransform));
+
+    /// <summary>The first live, enabled component of type T on the object.</summary>
+    public static T? Enabled<T>(GameObject go) where T : Behaviour
+    {
+        foreach (var c in go.components)
+            if (c is T b && !b.isDestroyed && b.isActiveAndEnabled) return b;
+        return null;
+    }
+}
