@@ -24,6 +24,7 @@ public sealed partial class RoomService : IDisposable
     private readonly HashSet<PeerSession> sessions = new();
     private readonly object sync = new();
     private long nextSweepMs;
+    private readonly System.Diagnostics.Stopwatch sinceUpdate = System.Diagnostics.Stopwatch.StartNew();
     private Thread? loop;
     private volatile bool running;
     private volatile int peerCount;
@@ -76,8 +77,8 @@ public sealed partial class RoomService : IDisposable
         if (running) throw new InvalidOperationException("The room service is already running.");
         var address = IPAddress.Parse(settings.Address);
         // Handling messages straight from the receive thread saves a polling delay on every relay.
-        Transport.UnsyncedEvents = ownThread;
-        if (!Transport.Start(address, IPAddress.IPv6None, port)) throw new InvalidOperationException($"Cannot bind {settings.Address}:{port}.");
+        Transport.UnsyncedEvents = true;
+        if (!Transport.StartInManualMode(address, IPAddress.IPv6None, port)) throw new InvalidOperationException($"Cannot bind {settings.Address}:{port}.");
         running = true;
         Log($"Room service listening on {settings.Address}:{Port}");
         if (ownThread)
@@ -91,9 +92,11 @@ public sealed partial class RoomService : IDisposable
     /// <summary>One service cycle: receive and handle messages, push changed room lists, send at once.</summary>
     public void PollEvents()
     {
-        Transport.PollEvents();
         lock (sync)
         {
+            var elapsed = (float)sinceUpdate.Elapsed.TotalMilliseconds;
+            sinceUpdate.Restart();
+            Transport.ManualUpdate(elapsed);
             SweepVanishedPeers();
             publisher.Flush(partitions.Values);
             WakeTransport();
@@ -107,7 +110,7 @@ public sealed partial class RoomService : IDisposable
     {
         if (!outbox.SentAny) return;
         outbox.SentAny = false;
-        Transport.TriggerUpdate();
+        Transport.ManualUpdate(0);
     }
 
     public void Stop()
@@ -148,7 +151,6 @@ public sealed partial class RoomService : IDisposable
         lock (sync)
         {
             Handle(peer, reader, delivery);
-            WakeTransport();
         }
     }
 

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization;
+
 namespace Tarnwood;
 
-// The rest of the arena record (players, weapon, glory, rewards, sprites) lives with the multiplayer subsystem.
+// The two fields the level catalogue reads; the rest of the record is in Config/CConfigMultiplayerArena.cs.
 public partial class CConfigMultiplayerArena
 {
-    public EMap multiplayerMapID;
-    public ELevelType levelType;
+    [JsonConverter(typeof(JsonStringEnumConverter<EMap>))] public EMap multiplayerMapID;
+    [JsonConverter(typeof(JsonStringEnumConverter<ELevelType>))] public ELevelType levelType;
 }

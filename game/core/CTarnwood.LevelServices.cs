@@ -2,13 +2,26 @@ using OrvoEngine;
 
 namespace Tarnwood;
 
-// The rest of the main game object (its singleton base, Init, save points and data managers) lives with the game core.
+// What the level catalogue reads of the main game object.
 public partial class CTarnwood
 {
-    /// <summary>Stands in for the singleton accessor until the game core gives the class its CSingleton base; remove it then.</summary>
-    public static CTarnwood? Instance { get; set; }
+    private static CTarnwood? assignedInstance;
 
-    public EGameModeType gameModeType;
+    /// <summary>
+    /// The live main game object, or null when none exists yet; never creates one (the loading scene does). Tools
+    /// and tests that build a main game object by hand install it here.
+    /// </summary>
+    public static new CTarnwood? Instance
+    {
+        get
+        {
+            if (assignedInstance) return assignedInstance;
+            return IsNull ? null : CSingleton<CTarnwood>.Instance;
+        }
+        set => assignedInstance = value;
+    }
+
+    public EGameModeType gameModeType = EGameModeType.SinglePlayerGameMode;
     public CLevelController? levelController;
     public CPlayerData? playerData;
     public CMultiplayerArenas? multiplayerArenas;
@@ -17,10 +30,8 @@ public partial class CTarnwood
     public int cachedMultiplayerLevelReward;
     public CConfigEnemy[] configEnemies = [];
 
-    /// <summary>The day-reward lookup (reward table row of the reached level); the game core sets it. Unset pays 0.</summary>
-    public Func<int>? rewardForCurrentLevel;
-
-    public int GetRewardForCurrentLevel() => rewardForCurrentLevel == null ? 0 : rewardForCurrentLevel();
+    /// <summary>When set, answers R in place of the day-reward table (tools and tests that fix the reward).</summary>
+    [NonSerialized] public Func<int>? rewardForCurrentLevel;
 
     /// <summary>The player's record; an empty one is created and kept when none is loaded yet.</summary>
     public CPlayerData GetPlayerData() => playerData ??= new CPlayerData();

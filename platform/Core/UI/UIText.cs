@@ -28,9 +28,6 @@ public sealed class UIText : Graphic, ILayoutElement
     [SerializeField] public int resizeTextMaxSize = 40;
 
     private readonly TextLayout drawLayout = new();
-
-    /// <summary>Messages name the component as the engine does.</summary>
-    public override string TypeName => "Text";
     private readonly TextLayout measureLayout = new();
     private (string Text, float Size, bool Bold, float Wrap, float Spacing, int Version) drawKey;
     private (string Text, float Size, bool Bold, float Wrap, float Spacing, int Version) measureKey;
