@@ -1,0 +1,64 @@
+using System.Collections;
+using Platform;
+using Platform.Web;
+
+namespace OrvoEngine;
+
+public sealed partial class CPromoManager
+{
+    /// <summary>Banner pictures larger than this are refused: the address comes from the network.</summary>
+    public const int MaxImageBytes = 2 * 1024 * 1024;
+
+    /// <summary>The scheme of the request address; tests talk to a plain loopback server.</summary>
+    internal string scheme = "https";
+
+    /// <summary>The client requests go through; the shared one unless a test sets its own.</summary>
+    internal WebRequestClient? webClient;
+
+    public string HitUrl => scheme + "://" + promoHost + "/req/apps/list2/" + "android/" + Application.identifier;
+
+    public void RefreshInfo(Action? OnInfoRefreshed) => StartCoroutine(Hit(false, OnInfoRefreshed));
+
+    /// <summary>One request: only when due (or forced), with a parser set and no installation pending.</summary>
+    public IEnumerator Hit(bool force, Action? OnInfoRefreshed)
+    {
+        if (!force && nextHitTime > Now) yield break;
+        if (responseParser is null) yield break;
+        if (CheckInstallTime() != default) yield break;
+
+        var request = Get(HitUrl);
+        while (!request.isDone) yield return null;
+
+        if (request.error is not null)
+        {
+            nextHitTime = Now.AddHours(1);
+            SetDateTimePref(prefsNextHitTime, nextHitTime);
+            yield break;
+        }
+        nextHitTime = Now.AddHours(hitPeriodHours);
+        SetDateTimePref(prefsNextHitTime, nextHitTime);
+
+        var response = responseParser.ParseResponse(request.text);
+        if (response is null) yield break;
+        if (response.settingsJson is not null) COnlineSettings.Instance!.SaveSettings(response.settingsJson);
+        // Every listed app counts as installed, so none is held.
+        DeleteInfo();
+        OnInfoRefreshed?.Invoke();
+    }
+
+    /// <summary>Fetches a banner over http(s), within the size limit; the action gets it only when it arrives whole and decodes.</summary>
+    public IEnumerator FetchImageAtUrl(string url, Action<Texture2D> onImage)
+    {
+        if (!IsWebAddress(url)) yield break;
+        var request = Get(url);
+        while (!request.isDone) yield return null;
+        if (request.error is not null || request.bytes.Length > MaxImageBytes) yield break;
+        var texture = DecodeTexture(request.bytes);
+        if (texture != null) onImage(texture);
+    }
+
+    private WebRequest Get(string url) => webClient is not null ? webClient.Get(url) : WebRequest.Get(url);
+
+    private static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using Platform;
+
+namespace OrvoEngine;
+
+/// <summary>
+/// Delayed and repeated calls run as routines owned by a component: they stop when its object is deactivated or
+/// destroyed, or with <see cref="StopTimer"/>. The first step runs inside the call, so a delay of 0 or less calls
+/// the action before <c>Timer</c> returns.
+/// </summary>
+public static class CTimerExtensionsForBehaviour
+{
+    /// <summary>One call after <paramref name="pDelay"/> seconds.</summary>
+    public static Coroutine Timer(this Behaviour component, Action action, float pDelay, bool pUseTimeScale = true) =>
+        component.StartCoroutine(Invoker(action, pDelay, 1, 0f, pUseTimeScale, false));
+
+    /// <summary><paramref name="pCount"/> calls in all (at least one), the first after the delay, then <paramref name="pPause"/> apart.</summary>
+    public static Coroutine Timer(this Behaviour component, Action action, float pDelay, int pCount, float pPause, bool pUseTimeScale = true) =>
+        component.StartCoroutine(Invoker(action, pDelay, pCount, pPause, pUseTimeScale, false));
+
+    /// <summary>A first call after the delay, then one every <paramref name="pPause"/> seconds without end.</summary>
+    public static Coroutine Timer(this Behaviour component, Action action, float pDelay, float pPause, bool pUseTimeScale = true) =>
+        component.StartCoroutine(Invoker(action, pDelay, 0, pPause, pUseTimeScale, true));
+
+    public static void StopTimer(this Behaviour component, Coroutine? handle) => component.StopCoroutine(handle);
+
+    public static IEnumerator Invoker(Action pAction, float pDelay, int pCount, float pPause, bool pUseTimeScale, bool pInfinite) =>
+        new TimerRoutine(pAction, pDelay, pCount, pPause, pUseTimeScale, pInfinite);
+
+    public static float GetDeltaTime(bool pUseTimeScale) => pUseTimeScale ? Time.deltaTime : Time.unscaledDeltaTime;
+
+    /// <summary>The timer's steps as a hand-written enumerator: waiting for the next frame yields null and allocates nothing.</summary>
+    private sealed class TimerRoutine(Action pAction, float pDelay, int pCount, float pPause, bool pUseTimeScale, bool pInfinite) : IEnumerator
+    {
+        private float currentTimer2;
+        private bool delayDone;
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            if (!delayDone)
+            {
+                if (currentTimer2 < pDelay)
+                {
+                    currentTimer2 += GetDeltaTime(pUseTimeScale);
+                    return true;
+                }
+                delayDone = true;
+                pAction();
+                currentTimer2 = 0f;
+                pCount--;
+            }
+
+            if (!(pCount > 0 || pInfinite)) return false;
+            if (currentTimer2 < pPause)
+            {
+                currentTimer2 += GetDeltaTime(pUseTimeScale);
+            }
+            else
+            {
+                currentTimer2 = 0f;
+                pCount--;
+                pAction();
+            }
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+}

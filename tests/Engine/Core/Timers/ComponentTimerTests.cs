@@ -1,0 +1,101 @@
+using Platform;
+
+namespace OrvoEngine.Tests.Core.Timers;
+
+public sealed class ComponentTimerTests : EngineFixture
+{
+    private readonly FrameRunner runner;
+    private readonly List<int> callFrames = new();
+
+    public ComponentTimerTests()
+    {
+        // A frame time exact in binary keeps the accumulated seconds exact.
+        Host.frameTime = 0.25f;
+        runner = new GameObject("Runner").AddComponent<FrameRunner>();
+    }
+
+    private void Record() => callFrames.Add(Time.frameCount);
+
+    public static TheoryData<string, float, int, float, int[], int> Schedules => new()
+    {
+        // form, delay, count, pause, frames of the calls (the timer starts in frame 1's Update), calls made inside the Timer call
+        { "once", 0f, 0, 0f, new[] { 1 }, 1 },
+        { "once", -1f, 0, 0f, new[] { 1 }, 1 },
+        { "once", 0.5f, 0, 0f, new[] { 3 }, 0 },
+        { "counted", 1f, 3, 2f, new[] { 5, 13, 22 }, 0 },
+        { "counted", 1f, 0, 2f, new[] { 5 }, 0 },
+        { "counted", 1f, 1, 2f, new[] { 5 }, 0 },
+        { "counted", 0f, 5, 0f, new[] { 1, 1, 2, 3, 4 }, 2 },
+        { "endless", 0f, 0, 1f, new[] { 1, 5, 10, 15, 20 }, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Schedules))]
+    public void Calls_follow_the_delay_count_and_pause(string form, float delay, int count, float pause, int[] expectedFrames, int callsBeforeReturn)
+    {
+        var returnedAfter = -1;
+        runner.RunInNextUpdate(() =>
+        {
+            _ = form switch
+            {
+                "once" => runner.Timer(Record, delay),
+                "counted" => runner.Timer(Record, delay, count, pause),
+                _ => runner.Timer(Record, delay, pause),
+            };
+            returnedAfter = callFrames.Count;
+        });
+
+        Host.Step(expectedFrames[^1] + 3);
+
+        Assert.Equal(callsBeforeReturn, returnedAfter);
+        var limit = expectedFrames[^1];
+        Assert.Equal(expectedFrames, callFrames.Where(f => f <= limit));
+        if (form != "endless") Assert.Equal(expectedFrames.Length, callFrames.Count);
+    }
+
+    [Fact]
+    public void A_scaled_timer_waits_while_time_is_stopped_and_an_unscaled_one_does_not()
+    {
+        var scaled = 0;
+        var unscaled = 0;
+        Time.timeScale = 0f;
+        runner.RunInNextUpdate(() =>
+        {
+            runner.Timer(() => scaled++, 0.5f);
+            runner.Timer(() => unscaled++, 0.5f, pUseTimeScale: false);
+        });
+
+        Host.Step(10);
+        Assert.Equal(0, scaled);
+        Assert.Equal(1, unscaled);
+
+        Time.timeScale = 1f;
+        Host.Step(3);
+        Assert.Equal(1, scaled);
+    }
+
+    [Fact]
+    public void Deactivation_stop_timer_and_a_throwing_action_each_end_only_their_own_timer()
+    {
+        var other = new GameObject("Other").AddComponent<FrameRunner>();
+        var onDeactivated = 0;
+        var stopped = 0;
+        var throwing = 0;
+        var survivor = 0;
+        other.Timer(() => onDeactivated++, 0f, 1f);
+        var handle = runner.Timer(() => stopped++, 0f, 1f);
+        runner.Timer(() => { throwing++; throw new InvalidOperationException("action failed"); }, 0f, 0.25f);
+        runner.Timer(() => survivor++, 0f, 0.25f);
+
+        other.gameObject.SetActive(false);
+        other.gameObject.SetActive(true);
+        runner.StopTimer(handle);
+        Host.Step(8);
+
+        Assert.Equal(1, onDeactivated);
+        Assert.Equal(1, stopped);
+        Assert.Equal(1, throwing);
+        Assert.True(survivor > 3);
+        Assert.Single(Exceptions);
+    }
+}
