@@ -27,11 +27,17 @@ public sealed class ApplicationState
     public string identifier { get; set; } = "app";
     public string productName { get; set; } = "App";
 
-    /// <summary>Raised before the quit hooks; stores flush here.</summary>
+    /// <summary>Raised before the quit hooks.</summary>
     public event Action? quitting;
 
-    /// <summary>Raised when the app is paused by the system (true) or resumed (false); stores flush on pause.</summary>
+    /// <summary>Raised when the app is paused by the system (true) or resumed (false), before the pause hooks.</summary>
     public event Action<bool>? paused;
+
+    /// <summary>
+    /// Raised after the pause hooks of a system pause and after the quit hooks: what those hooks wrote must reach
+    /// the disk, so stores flush here.
+    /// </summary>
+    public event Action? persist;
 
     public event Action<bool>? focusChanged;
 
@@ -49,6 +55,7 @@ public sealed class ApplicationState
         isPaused = value;
         paused?.Invoke(value);
         Broadcast(b => b.OnApplicationPause(value));
+        if (value) RaisePersist();
     }
 
     /// <summary>Asks the app to quit at the end of the current frame.</summary>
@@ -68,7 +75,14 @@ public sealed class ApplicationState
         try { quitting?.Invoke(); }
         catch (Exception e) { Log.Exception(e); }
         Broadcast(static b => b.OnApplicationQuit());
+        RaisePersist();
         hasQuit = true;
+    }
+
+    private void RaisePersist()
+    {
+        try { persist?.Invoke(); }
+        catch (Exception e) { Log.Exception(e); }
     }
 
     private static void Broadcast(Action<Behaviour> hook)

@@ -18,28 +18,33 @@ internal static class Lifecycle
     public static void Activate(GameObject go)
     {
         if (go.isDestroyed || !go.activeInHierarchy) return;
-        // Copy: a hook may add components or children while we walk.
-        var components = go.components.ToArray();
-        foreach (var component in components)
+        // Walk copies: a hook may add components or children while we walk. Pooled, so toggling objects does not allocate.
+        using (var components = PooledCopy.Of(go.components))
         {
-            if (component.isDestroyed || !go.activeInHierarchy) continue;
-            WakeAndEnable(component);
+            foreach (var component in components.Span)
+            {
+                if (component.isDestroyed || !go.activeInHierarchy) continue;
+                WakeAndEnable(component);
+            }
         }
-        var children = go.transform.ChildrenSnapshot();
-        foreach (var child in children)
+        using var children = PooledCopy.Of(go.transform.children);
+        foreach (var child in children.Span)
             if (child.gameObject.activeSelf) Activate(child.gameObject);
     }
 
     public static void Deactivate(GameObject go)
     {
-        var components = go.components.ToArray();
-        foreach (var component in components)
+        using (var components = PooledCopy.Of(go.components))
         {
-            if (component is not Behaviour behaviour) continue;
-            Runtime.Current.Routines.StopAll(behaviour);
-            if (behaviour.enableRegistered) Disable(behaviour);
+            foreach (var component in components.Span)
+            {
+                if (component is not Behaviour behaviour) continue;
+                Runtime.Current.Routines.StopAll(behaviour);
+                if (behaviour.enableRegistered) Disable(behaviour);
+            }
         }
-        foreach (var child in go.transform.ChildrenSnapshot())
+        using var children = PooledCopy.Of(go.transform.children);
+        foreach (var child in children.Span)
             if (child.gameObject.activeSelf) Deactivate(child.gameObject);
     }
 

@@ -2,8 +2,8 @@ namespace Platform.Persistence;
 
 /// <summary>
 /// The app's on-disk state for one run: its folders, the enciphered and the plain preference stores, and the
-/// per-install device id. Hosts open it at start-up; both stores are flushed when the app is paused or quits,
-/// because several callers write preferences on pause without saving them.
+/// per-install device id. Hosts open it at start-up; both stores are flushed after the pause and quit hooks have
+/// run, because several of those hooks write preferences without saving them.
 /// </summary>
 public sealed class Storage
 {
@@ -42,8 +42,7 @@ public sealed class Storage
             new EncryptedKeyValueStore(Path.Combine(prefsFolder, "prefs.dat"), keySetting, static message => Log.Warning(message)),
             new KeyValueStore(Path.Combine(prefsFolder, "plain.json"), static message => Log.Warning(message)));
         runtime.SetService(storage);
-        runtime.App.paused += paused => { if (paused) storage.SaveAll(); };
-        runtime.App.quitting += storage.SaveAll;
+        runtime.App.persist += storage.SaveAll;
         return storage;
     }
 

@@ -93,3 +93,36 @@ public class StorageRestartTests : IDisposable
         GC.SuppressFinalize(this);
     }
 }
+
+public class PersistAfterHooksTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "tarnwood-persist-" + Guid.NewGuid().ToString("N"));
+
+    private sealed class PauseWriter : Behaviour
+    {
+        protected internal override void OnApplicationPause(bool paused) => PlayerPrefs.SetInt("writtenInPause", 1);
+        protected internal override void OnApplicationQuit() => PlayerPrefs.SetInt("writtenInQuit", 1);
+    }
+
+    [Fact]
+    public void Values_written_by_pause_and_quit_hooks_reach_the_disk()
+    {
+        var host = new HeadlessHost();
+        Storage.Open(host.Runtime, "Tarnwood", "key", root);
+        new GameObject("w").AddComponent<PauseWriter>();
+        host.Runtime.App.SetPaused(true);
+        Assert.False(Storage.Current.encrypted.HasUnsavedChanges);
+        host.Runtime.App.QuitNow();
+
+        var next = new HeadlessHost();
+        Storage.Open(next.Runtime, "Tarnwood", "key", root);
+        Assert.Equal(1, PlayerPrefs.GetInt("writtenInPause"));
+        Assert.Equal(1, PlayerPrefs.GetInt("writtenInQuit"));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+}
