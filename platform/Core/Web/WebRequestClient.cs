@@ -12,6 +12,9 @@ public sealed class WebRequestClient : IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>Bodies larger than this are refused while downloading, so a hostile server cannot fill memory.</summary>
+    public const long DefaultMaxResponseBytes = 16L * 1024 * 1024;
+
     /// <summary>The client behind <see cref="WebRequest.Get"/>, kept for the whole run so connections are reused.</summary>
     public static WebRequestClient Shared { get; } = new();
 
@@ -42,15 +45,19 @@ public sealed class WebRequestClient : IDisposable
 
     public WebRequest Get(string? url) => Get(url, Timeout);
 
-    public WebRequest Get(string? url, TimeSpan timeout)
+    public WebRequest Get(string? url, TimeSpan timeout) => Get(url, timeout, DefaultMaxResponseBytes);
+
+    /// <param name="maxResponseBytes">The largest body accepted; a larger one ends the request with an error.</param>
+    public WebRequest Get(string? url, TimeSpan timeout, long maxResponseBytes)
     {
+        if (maxResponseBytes <= 0) throw new ArgumentOutOfRangeException(nameof(maxResponseBytes), "The size limit must be positive.");
         var request = new WebRequest(url ?? "");
         if (!TryValidate(url, out Uri? uri, out string? problem))
         {
             request.Publish(WebResponseData.Failure(problem));
             return request;
         }
-        _ = RunAsync(request, uri, timeout);
+        _ = RunAsync(request, uri, timeout, maxResponseBytes);
         return request;
     }
 
@@ -79,15 +86,20 @@ public sealed class WebRequestClient : IDisposable
         return true;
     }
 
-    private async Task RunAsync(WebRequest request, Uri uri, TimeSpan timeout)
+    private async Task RunAsync(WebRequest request, Uri uri, TimeSpan timeout, long maxResponseBytes)
     {
         WebResponseData result;
         using var deadline = new CancellationTokenSource();
         if (timeout != System.Threading.Timeout.InfiniteTimeSpan) deadline.CancelAfter(timeout);
         try
         {
-            using HttpResponseMessage response = await _http.GetAsync(uri, HttpCompletionOption.ResponseContentRead, deadline.Token).ConfigureAwait(false);
-            byte[] body = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            using HttpResponseMessage response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            byte[]? body = await ReadLimitedAsync(response.Content, maxResponseBytes, deadline.Token).ConfigureAwait(false);
+            if (body is null)
+            {
+                request.Publish(WebResponseData.Failure($"Response larger than {maxResponseBytes} bytes refused."));
+                return;
+            }
             string text = DecodeText(body, response.Content.Headers.ContentType?.CharSet);
             int code = (int)response.StatusCode;
             string? error = response.IsSuccessStatusCode ? null : StatusError(response);
@@ -107,6 +119,22 @@ public sealed class WebRequestClient : IDisposable
             result = WebResponseData.Failure("Request failed: " + e.Message);
         }
         request.Publish(result);
+    }
+
+    /// <summary>The body, or null when it is (or announces itself as) larger than the limit.</summary>
+    private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, long limit, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is long announced && announced > limit) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > limit) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     private static string StatusError(HttpResponseMessage response)

@@ -52,6 +52,19 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(2, image.Width);
     }
 
+    [Fact]
+    public async Task A_body_over_the_size_limit_is_refused_and_one_at_the_limit_arrives()
+    {
+        _server.Route("/big", 200, new byte[5000]);
+
+        WebRequest refused = await Finished(_client.Get(_server.Url("/big"), Patience, maxResponseBytes: 4999));
+        WebRequest accepted = await Finished(_client.Get(_server.Url("/big"), Patience, maxResponseBytes: 5000));
+
+        Assert.StartsWith("Response larger than 4999 bytes", refused.error);
+        Assert.Null(accepted.error);
+        Assert.Equal(5000, accepted.bytes.Length);
+    }
+
     [Theory]
     [InlineData(404, "HTTP 404")]
     [InlineData(500, "HTTP 500")]
