@@ -47,10 +47,7 @@ public sealed class AnimatorStateMachine
 
     public AnimatorState AddState(string name, AnimationClip? motion = null)
     {
-        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A state needs a name.", nameof(name));
-        if (name.Contains('.')) throw new ArgumentException($"State name '{name}' may not contain '.'.", nameof(name));
-        if (stateList.Any(s => s.name == name) || machineList.Any(m => m.name == name))
-            throw new ArgumentException($"'{this.name}' already holds '{name}'.", nameof(name));
+        CheckChildName(name, "A state", "State");
         var state = new AnimatorState(owner, this, name, motion);
         stateList.Add(state);
         owner.Touch();
@@ -59,10 +56,7 @@ public sealed class AnimatorStateMachine
 
     public AnimatorStateMachine AddStateMachine(string name)
     {
-        if (string.IsNullOrEmpty(name)) throw new ArgumentException("A state machine needs a name.", nameof(name));
-        if (name.Contains('.')) throw new ArgumentException($"State machine name '{name}' may not contain '.'.", nameof(name));
-        if (stateList.Any(s => s.name == name) || machineList.Any(m => m.name == name))
-            throw new ArgumentException($"'{this.name}' already holds '{name}'.", nameof(name));
+        CheckChildName(name, "A state machine", "State machine");
         var machine = new AnimatorStateMachine(owner, this, name);
         machineList.Add(machine);
         owner.Touch();
@@ -77,6 +71,15 @@ public sealed class AnimatorStateMachine
         anyList.Add(transition);
         owner.Touch();
         return transition;
+    }
+
+    /// <summary>States and nested machines share one name space, as paths ("Base.Run") name either.</summary>
+    private void CheckChildName(string name, string kind, string label)
+    {
+        if (string.IsNullOrEmpty(name)) throw new ArgumentException($"{kind} needs a name.", nameof(name));
+        if (name.Contains('.')) throw new ArgumentException($"{label} name '{name}' may not contain '.'.", nameof(name));
+        if (stateList.Any(s => s.name == name) || machineList.Any(m => m.name == name))
+            throw new ArgumentException($"'{this.name}' already holds '{name}'.", nameof(name));
     }
 
     public T AddStateMachineBehaviour<T>() where T : StateMachineBehaviour, new()

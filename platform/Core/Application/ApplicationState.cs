@@ -45,7 +45,7 @@ public sealed class ApplicationState
     {
         if (focused == isFocused) return;
         isFocused = focused;
-        focusChanged?.Invoke(focused);
+        GuardedEvents.Raise(focusChanged, focused);
         Broadcast(b => b.OnApplicationFocus(focused));
     }
 
@@ -53,7 +53,7 @@ public sealed class ApplicationState
     {
         if (value == isPaused) return;
         isPaused = value;
-        paused?.Invoke(value);
+        GuardedEvents.Raise(paused, value);
         Broadcast(b => b.OnApplicationPause(value));
         if (value) RaisePersist();
     }
@@ -72,18 +72,13 @@ public sealed class ApplicationState
     {
         if (hasQuit) return;
         isQuitting = true;
-        try { quitting?.Invoke(); }
-        catch (Exception e) { Log.Exception(e); }
+        GuardedEvents.Raise(quitting);
         Broadcast(static b => b.OnApplicationQuit());
         RaisePersist();
         hasQuit = true;
     }
 
-    private void RaisePersist()
-    {
-        try { persist?.Invoke(); }
-        catch (Exception e) { Log.Exception(e); }
-    }
+    private void RaisePersist() => GuardedEvents.Raise(persist);
 
     private static void Broadcast(Action<Behaviour> hook)
     {

@@ -58,7 +58,8 @@ public sealed partial class AudioSource
     public void Stop()
     {
         if (main != null) AudioEngine.End(main);
-        foreach (var shot in oneShots.ToArray()) AudioEngine.End(shot);
+        // Backwards: ending a shot takes it out of the list.
+        for (var i = oneShots.Count - 1; i >= 0; i--) AudioEngine.End(oneShots[i]);
     }
 
     public void Pause() => SetPaused(true);

@@ -10,6 +10,7 @@ public abstract class Behaviour : Component
 
     internal bool startCalled;
     internal bool enableRegistered;
+    internal bool startQueued;
     internal readonly BehaviourHooks hooks;
     internal List<Coroutine>? routines;
 

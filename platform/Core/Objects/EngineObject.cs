@@ -17,6 +17,7 @@ public abstract class EngineObject
 
     internal readonly int instanceId;
     internal bool isDestroyed;
+    internal bool destroyQueued;
 
     public int GetInstanceID() => instanceId;
 

@@ -49,40 +49,54 @@ internal static class ObjectQueries
                 }
             return null;
         }
-        foreach (var go in AllActiveObjects())
-            if (go.name == name) return go;
-        return null;
+        return FirstActive(name, byTag: false);
     }
 
-    public static GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in AllActiveObjects())
-            if (go.tag == tag) return go;
-        return null;
-    }
+    public static GameObject? FindWithTag(string tag) => FirstActive(tag, byTag: true);
 
     public static List<GameObject> FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var go in AllActiveObjects())
-            if (go.tag == tag) list.Add(go);
+        foreach (var scene in Runtime.Current.Scenes.AllLoadedWithPersistent())
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++) MatchActive(roots[i], tag, byTag: true, list);
+        }
         return list;
     }
 
-    private static IEnumerable<GameObject> AllActiveObjects()
+    private static GameObject? FirstActive(string value, bool byTag)
     {
         foreach (var scene in Runtime.Current.Scenes.AllLoadedWithPersistent())
-            foreach (var root in scene.Roots.ToArray())
-                foreach (var go in Walk(root))
-                    yield return go;
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var found = MatchActive(roots[i], value, byTag, all: null);
+                if (found is not null) return found;
+            }
+        }
+        return null;
     }
 
-    private static IEnumerable<GameObject> Walk(GameObject go)
+    /// <summary>
+    /// Depth first over the active objects: the first whose name (or tag) matches, or, given a list, every one added
+    /// to it. A plain recursion rather than nested iterators, as game code runs these lookups every frame.
+    /// </summary>
+    private static GameObject? MatchActive(GameObject go, string value, bool byTag, List<GameObject>? all)
     {
-        if (!go.activeInHierarchy) yield break;
-        yield return go;
-        foreach (var child in go.transform.ChildrenSnapshot())
-            foreach (var inner in Walk(child.gameObject))
-                yield return inner;
+        if (!go.activeInHierarchy) return null;
+        if ((byTag ? go.tag : go.name) == value)
+        {
+            if (all is null) return go;
+            all.Add(go);
+        }
+        var children = go.transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var found = MatchActive(children[i].gameObject, value, byTag, all);
+            if (found is not null) return found;
+        }
+        return null;
     }
 }

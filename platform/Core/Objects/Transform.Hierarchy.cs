@@ -97,8 +97,6 @@ public partial class Transform
         foreach (var child in children.ToArray()) child.SetParent(null, true);
     }
 
-    internal Transform[] ChildrenSnapshot() => children.Count == 0 ? Array.Empty<Transform>() : children.ToArray();
-
     internal void SetSceneRecursive(Scene? scene, bool template)
     {
         var go = gameObject;

@@ -9,6 +9,8 @@ public readonly record struct DrawCommand(DrawCommandKind Kind, Rect Area, Color
 public sealed class DrawList2D
 {
     private readonly List<DrawCommand> commands = new();
+    private DrawCommand[] sorted = [];
+    private long[] sortKeys = [];
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
@@ -22,7 +24,28 @@ public sealed class DrawList2D
         Add(new DrawCommand(DrawCommandKind.Texture, area, tint, null, 0f, texture, order));
 
     /// <summary>The commands in drawing order (stable for equal order values).</summary>
-    public IEnumerable<DrawCommand> Sorted() => commands.OrderBy(static c => c.Order);
+    public IEnumerable<DrawCommand> Sorted() => InDrawOrder().ToArray();
+
+    /// <summary>
+    /// The commands in drawing order in a buffer reused from frame to frame (valid until the next call), so the
+    /// back end sorts without allocating. The command's index breaks ties, which keeps equal orders stable.
+    /// </summary>
+    internal ReadOnlySpan<DrawCommand> InDrawOrder()
+    {
+        var count = commands.Count;
+        if (sorted.Length < count)
+        {
+            sorted = new DrawCommand[Math.Max(count, sorted.Length * 2)];
+            sortKeys = new long[sorted.Length];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            sorted[i] = commands[i];
+            sortKeys[i] = ((long)commands[i].Order << 32) | (uint)i;
+        }
+        Array.Sort(sortKeys, sorted, 0, count);
+        return new ReadOnlySpan<DrawCommand>(sorted, 0, count);
+    }
 
     public void Clear()
     {

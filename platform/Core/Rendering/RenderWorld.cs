@@ -27,10 +27,32 @@ public sealed class RenderWorld : IRuntimeService
         return taken;
     }
 
+    /// <summary>Drops the pending requests without handing them out, for a back end that cannot draw into textures.</summary>
+    internal void DropRenderRequests() => renderRequests.Clear();
+
     internal void RequestRender(Camera camera) => renderRequests.Add(camera);
 
     /// <summary>Cameras in the order they draw: ascending depth, then enable order.</summary>
-    public IEnumerable<Camera> CamerasByDepth() => cameras.Where(static c => c.isActiveAndEnabled).OrderBy(static c => c.depth);
+    public IEnumerable<Camera> CamerasByDepth()
+    {
+        var ordered = new List<Camera>();
+        CamerasByDepth(ordered);
+        return ordered;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the cameras in drawing order; allocation-free once it has grown.</summary>
+    internal void CamerasByDepth(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var camera in cameras)
+        {
+            if (!camera.isActiveAndEnabled) continue;
+            // Insertion keeps equal depths in enable order; there are only ever a few cameras.
+            var i = into.Count;
+            while (i > 0 && into[i - 1].depth.CompareTo(camera.depth) > 0) i--;
+            into.Insert(i, camera);
+        }
+    }
 }
 
 /// <summary>Insertion-ordered set with O(1) add and remove.</summary>
@@ -40,6 +62,9 @@ internal sealed class OrderedSet<T> where T : class
     private readonly Dictionary<T, LinkedListNode<T>> nodes = new(ReferenceEqualityComparer.Instance);
 
     public IReadOnlyCollection<T> Items => order;
+
+    /// <summary>A struct enumerator, so per-frame walks do not allocate.</summary>
+    public LinkedList<T>.Enumerator GetEnumerator() => order.GetEnumerator();
 
     public void Add(T item)
     {

@@ -15,9 +15,12 @@ internal sealed class BehaviourRegistry
 
     public int UpdateCount => update.Count;
 
+    // A flag rather than a list search: a scene load queues thousands of behaviours in one frame.
     public void QueueStart(Behaviour behaviour)
     {
-        if (!pendingStart.Contains(behaviour)) pendingStart.Add(behaviour);
+        if (behaviour.startQueued) return;
+        behaviour.startQueued = true;
+        pendingStart.Add(behaviour);
     }
 
     public void Register(Behaviour behaviour)
@@ -41,6 +44,7 @@ internal sealed class BehaviourRegistry
         {
             startBatch.AddRange(pendingStart);
             pendingStart.Clear();
+            foreach (var behaviour in startBatch) behaviour.startQueued = false;
             foreach (var behaviour in startBatch) Lifecycle.RunStart(behaviour);
             startBatch.Clear();
         }

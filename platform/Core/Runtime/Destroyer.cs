@@ -6,13 +6,25 @@ namespace Platform;
 /// </summary>
 internal sealed class Destroyer(Runtime runtime)
 {
+    private static readonly Action<Component> callDestroyHooks = static c =>
+    {
+        if (c is Behaviour behaviour) behaviour.CallOnDestroy();
+        c.InternalDestroy();
+    };
+
     private readonly List<EngineObject> endOfFrame = new();
+    private readonly List<EngineObject> batch = new();
     private readonly List<(EngineObject Target, double DueAt)> delayed = new();
 
     public void Schedule(EngineObject obj, float delay)
     {
         if (delay > 0f) delayed.Add((obj, runtime.Time.timeAsDouble + delay));
-        else if (!endOfFrame.Contains(obj)) endOfFrame.Add(obj);
+        else if (!obj.destroyQueued)
+        {
+            // A flag rather than a list search: a frame may destroy thousands of objects.
+            obj.destroyQueued = true;
+            endOfFrame.Add(obj);
+        }
     }
 
     public void RunDue()
@@ -25,9 +37,14 @@ internal sealed class Destroyer(Runtime runtime)
         }
         while (endOfFrame.Count > 0)
         {
-            var batch = endOfFrame.ToArray();
+            batch.AddRange(endOfFrame);
             endOfFrame.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            foreach (var obj in batch)
+            {
+                obj.destroyQueued = false;
+                DestroyNow(obj);
+            }
+            batch.Clear();
         }
     }
 
@@ -55,17 +72,17 @@ internal sealed class Destroyer(Runtime runtime)
 
     private void RunDestroyHooks(GameObject go)
     {
-        foreach (var component in go.components.ToArray())
+        using (var components = PooledCopy.Of(go.components))
         {
-            if (component is Behaviour b) runtime.Routines.StopAll(b);
-            if (!component.awakeCalled || component.isDestroyed) continue;
-            Lifecycle.Guard(component, static c =>
+            foreach (var component in components.Span)
             {
-                if (c is Behaviour b) b.CallOnDestroy();
-                c.InternalDestroy();
-            });
+                if (component is Behaviour b) runtime.Routines.StopAll(b);
+                if (!component.awakeCalled || component.isDestroyed) continue;
+                Lifecycle.Guard(component, callDestroyHooks);
+            }
         }
-        foreach (var child in go.transform.ChildrenSnapshot()) RunDestroyHooks(child.gameObject);
+        using var children = PooledCopy.Of(go.transform.children);
+        foreach (var child in children.Span) RunDestroyHooks(child.gameObject);
     }
 
     private static void MarkDestroyed(GameObject go)
@@ -82,14 +99,7 @@ internal sealed class Destroyer(Runtime runtime)
             runtime.Routines.StopAll(b);
             if (b.enableRegistered) Lifecycle.Disable(b);
         }
-        if (component.awakeCalled)
-        {
-            Lifecycle.Guard(component, static c =>
-            {
-                if (c is Behaviour behaviour) behaviour.CallOnDestroy();
-                c.InternalDestroy();
-            });
-        }
+        if (component.awakeCalled) Lifecycle.Guard(component, callDestroyHooks);
         component.isDestroyed = true;
         component.gameObject.RemoveComponent(component);
     }

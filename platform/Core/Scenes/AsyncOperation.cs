@@ -18,6 +18,6 @@ public sealed class AsyncOperation : CustomYieldInstruction
         scene = built;
         progress = 1f;
         isDone = true;
-        completed?.Invoke(this);
+        GuardedEvents.Raise(completed, this);
     }
 }

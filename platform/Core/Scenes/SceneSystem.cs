@@ -89,7 +89,7 @@ public sealed class SceneSystem
         if (ReferenceEquals(scene, activeScene)) return true;
         var previous = activeScene;
         activeScene = scene;
-        activeSceneChanged?.Invoke(previous, scene);
+        GuardedEvents.Raise(activeSceneChanged, previous, scene);
         return true;
     }
 
@@ -132,7 +132,7 @@ public sealed class SceneSystem
         try { entry.Build(scene); }
         catch (Exception e) { Log.Exception(e); }
         finally { buildingScene = outer; }
-        sceneLoaded?.Invoke(scene, mode);
+        GuardedEvents.Raise(sceneLoaded, scene, mode);
         return scene;
     }
 

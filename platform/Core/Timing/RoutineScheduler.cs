@@ -96,7 +96,13 @@ internal sealed class RoutineScheduler(Runtime runtime)
         {
             var top = c.stack.Peek();
             bool moved;
-            try { moved = top.MoveNext(); }
+            object? yielded;
+            // Reading Current is guarded too: a hand-written routine may throw there, and nothing may escape into the frame.
+            try
+            {
+                moved = top.MoveNext();
+                yielded = moved ? top.Current : null;
+            }
             catch (Exception e)
             {
                 Log.Exception(e, c.owner);
@@ -110,12 +116,12 @@ internal sealed class RoutineScheduler(Runtime runtime)
                 if (c.stack.Count == 0) { Finish(c); return; }
                 continue;
             }
-            if (top.Current is IEnumerator nested)
+            if (yielded is IEnumerator nested)
             {
                 c.stack.Push(nested);
                 continue;
             }
-            SetWait(c, top.Current);
+            SetWait(c, yielded);
             return;
         }
     }

@@ -9,6 +9,7 @@ public sealed class TimeState
     public const float DefaultFixedDeltaTime = 0.02f;
 
     private float scale = 1f;
+    private float fixedStep = DefaultFixedDeltaTime;
 
     public int frameCount { get; private set; }
     public float time => (float)timeAsDouble;
@@ -19,7 +20,18 @@ public sealed class TimeState
     public double realtimeSinceStartupAsDouble { get; private set; }
     public float deltaTime => inFixedTimeStep ? fixedDeltaTime : frameDeltaTime;
     public float unscaledDeltaTime { get; private set; }
-    public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    /// <summary>The fixed step length; it must be positive and finite, as the frame runs fixed steps until the clock catches up.</summary>
+    public float fixedDeltaTime
+    {
+        get => fixedStep;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), "The fixed step must be a positive, finite number of seconds.");
+            fixedStep = value;
+        }
+    }
+
     public float fixedTime => (float)fixedTimeAsDouble;
     public double fixedTimeAsDouble { get; private set; }
     public bool inFixedTimeStep { get; private set; }
@@ -32,7 +44,8 @@ public sealed class TimeState
         get => scale;
         set
         {
-            if (value < 0f || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be 0 or more.");
+            // An infinite scale would make the fixed-step catch-up loop endless.
+            if (value < 0f || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "Time scale must be a finite number, 0 or more.");
             scale = value;
         }
     }

@@ -79,6 +79,14 @@ public sealed class Canvas : Behaviour
 
     internal bool isScreenSpace => mode != RenderMode.WorldSpace;
 
+    /// <summary>The camera a world canvas is drawn and hit through: its own when enabled, else the main one; none on a screen canvas.</summary>
+    internal Camera? ViewCamera()
+    {
+        if (isScreenSpace) return null;
+        var own = worldCamera;
+        return own && own!.isActiveAndEnabled ? own : Camera.main;
+    }
+
     internal Canvas? ParentCanvas()
     {
         for (var t = transform.parent; t is not null; t = t.parent)

@@ -25,8 +25,7 @@ internal static class CanvasWalk
         Matrix4x4 world;
         if (!canvas.isScreenSpace)
         {
-            var own = canvas.worldCamera;
-            context.camera = own && own!.isActiveAndEnabled ? own : Camera.main;
+            context.camera = canvas.ViewCamera();
             if (!context.camera) return;
             LayoutPass.Fit(rt);
             rt.SyncAncestors();
@@ -37,7 +36,7 @@ internal static class CanvasWalk
             canvas.FitToScreen(screen.width, screen.height);
             rt.SyncAncestors();
             // A screen canvas ignores any transform above it: its units map straight onto screen pixels.
-            world = UiMatrix.Child(Matrix4x4.identity, rt.localPositionValue, rt.localRotationValue, rt.localScaleValue);
+            world = Matrix4x4.TRS(rt.localPositionValue, rt.localRotationValue, rt.localScaleValue);
         }
         else
         {
@@ -92,7 +91,7 @@ internal static class CanvasWalk
             if (children[i] is not RectTransform child || child.isDestroyed || !child.gameObject.activeSelf || IsCanvasBarrier(child)) continue;
             LayoutPass.Fit(child);
             var childRect = child.SyncWith(own);
-            var childWorld = UiMatrix.Child(world, child.localPositionValue, child.localRotationValue, child.localScaleValue);
+            var childWorld = world * Matrix4x4.TRS(child.localPositionValue, child.localRotationValue, child.localScaleValue);
             Visit(child, childWorld, childRect, context, items);
         }
     }

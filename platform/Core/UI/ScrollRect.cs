@@ -1,3 +1,5 @@
+using Platform.UI;
+
 namespace Platform;
 
 /// <summary>
@@ -76,7 +78,7 @@ public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IE
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !content) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, null, out pointerStart)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, UiObjects.EventCamera(this), out pointerStart)) return;
         contentStart = content!.anchoredPosition;
         velocity = Vector2.zero;
         dragging = true;
@@ -85,7 +87,7 @@ public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IE
     public virtual void OnDrag(PointerEventData eventData)
     {
         if (!dragging || eventData.button != PointerEventData.InputButton.Left || !IsActive() || !content) return;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, null, out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, UiObjects.EventCamera(this), out var local)) return;
         var position = contentStart + (local - pointerStart);
         var offset = Overshoot(position - content!.anchoredPosition);
         position += offset;

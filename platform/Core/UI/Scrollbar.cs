@@ -1,3 +1,5 @@
+using Platform.UI;
+
 namespace Platform;
 
 /// <summary>A bar whose handle covers <see cref="size"/> of its track at position <see cref="value"/> (0..1); pressing or dragging moves it.</summary>
@@ -41,21 +43,21 @@ public class Scrollbar : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (!AcceptsPointer(eventData)) return;
         eventData.useDragThreshold = false;
         FollowPointer(eventData);
     }
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (!AcceptsPointer(eventData)) return;
         FollowPointer(eventData);
     }
 
     private void FollowPointer(PointerEventData eventData)
     {
         var track = handleRectValue && handleRectValue!.parent is RectTransform parent ? parent : (RectTransform)transform;
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.position, null, out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.position, UiObjects.EventCamera(this), out var local)) return;
         var r = track.rect;
         var free = r.size[axis] * (1f - sizeValue);
         if (free <= 0f) return;

@@ -48,6 +48,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool IsActive() => isActiveAndEnabled;
 
+    /// <summary>A left-button press or drag that a live, interactable control acts on.</summary>
+    private protected bool AcceptsPointer(PointerEventData eventData) =>
+        eventData.button == PointerEventData.InputButton.Left && IsActive() && IsInteractable();
+
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left) return;

@@ -1,3 +1,5 @@
+using Platform.UI;
+
 namespace Platform;
 
 /// <summary>
@@ -47,7 +49,7 @@ public class Slider : Selectable, IDragHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (!AcceptsPointer(eventData)) return;
         // The value follows the finger from the first pixel, without waiting for the drag threshold.
         eventData.useDragThreshold = false;
         FollowPointer(eventData);
@@ -55,14 +57,14 @@ public class Slider : Selectable, IDragHandler
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (!AcceptsPointer(eventData)) return;
         FollowPointer(eventData);
     }
 
     private void FollowPointer(PointerEventData eventData)
     {
         var area = TrackArea();
-        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, eventData.position, EventCamera(), out var local)) return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, eventData.position, UiObjects.EventCamera(this), out var local)) return;
         var r = area.rect;
         var axis = horizontal ? 0 : 1;
         var length = r.size[axis];
@@ -78,15 +80,11 @@ public class Slider : Selectable, IDragHandler
         return (RectTransform)transform;
     }
 
-    private Camera? EventCamera()
-    {
-        var c = GetComponentInParent<Canvas>();
-        return c && c!.rootCanvas.renderMode == RenderMode.WorldSpace ? c.rootCanvas.worldCamera : null;
-    }
-
     private void Set(float input, bool notify)
     {
-        var clamped = Mathf.Clamp(input, Math.Min(minValueValue, maxValueValue), Math.Max(minValueValue, maxValueValue));
+        var low = Math.Min(minValueValue, maxValueValue);
+        // NaN (a 0/0 ratio, say) would otherwise stick, notify on every set and spread into the fill's anchors.
+        var clamped = float.IsNaN(input) ? low : Mathf.Clamp(input, low, Math.Max(minValueValue, maxValueValue));
         if (wholeNumbersValue) clamped = MathF.Round(clamped);
         var changed = valueValue != clamped;
         valueValue = clamped;

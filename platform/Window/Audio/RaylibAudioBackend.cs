@@ -45,8 +45,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!open) return;
         seen.Clear();
-        foreach (var voice in voices)
+        // Indexed rather than foreach: enumerating the interface would box an enumerator every frame.
+        for (var i = 0; i < voices.Count; i++)
         {
+            var voice = voices[i];
             seen.Add(voice.id);
             var started = false;
             if (!channels.TryGetValue(voice.id, out var channel))

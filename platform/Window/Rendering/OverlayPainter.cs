@@ -8,7 +8,7 @@ internal sealed class OverlayPainter(OverlayFont font, TextureCache textures)
 {
     public void Paint(DrawList2D overlay, int frame)
     {
-        foreach (var command in overlay.Sorted())
+        foreach (var command in overlay.InDrawOrder())
         {
             switch (command.Kind)
             {

@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     private readonly LightSelection lights = new();
     private readonly List<(Renderer Renderer, Mesh Mesh, Material? Material)> opaque = new();
     private readonly List<(Renderer Renderer, Mesh Mesh, Material? Material, float Distance)> transparent = new();
+    private readonly List<Camera> cameras = new();
     private LightingShader? shader;
     private OverlayFont? font;
     private OverlayPainter? painter;
@@ -53,9 +54,11 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         var world = runtime.GetService<RenderWorld>();
         int width = RL.Raylib.GetRenderWidth(), height = RL.Raylib.GetRenderHeight();
         RL.Raylib.ClearBackground(RL.Color.Black);
-        // Drawing into textures comes with off-screen targets; the requests are taken so they do not pile up.
-        world.TakeRenderRequests();
-        foreach (var camera in world.CamerasByDepth().ToArray())
+        // Drawing into textures comes with off-screen targets; the requests are dropped so they do not pile up.
+        world.DropRenderRequests();
+        // A copy: a camera enabled or disabled mid-draw must not change the list being walked.
+        world.CamerasByDepth(cameras);
+        foreach (var camera in cameras)
         {
             if (camera.targetTexture) continue;
             if (!CameraPass.Begin(camera, width, height)) continue;
@@ -85,7 +88,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     {
         opaque.Clear();
         transparent.Clear();
-        foreach (var renderer in world.Renderers)
+        foreach (var renderer in world.renderers)
         {
             if (!renderer.isVisible || (camera.cullingMask & (1 << renderer.gameObject.layer)) == 0) continue;
             var mesh = MeshOf(renderer);

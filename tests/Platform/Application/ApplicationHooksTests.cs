@@ -30,6 +30,26 @@ public class ApplicationHooksTests : HostFixture
     }
 
     [Fact]
+    public void A_throwing_app_event_listener_is_logged_and_neither_the_other_listeners_nor_the_hooks_miss_out()
+    {
+        var watcher = new GameObject("a").AddComponent<AppWatcher>();
+        var heard = new List<string>();
+        Runtime.App.focusChanged += _ => throw new InvalidOperationException("focus listener");
+        Runtime.App.focusChanged += focused => heard.Add($"focus:{focused}");
+        Runtime.App.paused += _ => throw new InvalidOperationException("pause listener");
+        Runtime.App.paused += paused => heard.Add($"pause:{paused}");
+        Runtime.App.persist += () => throw new InvalidOperationException("persist listener");
+        Runtime.App.persist += () => heard.Add("persist");
+
+        Runtime.App.SetFocus(false);
+        Runtime.App.SetPaused(true);
+
+        Assert.Equal(["focus:False", "pause:True", "persist"], heard);
+        Assert.Equal(["focus:False", "pause:True"], watcher.seen);
+        Assert.Equal(3, Logged.Count(e => e.Exception is InvalidOperationException));
+    }
+
+    [Fact]
     public void Quit_runs_at_the_end_of_the_frame_and_stops_the_headless_host()
     {
         var watcher = new GameObject("a").AddComponent<AppWatcher>();

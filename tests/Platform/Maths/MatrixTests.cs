@@ -41,6 +41,29 @@ public class MatrixTests
     }
 
     [Fact]
+    public void Product_of_general_matrices_is_row_by_column_including_the_bottom_row()
+    {
+        Matrix4x4 a = default, b = default;
+        for (int i = 0; i < 16; i++)
+        {
+            a[i] = i + 1;
+            b[i] = (i * 7 % 16) - 5.5f;
+        }
+        Matrix4x4 product = a * b;
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+            {
+                float expected = 0f;
+                for (int k = 0; k < 4; k++) expected += a[row, k] * b[k, column];
+                Assert.Equal(expected, product[row, column]);
+            }
+        }
+        Assert.Equal(a.GetRow(3), new Vector4(a.m30, a.m31, a.m32, a.m33));
+        Assert.Equal(a.GetColumn(2), new Vector4(a[0, 2], a[1, 2], a[2, 2], a[3, 2]));
+    }
+
+    [Fact]
     public void Singular_matrix_inverts_to_zero()
     {
         Matrix4x4 flat = Matrix4x4.TRS(Vector3.one, Quaternion.identity, new Vector3(1f, 0f, 1f));

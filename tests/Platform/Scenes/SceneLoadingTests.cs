@@ -54,6 +54,23 @@ public class SceneLoadingTests : HostFixture
     }
 
     [Fact]
+    public void Throwing_listeners_of_an_asynchronous_load_are_logged_and_the_others_still_hear_it()
+    {
+        var heard = new List<string>();
+        Runtime.Scenes.activeSceneChanged += (_, _) => throw new InvalidOperationException("active listener");
+        Runtime.Scenes.activeSceneChanged += (_, now) => heard.Add("active " + now.name);
+        Runtime.Scenes.sceneLoaded += (_, _) => throw new InvalidOperationException("loaded listener");
+        Runtime.Scenes.sceneLoaded += (scene, _) => heard.Add("loaded " + scene.name);
+        var op = SceneManager.LoadSceneAsync("Game")!;
+        op.completed += _ => throw new InvalidOperationException("completed listener");
+        op.completed += done => heard.Add("completed " + done.scene!.name);
+        Host.StepUntil(() => op.isDone, 20);
+        Assert.Equal(["active Game", "loaded Game", "completed Game"], heard);
+        Assert.Equal(3, Logged.Count(e => e.Exception is InvalidOperationException));
+        Host.Step();
+    }
+
+    [Fact]
     public void An_additive_load_keeps_the_loaded_scene_and_the_map_becomes_active_only_on_request()
     {
         SceneManager.LoadScene("Game");

@@ -76,12 +76,14 @@ public class RoutineTests : HostFixture
         Assert.Equal(["step0"], log);
     }
 
-    [Fact]
-    public void A_throwing_step_ends_only_its_own_routine()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_throwing_step_ends_only_its_own_routine(bool throwsFromCurrent)
     {
         var log = new List<string>();
         var owner = NewOwner();
-        owner.StartCoroutine(Throwing());
+        owner.StartCoroutine(throwsFromCurrent ? new CurrentThrowsOnSecondStep() : Throwing());
         owner.StartCoroutine(Steps(log, null, 2));
         Host.Step(3);
         Assert.Equal(["step0", "step1", "done"], log);
@@ -92,6 +94,22 @@ public class RoutineTests : HostFixture
             yield return null;
             throw new InvalidOperationException("bad step");
         }
+    }
+
+    /// <summary>A hand-written routine whose yielded value fails to read once it is resumed by the frame.</summary>
+    private sealed class CurrentThrowsOnSecondStep : IEnumerator
+    {
+        private int steps;
+
+        public object? Current => steps > 1 ? throw new InvalidOperationException("bad value") : null;
+
+        public bool MoveNext()
+        {
+            steps++;
+            return true;
+        }
+
+        public void Reset() => steps = 0;
     }
 
     [Fact]

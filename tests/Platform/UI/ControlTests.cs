@@ -81,6 +81,7 @@ public class ControlTests : UiFixture
     [InlineData(1f, 50f, true, 0.6f, 30f)]
     [InlineData(0f, 1f, false, 2f, 1f)]
     [InlineData(0f, 1f, false, -1f, 0f)]
+    [InlineData(1f, 50f, false, float.NaN, 1f)]
     public void Slider_values_stay_within_their_range(float min, float max, bool whole, float normalized, float expected)
     {
         var slider = NewSlider();
@@ -90,6 +91,34 @@ public class ControlTests : UiFixture
         if (normalized is >= 0f and <= 1f) slider.normalizedValue = normalized;
         else slider.value = normalized;
         Assert.Equal(expected, slider.value, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Track_controls_on_a_world_canvas_read_the_press_through_the_camera_that_draws_them(bool scrollbar)
+    {
+        var camera = new GameObject("camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        var world = NewCanvas("world");
+        world.renderMode = RenderMode.WorldSpace;
+        world.rectTransform.sizeDelta = new Vector2(4f, 1f);
+        world.rectTransform.position = new Vector3(0f, 0f, 10f);
+        var track = ImageBox("track", world.transform, 0f, 0f, 4f, 1f).gameObject;
+        Func<float> value;
+        if (scrollbar)
+        {
+            var bar = track.AddComponent<Scrollbar>();
+            value = () => bar.value;
+        }
+        else
+        {
+            var slider = track.AddComponent<Slider>();
+            value = () => slider.value;
+        }
+        Host.Step();
+        var centre = camera.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
+        ClickAt(new Vector2(centre.x, centre.y));
+        Assert.Equal(0.5f, value(), 3);
     }
 
     [Fact]

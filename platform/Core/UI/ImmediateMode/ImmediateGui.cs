@@ -55,8 +55,10 @@ internal sealed partial class ImmediateGui : IRuntimeService
         var screen = owner.GetService<ScreenState>();
         if (input.GetKeyDown(KeyCode.Mouse0)) pressPosition = ToGui(input.mousePosition, screen);
         var overlay = owner.GetService<RenderWorld>().overlay;
-        foreach (var drawer in drawers.ToArray())
+        // By index up to the count at the start: a drawer may register another, which appends and waits a frame.
+        for (int i = 0, end = drawers.Count; i < end; i++)
         {
+            var drawer = drawers[i];
             if (drawer.removed || drawer.owner.isDestroyed || !drawer.owner.isActiveAndEnabled) continue;
             current = drawer;
             color = Color.white;
