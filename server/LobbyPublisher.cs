@@ -36,7 +36,6 @@ internal sealed class LobbyPublisher(ServerSettings settings, Outbox outbox)
                     RoomListEntry.WriteList(shared, BuildList(partition, null));
                 }
                 member.Peer.Send(shared, ProtocolInfo.OrderedChannel, LiteNetLib.DeliveryMethod.ReliableOrdered);
-                outbox.SentAny = true;
             }
         }
     }

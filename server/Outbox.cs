@@ -4,13 +4,10 @@ using Platform.Rooms.Protocol;
 
 namespace RoomServer;
 
-/// <summary>Builds outgoing messages in one reused writer and sends them; all on the service thread.</summary>
+/// <summary>Builds outgoing messages in one reused writer and queues them; the cycle's transport update sends them.</summary>
 internal sealed class Outbox
 {
     private readonly NetDataWriter writer = new(autoResize: true, initialSize: 1024);
-
-    /// <summary>True once anything was queued since the last flush, so the transport is woken to send at once.</summary>
-    public bool SentAny { get; set; }
 
     public NetDataWriter Begin(MessageKind kind)
     {
@@ -30,7 +27,6 @@ internal sealed class Outbox
     {
         if (to.Dropped) return;
         to.Peer.Send(writer, ProtocolInfo.OrderedChannel, method);
-        SentAny = true;
     }
 
     public void SendToRoom(ServerRoom room, PeerSession? except, DeliveryMethod method = DeliveryMethod.ReliableOrdered)

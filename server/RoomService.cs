@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using LiteNetLib;
 using Platform.Rooms.Protocol;
@@ -6,9 +7,10 @@ namespace RoomServer;
 
 /// <summary>
 /// The room service: accepts clients over LiteNetLib, keeps lobbies and rooms per app version and relays room traffic.
-/// Started with its own thread, it handles each message the moment the transport receives it (under one lock, so the
-/// state is never touched by two threads at once) and its thread does the periodic work; embedded without a thread, the
-/// caller's <see cref="PollEvents"/> does everything.
+/// The transport runs in manual mode, so one thread (the service's own, or the caller's <see cref="PollEvents"/>) does
+/// everything in cycles: it reads every datagram that has arrived, handles the messages, then sends all replies and
+/// acknowledgements in one pass over the peers. Batching a cycle's sends this way, rather than waking a transport thread
+/// per message, is what keeps a busy server on one core.
 /// </summary>
 public sealed partial class RoomService : IDisposable
 {
@@ -23,8 +25,8 @@ public sealed partial class RoomService : IDisposable
     private readonly RefusalLog refusalLog;
     private readonly HashSet<PeerSession> sessions = new();
     private readonly object sync = new();
+    private readonly Stopwatch sinceUpdate = Stopwatch.StartNew();
     private long nextSweepMs;
-    private readonly System.Diagnostics.Stopwatch sinceUpdate = System.Diagnostics.Stopwatch.StartNew();
     private Thread? loop;
     private volatile bool running;
     private volatile int peerCount;
@@ -47,6 +49,8 @@ public sealed partial class RoomService : IDisposable
             AutoRecycle = true,
             IPv6Enabled = false,
             UseNativeSockets = true,
+            // Handlers run during the cycle's receive, so replies go out in the same cycle's update.
+            UnsyncedEvents = true,
             // Reassembly beyond the message cap is refused by the transport itself.
             MaxFragmentsCount = (ushort)Math.Max(4, this.settings.MaxMessageBytes / 500 + 2),
         };
@@ -76,8 +80,6 @@ public sealed partial class RoomService : IDisposable
     {
         if (running) throw new InvalidOperationException("The room service is already running.");
         var address = IPAddress.Parse(settings.Address);
-        // Handling messages straight from the receive thread saves a polling delay on every relay.
-        Transport.UnsyncedEvents = true;
         if (!Transport.StartInManualMode(address, IPAddress.IPv6None, port)) throw new InvalidOperationException($"Cannot bind {settings.Address}:{port}.");
         running = true;
         Log($"Room service listening on {settings.Address}:{Port}");
@@ -89,28 +91,20 @@ public sealed partial class RoomService : IDisposable
         return Port;
     }
 
-    /// <summary>One service cycle: receive and handle messages, push changed room lists, send at once.</summary>
+    /// <summary>One service cycle: receive and handle messages, push changed room lists, then send everything queued.</summary>
     public void PollEvents()
     {
         lock (sync)
         {
-            var elapsed = (float)sinceUpdate.Elapsed.TotalMilliseconds;
-            sinceUpdate.Restart();
-            Transport.ManualUpdate(elapsed);
+            if (!running) return;
+            Transport.PollEvents();
             SweepVanishedPeers();
             publisher.Flush(partitions.Values);
-            WakeTransport();
+            Transport.ManualUpdate((float)sinceUpdate.Elapsed.TotalMilliseconds);
+            sinceUpdate.Restart();
             peerCount = gate.Total;
             roomCount = matchmaker.RoomCount;
         }
-    }
-
-    /// <summary>Wakes the transport to send what was just queued rather than at its next tick.</summary>
-    private void WakeTransport()
-    {
-        if (!outbox.SentAny) return;
-        outbox.SentAny = false;
-        Transport.ManualUpdate(0);
     }
 
     public void Stop()
@@ -119,8 +113,11 @@ public sealed partial class RoomService : IDisposable
         running = false;
         if (loop is not null && loop != Thread.CurrentThread) loop.Join();
         loop = null;
-        Transport.DisconnectAll([(byte)RefusalReason.ServerShutdown]);
-        Transport.Stop(true);
+        lock (sync)
+        {
+            Transport.DisconnectAll([(byte)RefusalReason.ServerShutdown]);
+            Transport.Stop(true);
+        }
         Log("Room service stopped");
     }
 
@@ -128,31 +125,21 @@ public sealed partial class RoomService : IDisposable
 
     private void RunLoop()
     {
+        var wait = new CycleWait(Transport);
         while (running)
         {
             try { PollEvents(); }
             catch (Exception e) { Log($"Room service cycle failed: {e}"); }
-            Thread.Sleep(1);
+            wait.UntilNextCycle();
         }
     }
 
-    private void OnConnectionRequest(ConnectionRequest request)
-    {
-        lock (sync) Admit(request);
-    }
+    // The transport raises these inside PollEvents, on the cycle's thread and under its lock.
+    private void OnConnectionRequest(ConnectionRequest request) => Admit(request);
 
-    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
-    {
-        lock (sync) Forget(peer, info);
-    }
+    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info) => Forget(peer, info);
 
-    private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod delivery)
-    {
-        lock (sync)
-        {
-            Handle(peer, reader, delivery);
-        }
-    }
+    private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod delivery) => Handle(peer, reader, delivery);
 
     private void Handle(NetPeer peer, NetPacketReader reader, DeliveryMethod delivery)
     {

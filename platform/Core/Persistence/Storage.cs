@@ -46,10 +46,14 @@ public sealed class Storage
         return storage;
     }
 
+    /// <summary>Saves both stores; a failure of one never keeps the other from saving.</summary>
     public void SaveAll()
     {
-        encrypted.Save();
-        plain.Save();
+        foreach (var store in new[] { encrypted, plain })
+        {
+            try { store.Save(); }
+            catch (Exception e) { Log.Exception(e); }
+        }
     }
 
     /// <summary>The current runtime's storage; it must have been opened by the host.</summary>

@@ -7,7 +7,8 @@ namespace Platform;
 public sealed class EffectsWorld : IRuntimeService
 {
     /// <summary>Where in the render phase effects are brought up to date: before audio (50) and before drawing.</summary>
-    public const int RenderOrder = -100;
+    // Before the UI (-100), so full-screen effects and UI never depend on which service was made first.
+    public const int RenderOrder = -110;
 
     internal readonly List<ParticleSystem> particleSystems = new();
     internal readonly List<TrailRenderer> trails = new();
@@ -43,12 +44,21 @@ public sealed class EffectsWorld : IRuntimeService
         // Walk copies: a fade's completion callback may switch overlays (or anything else) off mid-walk.
         systemsWalk.Clear();
         systemsWalk.AddRange(particleSystems);
-        foreach (var system in systemsWalk) system.Step(time.deltaTime);
+        // One effect's failure (a throwing fade callback, say) must not freeze the others.
+        foreach (var system in systemsWalk)
+        {
+            try { system.Step(time.deltaTime); }
+            catch (Exception e) { Log.Exception(e, system); }
+        }
         foreach (var trail in trails) trail.Record(time.time);
         overlaysWalk.Clear();
         overlaysWalk.AddRange(overlays);
         foreach (var overlay in overlaysWalk)
-            if (overlay.isActiveAndEnabled) overlay.Draw(time.deltaTime, time.unscaledDeltaTime);
+        {
+            if (!overlay.isActiveAndEnabled) continue;
+            try { overlay.Draw(time.deltaTime, time.unscaledDeltaTime); }
+            catch (Exception e) { Log.Exception(e, overlay); }
+        }
         debugLines.Expire(time.unscaledTime);
     }
 }
