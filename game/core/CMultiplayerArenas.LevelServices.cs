@@ -1,15 +1,20 @@
 namespace Tarnwood;
 
-// The rest of the arena catalogue (unlocking, rewards, the lobby's order) lives with the multiplayer subsystem.
+// The arena catalogue as built at start-up; the lobby's look-ups are added by the multiplayer subsystem.
 public partial class CMultiplayerArenas
 {
     public CConfigMultiplayerArena[] configMultiplayerArenas;
     public Dictionary<EMap, CConfigMultiplayerArena> configMapMultiplayerArenas = new();
 
+    /// <summary>Keeps the records in configuration order and by map; a missing array gives an empty catalogue.</summary>
+    /// <exception cref="ArgumentException">Two records name the same map.</exception>
     public CMultiplayerArenas(CConfigMultiplayerArena[]? pConfigs)
     {
         configMultiplayerArenas = pConfigs ?? [];
-        foreach (var config in configMultiplayerArenas) configMapMultiplayerArenas[config.multiplayerMapID] = config;
+        foreach (var config in configMultiplayerArenas)
+        {
+            if (config != null) configMapMultiplayerArenas.Add(config.multiplayerMapID, config);
+        }
     }
 
     /// <summary>The arena's configured level type; None for a map that is not in the catalogue.</summary>

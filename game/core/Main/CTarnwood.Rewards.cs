@@ -1,0 +1,48 @@
+using OrvoEngine;
+
+namespace Tarnwood;
+
+// The day-reward lookups: R, the day reward of the player's level, is the base of every coin reward.
+public partial class CTarnwood
+{
+    /// <summary>Level -2 stands for "no level" and pays nothing.</summary>
+    public const int NoLevel = -2;
+
+    private const string MissingRowError = "Index out of bounds.... ROW with VALUES doesnt exist in spread sheet!";
+
+    /// <summary>The level's reward (its low 32 bits); a negative level reads the first row, a level past the table 0.</summary>
+    public int GetRewardForLevel(int pLevel)
+    {
+        if (pLevel == NoLevel) return 0;
+        return Row(pLevel) is { } row ? unchecked((int)row.__Reward) : 0;
+    }
+
+    public int GetRewardBonusForLevel(int pLevel) => Row(pLevel) is { } row ? row.__Bonus : 0;
+
+    /// <summary>R: the reward of the player's level, times the desktop multiplier on a desktop platform.</summary>
+    public int GetRewardForCurrentLevel()
+    {
+        if (rewardForCurrentLevel is not null) return rewardForCurrentLevel();
+        var reward = GetRewardForLevel(GetPlayerData().GetLevel());
+        if (!COrvoEngine.Platform.IsStandalone()) return reward;
+        var config = CConfigGame.Instance;
+        return config == null ? reward : (int)(reward * config.GetStandaloneCoinsMultiplier());
+    }
+
+    public int GetRewardBonusForCurrentLevel() => GetRewardBonusForLevel(GetPlayerData().GetLevel());
+
+    /// <summary>
+    /// The table row of the level. A negative level (other than "no level") would index before the table, so it
+    /// reads the first row; a level at or past the table's end is logged and has no row. Without a table (its
+    /// absence is reported by the start-up check) there is no row either.
+    /// </summary>
+    private CDayRewards.Row? Row(int pLevel)
+    {
+        if (configDayRewards == null) return null;
+        var rows = configDayRewards.rows;
+        var index = Math.Max(0, pLevel);
+        if (index < rows.Length) return rows[index];
+        CDebug.LogError(MissingRowError);
+        return null;
+    }
+}

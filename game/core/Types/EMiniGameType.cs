@@ -1,0 +1,7 @@
+namespace Tarnwood;
+
+public enum EMiniGameType
+{
+    Swipe = 0,
+    Buzzsaw = 1,
+}

@@ -1,0 +1,132 @@
+namespace Platform.PhysicsEngine;
+
+internal struct ContactPointData
+{
+    public Vector3 point, normal;
+    public float depth;
+    public Vector3 rA, rB, t1, t2;
+    public float massN, massT1, massT2, bias, jn, jt1, jt2;
+}
+
+/// <summary>The contact points between one collider of a simulated body (A) and another collider (B).</summary>
+internal struct Manifold
+{
+    public Collider a, b;
+    public Rigidbody bodyA;
+    /// <summary>The other body as the solver moves it: null for static, sleeping or character geometry.</summary>
+    public Rigidbody? bodyB;
+    public int first, count;
+    public Vector3 relativeVelocity;
+    public bool touching;
+}
+
+/// <summary>This step's contacts, in arrays reused from step to step so a steady scene allocates nothing.</summary>
+internal sealed class ContactSet
+{
+    private const float WakeSpeedSquared = 0.25f;
+
+    internal ContactPointData[] points = new ContactPointData[256];
+    internal Manifold[] manifolds = new Manifold[64];
+    internal int pointCount;
+    internal int manifoldCount;
+    private readonly List<Collider> candidates = new();
+    private readonly HashSet<long> seenPairs = new();
+
+    public void Build(PhysicsWorld world, List<Rigidbody> active, float dt)
+    {
+        pointCount = 0;
+        manifoldCount = 0;
+        seenPairs.Clear();
+        for (var i = 0; i < active.Count; i++)
+        {
+            var body = active[i];
+            var speed = body.linear.magnitude * dt;
+            foreach (var c in body.colliders)
+            {
+                if (c.isTrigger || !c.shape.valid) continue;
+                var reach = 0.02f + speed;
+                var grow = new Vector3(reach, reach, reach);
+                candidates.Clear();
+                var collect = new CollectVisitor { list = candidates, self = c, min = c.shape.min - grow, max = c.shape.max + grow };
+                world.tree.Query(c.shape.min - grow, c.shape.max + grow, ref collect, world.layerCollisions.MaskFor(c.gameObject.layer));
+                foreach (var other in candidates) Consider(world, body, c, other, dt);
+            }
+        }
+    }
+
+    private void Consider(PhysicsWorld world, Rigidbody body, Collider c, Collider other, float dt)
+    {
+        if (other.isTrigger || !other.shape.valid) return;
+        var ob = other.body;
+        if (ReferenceEquals(ob, body)) return;
+        if (!world.layerCollisions.Collide(c.gameObject.layer, other.gameObject.layer)) return;
+        Rigidbody? moving = null;
+        if (ob is not null)
+        {
+            // Bones of a jointless ragdoll overlap their parent bone at the joint; chained bodies never collide.
+            if (ob.transform.IsChildOf(body.transform) || body.transform.IsChildOf(ob.transform)) return;
+            if (ob.IsDynamic)
+            {
+                if (ob.activeIndex < 0 && body.linear.sqrMagnitude > WakeSpeedSquared) world.Activate(ob);
+                if (ob.activeIndex >= 0) moving = ob;
+            }
+            else if (ob.isKinematic) moving = ob;
+        }
+        if (moving is not null && moving.IsDynamic && !seenPairs.Add(PairKey(c, other))) return;
+
+        if (manifoldCount == manifolds.Length) Array.Resize(ref manifolds, manifolds.Length * 2);
+        ref var m = ref manifolds[manifoldCount];
+        m.a = c;
+        m.b = other;
+        m.bodyA = body;
+        m.bodyB = moving;
+        m.first = pointCount;
+        m.touching = false;
+        var otherSpeed = moving is not null && moving.IsDynamic ? moving.linear.magnitude * dt : moving is not null ? moving.kinematicVelocity.magnitude * dt : 0f;
+        var margin = 0.02f + body.linear.magnitude * dt + otherSpeed;
+        var sink = new Sink { set = this };
+        NarrowPhase.Collide(c.shape, other.shape, margin, ref sink);
+        m = ref manifolds[manifoldCount];
+        m.count = pointCount - m.first;
+        if (m.count == 0) return;
+        var p = points[m.first].point;
+        m.relativeVelocity = (moving is not null ? moving.SolverPointVelocity(p) : Vector3.zero) - body.SolverPointVelocity(p);
+        manifoldCount++;
+    }
+
+    internal static long PairKey(Collider a, Collider b)
+    {
+        var x = a.GetInstanceID();
+        var y = b.GetInstanceID();
+        return x < y ? ((long)x << 32) | (uint)y : ((long)y << 32) | (uint)x;
+    }
+
+    private void AddPoint(Vector3 point, Vector3 normal, float depth)
+    {
+        if (pointCount == points.Length) Array.Resize(ref points, points.Length * 2);
+        points[pointCount++] = new ContactPointData { point = point, normal = normal, depth = depth };
+    }
+
+    private struct Sink : IContactSink
+    {
+        public ContactSet set;
+
+        public void Add(Vector3 point, Vector3 normal, float depth) => set.AddPoint(point, normal, depth);
+    }
+
+    /// <summary>Keeps the colliders whose own box (not just their loose one in the tree) meets the query box.</summary>
+    private struct CollectVisitor : IBoxVisitor
+    {
+        public List<Collider> list;
+        public Collider self;
+        public Vector3 min, max;
+
+        public bool Visit(Collider item)
+        {
+            ref readonly var s = ref item.shape;
+            if (ReferenceEquals(item, self) || s.max.x < min.x || s.min.x > max.x || s.max.y < min.y || s.min.y > max.y || s.max.z < min.z || s.min.z > max.z) return true;
+            list.Add(item);
+            return true;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+namespace Platform.PhysicsEngine;
+
+public sealed partial class PhysicsWorld
+{
+    internal bool HitsTriggers(QueryTriggerInteraction q) => q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
+
+    /// <summary>The nearest hit of a ray (unit direction) on the masked layers.</summary>
+    internal bool Raycast(Vector3 origin, Vector3 dir, float maxT, int mask, QueryTriggerInteraction q, Collider? ignore, out RaycastHit hit)
+    {
+        EnsureSynced();
+        var v = new ClosestRay { mask = mask, triggers = HitsTriggers(q), ignore = ignore, origin = origin, dir = dir, radius = 0f };
+        tree.Raycast(origin, dir, maxT, 0f, ref v, mask);
+        hit = v.hit;
+        return v.found;
+    }
+
+    /// <summary>The first collider a sphere meets moving along a unit direction.</summary>
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 dir, float maxT, int mask, QueryTriggerInteraction q, Collider? ignore, out RaycastHit hit)
+    {
+        EnsureSynced();
+        var v = new ClosestRay { mask = mask, triggers = HitsTriggers(q), ignore = ignore, origin = origin, dir = dir, radius = radius };
+        tree.Raycast(origin, dir, maxT, radius, ref v, mask);
+        hit = v.hit;
+        return v.found;
+    }
+
+    /// <summary>Every hit along a ray, nearest first.</summary>
+    internal void RaycastAll(Vector3 origin, Vector3 dir, float maxT, int mask, QueryTriggerInteraction q, List<RaycastHit> results)
+    {
+        EnsureSynced();
+        results.Clear();
+        var v = new AllRay { mask = mask, triggers = HitsTriggers(q), origin = origin, dir = dir, results = results };
+        tree.Raycast(origin, dir, maxT, 0f, ref v, mask);
+        results.Sort(static (x, y) => x.distance.CompareTo(y.distance));
+    }
+
+    /// <summary>Colliders on the masked layers that the sphere touches or contains.</summary>
+    internal void OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction q, List<Collider> results, bool stopAtFirst = false)
+    {
+        EnsureSynced();
+        var v = new SphereOverlap { mask = mask, triggers = HitsTriggers(q), center = center, radiusSq = radius * radius, results = results, stopAtFirst = stopAtFirst };
+        var e = new Vector3(radius, radius, radius);
+        tree.Query(center - e, center + e, ref v, mask);
+    }
+
+    /// <summary>Wakes sleeping bodies near a collider that appeared, vanished or moved.</summary>
+    internal void WakeAround(Collider c)
+    {
+        if (!c.shape.valid) return;
+        var v = new Waker();
+        var e = new Vector3(0.05f, 0.05f, 0.05f);
+        tree.Query(c.shape.min - e, c.shape.max + e, ref v);
+    }
+
+    internal static bool Passes(Collider c, int mask, bool triggers) =>
+        (mask & (1 << c.gameObject.layer)) != 0 && (triggers || !c.isTrigger);
+
+    private struct ClosestRay : IRayVisitor
+    {
+        public int mask;
+        public bool triggers;
+        public Collider? ignore;
+        public Vector3 origin, dir;
+        public float radius;
+        public bool found;
+        public RaycastHit hit;
+
+        public bool Visit(Collider c, ref float maxT)
+        {
+            if (ReferenceEquals(c, ignore) || !Passes(c, mask, triggers)) return true;
+            float t;
+            Vector3 point, normal;
+            if (radius > 0f)
+            {
+                if (!ShapeSweep.Cast(c.shape, origin, dir, radius, maxT, out t, out point, out normal)) return true;
+            }
+            else
+            {
+                if (!ShapeRaycast.Cast(c.shape, origin, dir, maxT, out t, out normal)) return true;
+                point = origin + dir * t;
+            }
+            if (found && t >= hit.distance) return true;
+            found = true;
+            hit = new RaycastHit { point = point, normal = normal, distance = t, collider = c };
+            maxT = t;
+            return true;
+        }
+    }
+
+    private struct AllRay : IRayVisitor
+    {
+        public int mask;
+        public bool triggers;
+        public Vector3 origin, dir;
+        public List<RaycastHit> results;
+
+        public bool Visit(Collider c, ref float maxT)
+        {
+            if (!Passes(c, mask, triggers) || !ShapeRaycast.Cast(c.shape, origin, dir, maxT, out var t, out var normal)) return true;
+            results.Add(new RaycastHit { point = origin + dir * t, normal = normal, distance = t, collider = c });
+            return true;
+        }
+    }
+
+    private struct SphereOverlap : IBoxVisitor
+    {
+        public int mask;
+        public bool triggers;
+        public Vector3 center;
+        public float radiusSq;
+        public List<Collider> results;
+        public bool stopAtFirst;
+
+        public bool Visit(Collider c)
+        {
+            if (!Passes(c, mask, triggers) || c.shape.SqrDistance(center) > radiusSq) return true;
+            results.Add(c);
+            return !stopAtFirst;
+        }
+    }
+
+    private struct Waker : IBoxVisitor
+    {
+        public bool Visit(Collider c)
+        {
+            var b = c.body;
+            if (b is not null && b.sleeping) b.WakeUp();
+            return true;
+        }
+    }
+}

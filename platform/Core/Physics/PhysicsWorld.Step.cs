@@ -1,0 +1,170 @@
+namespace Platform.PhysicsEngine;
+
+public sealed partial class PhysicsWorld
+{
+    private const float SleepSpeedSquared = 0.01f;
+    private const float SleepAfterSeconds = 0.5f;
+
+    private readonly List<Rigidbody> active = new();
+    private readonly List<Rigidbody> writeOrder = new();
+    private readonly ContactSet contacts = new();
+    private readonly CollisionEvents events = new();
+    private int sleepingCount;
+
+    /// <summary>One fixed step: read poses, apply forces, find and solve contacts, move, write back, report.</summary>
+    internal void Step()
+    {
+        var owner = Owner;
+        var dt = owner.Time.fixedDeltaTime;
+        if (!(dt > 0f)) return;
+        SyncBodies(dt);
+        SyncTransforms();
+        tree.RebuildIfWorthwhile();
+
+        active.Clear();
+        foreach (var b in bodies)
+        {
+            b.activeIndex = -1;
+            if (b.IsDynamic && !b.sleeping) Activate(b);
+        }
+        foreach (var b in active) IntegrateForces(b, dt);
+
+        contacts.Build(this, active, dt);
+        ContactSolver.Solve(contacts, dt, Math.Max(1, solverIterations));
+
+        sleepingCount = 0;
+        foreach (var b in active) IntegratePosition(b, dt);
+        foreach (var b in bodies) if (b.IsDynamic && b.sleeping) sleepingCount++;
+        WriteBack();
+        events.Update(contacts);
+        events.Dispatch();
+    }
+
+    /// <summary>Adds a body to this step's simulated set (also when a contact wakes it mid-step).</summary>
+    internal void Activate(Rigidbody b)
+    {
+        if (b.activeIndex >= 0) return;
+        b.sleeping = false;
+        EnsureMass(b);
+        b.com = b.pos + b.rot * b.localCom;
+        b.invInertiaWorld = Matrix3.RotatedDiagonal(b.rot, b.invInertiaLocal);
+        b.activeIndex = active.Count;
+        active.Add(b);
+    }
+
+    private void SyncBodies(float dt)
+    {
+        foreach (var b in bodies)
+        {
+            b.kinematicVelocity = Vector3.zero;
+            // Kinematic bodies follow their transforms; their pose matters here only when told to move.
+            if (b.isKinematic && !b.hasMoveTarget && !b.hasRotateTarget) continue;
+            Geometry.WorldPose(b.transform, out var p, out var r, out _);
+            if (p != b.pos || r != b.rot) b.WakeUp();
+            b.pos = p;
+            b.rot = r;
+            if (b.isKinematic)
+            {
+                if (b.hasMoveTarget) b.kinematicVelocity = (b.moveTarget - p) / dt;
+                continue;
+            }
+            // A dynamic body told where to be jumps there now and simulates from that pose.
+            if (b.hasMoveTarget) { b.pos = b.moveTarget; b.hasMoveTarget = false; Write(b); }
+            if (b.hasRotateTarget) { b.rot = b.rotateTarget; b.hasRotateTarget = false; Write(b); }
+        }
+    }
+
+    private void IntegrateForces(Rigidbody b, float dt)
+    {
+        var g = b.useGravity ? gravityValue : Vector3.zero;
+        b.linear += (g + b.pendingForce * b.invMass + b.pendingAcceleration) * dt + b.pendingImpulse * b.invMass + b.pendingVelocityChange;
+        var inv = b.invInertiaWorld;
+        b.angular += inv.Multiply(b.pendingTorque) * dt + b.pendingAngularAcceleration * dt + inv.Multiply(b.pendingAngularImpulse) + b.pendingAngularVelocityChange;
+        b.ClearPending();
+        b.linear *= MathF.Max(0f, 1f - b.drag * dt);
+        b.angular *= MathF.Max(0f, 1f - b.angularDrag * dt);
+    }
+
+    private void IntegratePosition(Rigidbody b, float dt)
+    {
+        ApplyConstraints(b);
+        var w = b.angular;
+        var speed = w.magnitude;
+        if (speed > b.maxAngularVelocity && speed > 0f) b.angular = w = w * (b.maxAngularVelocity / speed);
+        b.com += b.linear * dt;
+        var spin = new Quaternion(w.x * dt * 0.5f, w.y * dt * 0.5f, w.z * dt * 0.5f, 0f) * b.rot;
+        b.rot = new Quaternion(b.rot.x + spin.x, b.rot.y + spin.y, b.rot.z + spin.z, b.rot.w + spin.w).normalized;
+        b.pos = b.com - b.rot * b.localCom;
+
+        if (b.linear.sqrMagnitude + b.angular.sqrMagnitude < SleepSpeedSquared) b.restTime += dt;
+        else b.restTime = 0f;
+        if (b.restTime >= SleepAfterSeconds)
+        {
+            b.sleeping = true;
+            b.linear = Vector3.zero;
+            b.angular = Vector3.zero;
+        }
+    }
+
+    private static void ApplyConstraints(Rigidbody b)
+    {
+        var c = b.constraints;
+        if (c == RigidbodyConstraints.None) return;
+        var v = b.linear;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.x = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.y = 0f;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.z = 0f;
+        b.linear = v;
+        var w = b.angular;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.x = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.y = 0f;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.z = 0f;
+        b.angular = w;
+    }
+
+    /// <summary>Writes moved bodies to their transforms, parents before children so a child's own pose wins.</summary>
+    private void WriteBack()
+    {
+        writeOrder.Clear();
+        foreach (var b in active)
+        {
+            b.depth = Depth(b.transform);
+            writeOrder.Add(b);
+        }
+        foreach (var b in bodies)
+            if (b.isKinematic && (b.hasMoveTarget || b.hasRotateTarget)) { b.depth = Depth(b.transform); writeOrder.Add(b); }
+        for (var i = 1; i < writeOrder.Count; i++)
+        {
+            var item = writeOrder[i];
+            var j = i - 1;
+            while (j >= 0 && writeOrder[j].depth > item.depth) { writeOrder[j + 1] = writeOrder[j]; j--; }
+            writeOrder[j + 1] = item;
+        }
+        foreach (var b in writeOrder)
+        {
+            if (b.isKinematic)
+            {
+                if (b.hasMoveTarget) b.pos = b.moveTarget;
+                if (b.hasRotateTarget) b.rot = b.rotateTarget;
+                b.hasMoveTarget = b.hasRotateTarget = false;
+            }
+            Write(b);
+        }
+        foreach (var b in writeOrder)
+            foreach (var c in b.colliders) RefreshCollider(c, wake: false);
+    }
+
+    private static void Write(Rigidbody b)
+    {
+        var t = b.transform;
+        t.SetPositionAndRotation(b.pos, b.rot);
+        Geometry.WorldPose(t, out b.pos, out b.rot, out _);
+    }
+
+    private static int Depth(Transform t)
+    {
+        var depth = 0;
+        for (var p = t.parentTransform; p is not null; p = p.parentTransform) depth++;
+        return depth;
+    }
+}

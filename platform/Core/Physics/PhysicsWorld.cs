@@ -1,0 +1,168 @@
+namespace Platform.PhysicsEngine;
+
+/// <summary>
+/// The physics of one run: the enabled colliders in a bounding-volume tree, the rigid bodies, layer settings and
+/// the fixed-step simulation (plugged into <see cref="FramePhase.FixedStep"/>). Collider poses are read from
+/// their transforms at each fixed step and before the first query of a frame without one;
+/// <see cref="SyncTransforms"/> forces a read after moving objects mid-frame.
+/// </summary>
+public sealed partial class PhysicsWorld : IRuntimeService
+{
+    internal readonly AabbTree tree = new();
+    internal readonly List<Collider> colliders = new();
+    internal readonly List<Rigidbody> bodies = new();
+    private Runtime? runtime;
+    private int lastSyncFrame = -1;
+    private Vector3 gravityValue = new(0f, -9.81f, 0f);
+
+    public LayerNames layerNames { get; } = new();
+    public LayerCollisionMatrix layerCollisions { get; } = new();
+
+    public Vector3 gravity
+    {
+        get => gravityValue;
+        set
+        {
+            if (!Geometry.IsFinite(value)) { Log.Error($"Physics.gravity must be finite, not {value}."); return; }
+            gravityValue = value;
+            foreach (var b in bodies) b.WakeUp();
+        }
+    }
+
+    public bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>When set, every query first reads all collider poses (exact after mid-frame moves, slower).</summary>
+    public bool autoSyncTransforms { get; set; }
+
+    public int solverIterations { get; set; } = 8;
+
+    public int colliderCount => colliders.Count;
+    public int bodyCount => bodies.Count;
+
+    void IRuntimeService.Attach(Runtime attached)
+    {
+        runtime = attached;
+        attached.AddSystem(FramePhase.FixedStep, Step, order: 0);
+    }
+
+    private Runtime Owner => runtime ?? Runtime.Current;
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.world is not null) return;
+        c.world = this;
+        c.worldIndex = colliders.Count;
+        colliders.Add(c);
+        Attach(c, FindBody(c.transform));
+        c.proxy = -1;
+        RefreshCollider(c, wake: true);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (!ReferenceEquals(c.world, this)) return;
+        WakeAround(c);
+        if (c.proxy >= 0) tree.Remove(c.proxy);
+        c.proxy = -1;
+        var last = colliders.Count - 1;
+        var moved = colliders[last];
+        colliders[c.worldIndex] = moved;
+        moved.worldIndex = c.worldIndex;
+        colliders.RemoveAt(last);
+        Attach(c, null);
+        c.world = null;
+        c.worldIndex = -1;
+    }
+
+    internal void AddBody(Rigidbody b)
+    {
+        if (b.world is not null) return;
+        b.world = this;
+        b.worldIndex = bodies.Count;
+        bodies.Add(b);
+        Geometry.WorldPose(b.transform, out b.pos, out b.rot, out _);
+        b.massDirty = true;
+        b.WakeUp();
+        foreach (var c in b.GetComponentsInChildren<Collider>())
+            if (ReferenceEquals(c.world, this)) Attach(c, FindBody(c.transform));
+    }
+
+    internal void RemoveBody(Rigidbody b)
+    {
+        if (!ReferenceEquals(b.world, this)) return;
+        var last = bodies.Count - 1;
+        var moved = bodies[last];
+        bodies[b.worldIndex] = moved;
+        moved.worldIndex = b.worldIndex;
+        bodies.RemoveAt(last);
+        b.world = null;
+        b.worldIndex = -1;
+        var orphans = b.colliders.ToArray();
+        foreach (var c in orphans) Attach(c, FindBody(c.transform));
+        b.colliders.Clear();
+    }
+
+    /// <summary>Reads every collider's pose from its transform now.</summary>
+    public void SyncTransforms()
+    {
+        foreach (var c in colliders) RefreshCollider(c, wake: true);
+        lastSyncFrame = Owner.Time.frameCount;
+    }
+
+    internal void EnsureSynced()
+    {
+        if (autoSyncTransforms || lastSyncFrame != Owner.Time.frameCount) SyncTransforms();
+        tree.RebuildIfWorthwhile();
+    }
+
+    /// <summary>Rebuilds one collider's world shape and its place in the tree.</summary>
+    internal void RefreshCollider(Collider c, bool wake)
+    {
+        var oldCenter = c.shape.center;
+        var oldKind = c.shape.kind;
+        var oldHalf = c.shape.half;
+        var oldRadius = c.shape.radius;
+        c.BuildFromTransform(out c.shape);
+        if (!c.shape.valid)
+        {
+            if (c.proxy >= 0) tree.Remove(c.proxy);
+            c.proxy = -1;
+        }
+        else
+        {
+            var layerBit = 1 << c.gameObject.layer;
+            if (c.proxy < 0) c.proxy = tree.Insert(c, c.shape.min, c.shape.max, layerBit);
+            else
+            {
+                tree.SetLayer(c.proxy, layerBit);
+                // Only a move that leaves the loose box is big enough to be worth waking sleepers around it.
+                if (tree.Update(c.proxy, c.shape.min, c.shape.max, c.shape.center - oldCenter) && wake && sleepingCount > 0) WakeAround(c);
+            }
+        }
+        if (c.body is not null && (oldKind != c.shape.kind || oldHalf != c.shape.half || oldRadius != c.shape.radius)) c.body.massDirty = true;
+    }
+
+    private Rigidbody? FindBody(Transform t)
+    {
+        for (var n = t; n is not null; n = n.parentTransform)
+        {
+            foreach (var component in n.gameObject.components)
+                if (component is Rigidbody rb && ReferenceEquals(rb.world, this)) return rb;
+        }
+        return null;
+    }
+
+    private static void Attach(Collider c, Rigidbody? body)
+    {
+        if (ReferenceEquals(c.body, body)) return;
+        if (c.body is not null)
+        {
+            c.body.colliders.Remove(c);
+            c.body.massDirty = true;
+        }
+        c.body = body;
+        if (body is null) return;
+        body.colliders.Add(c);
+        body.massDirty = true;
+    }
+}

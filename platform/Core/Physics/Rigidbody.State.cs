@@ -1,0 +1,46 @@
+using Platform.PhysicsEngine;
+
+namespace Platform;
+
+public sealed partial class Rigidbody
+{
+    // Simulation state: never copied by Instantiate, so a clone starts at rest.
+    internal PhysicsWorld? world;
+    internal int worldIndex = -1;
+    internal int activeIndex = -1;
+    internal readonly List<Collider> colliders = new();
+    internal Vector3 linear, angular;
+    internal Vector3 pendingForce, pendingAcceleration, pendingImpulse, pendingVelocityChange;
+    internal Vector3 pendingTorque, pendingAngularAcceleration, pendingAngularImpulse, pendingAngularVelocityChange;
+    internal bool sleeping;
+    internal float restTime;
+    internal Vector3 pos;
+    internal Quaternion rot = Quaternion.identity;
+    internal Vector3 com;
+    internal bool massDirty = true;
+    internal Vector3 localCom;
+    internal Vector3 invInertiaLocal = Vector3.one;
+    internal Matrix3 invInertiaWorld;
+    internal float invMass = 1f;
+    internal bool hasMoveTarget, hasRotateTarget;
+    internal Vector3 moveTarget;
+    internal Quaternion rotateTarget = Quaternion.identity;
+    internal Vector3 kinematicVelocity;
+    internal int depth;
+    private bool reportedBadInput;
+
+    /// <summary>Simulated by forces and contacts in this step (registered, dynamic).</summary>
+    internal bool IsDynamic => world is not null && !kinematic;
+
+    internal void ClearPending()
+    {
+        pendingForce = pendingAcceleration = pendingImpulse = pendingVelocityChange = Vector3.zero;
+        pendingTorque = pendingAngularAcceleration = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.zero;
+        hasMoveTarget = false;
+        hasRotateTarget = false;
+    }
+
+    /// <summary>Velocity of a world point as the contact solver sees it (kinematic bodies: their scripted motion).</summary>
+    internal Vector3 SolverPointVelocity(Vector3 point) =>
+        kinematic ? kinematicVelocity : linear + Vector3.Cross(angular, point - com);
+}

@@ -1,0 +1,81 @@
+namespace Platform.Tests.Physics;
+
+/// <summary>The tree behind the queries: answers must match a plain search over every collider, however it was filled.</summary>
+public class BroadPhaseTests : PhysicsFixture
+{
+    private readonly Random random = new(11);
+
+    private List<Collider> Scatter(int count)
+    {
+        var list = new List<Collider>();
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject("c" + i);
+            go.transform.position = new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 6f, random.NextSingle() * 60f - 30f);
+            go.transform.rotation = Quaternion.Euler(random.NextSingle() * 90f, random.NextSingle() * 360f, 0f);
+            Collider c = (i % 3) switch
+            {
+                0 => go.AddComponent<BoxCollider>(),
+                1 => go.AddComponent<SphereCollider>(),
+                _ => go.AddComponent<CapsuleCollider>(),
+            };
+            go.transform.localScale = Vector3.one * (0.3f + random.NextSingle());
+            list.Add(c);
+        }
+        return list;
+    }
+
+    /// <summary>Moves a third of the colliders about, many times, so the tree is re-filed and rebuilt along the way.</summary>
+    private void Churn(List<Collider> colliders)
+    {
+        for (var round = 0; round < 30; round++)
+        {
+            for (var i = round % 3; i < colliders.Count; i += 3)
+                colliders[i].transform.position += new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f) * 2f;
+            Host.Step();
+        }
+    }
+
+    [Fact]
+    public void Nearest_ray_hits_match_a_search_over_every_collider_after_churn()
+    {
+        var colliders = Scatter(1500);
+        Churn(colliders);
+        for (var i = 0; i < 300; i++)
+        {
+            var ray = new Ray(new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 6f, random.NextSingle() * 60f - 30f),
+                new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+            var expected = float.PositiveInfinity;
+            Collider? nearest = null;
+            foreach (var c in colliders)
+                if (c.Raycast(ray, out var own, 40f) && own.distance < expected) { expected = own.distance; nearest = c; }
+            var found = Platform.Physics.Raycast(ray, out var hit, 40f);
+            Assert.Equal(nearest is not null, found);
+            if (found) Assert.Equal(expected, hit.distance, 4);
+        }
+    }
+
+    [Fact]
+    public void Overlaps_match_a_search_over_every_collider_and_the_tree_stays_shallow()
+    {
+        var colliders = Scatter(1500);
+        Churn(colliders);
+        Assert.InRange(World.tree.Height, 10, 2 * (int)Math.Ceiling(Math.Log2(colliders.Count)) + 2);
+        for (var i = 0; i < 100; i++)
+        {
+            var centre = new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 6f, random.NextSingle() * 60f - 30f);
+            var radius = random.NextSingle() * 4f;
+            var expected = colliders.Where(c => Vector3.Distance(c.ClosestPoint(centre), centre) <= radius).OrderBy(c => c.GetInstanceID());
+            Assert.Equal(expected, Platform.Physics.OverlapSphere(centre, radius).OrderBy(c => c.GetInstanceID()));
+        }
+    }
+
+    [Fact]
+    public void A_ray_through_empty_space_visits_only_a_few_tree_nodes()
+    {
+        Scatter(2000);
+        Host.Step();
+        Assert.False(Platform.Physics.Raycast(new Vector3(-30f, 20f, -30f), Vector3.right, 60f));
+        Assert.InRange(World.tree.lastRayVisits, 0, 8);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Platform.Tests.Physics;
+
+public class ContactTests : PhysicsFixture
+{
+    [Fact]
+    public void A_dropped_box_comes_to_rest_on_the_floor()
+    {
+        Floor();
+        var body = Body(Box("Crate", new Vector3(0f, 3f, 0f), new Vector3(1f, 0.5f, 1f)));
+        Host.StepSeconds(3f);
+        Assert.Equal(0.25f, body.transform.position.y, 0.05f);
+        Assert.True(body.velocity.magnitude < 0.05f);
+        Assert.True(body.IsSleeping(), "resting bodies go to sleep");
+    }
+
+    [Fact]
+    public void A_tilted_box_tips_over_and_lands_flat()
+    {
+        Floor();
+        var body = Body(Box("Crate", new Vector3(0f, 2f, 0f), Vector3.one, rotation: Quaternion.Euler(20f, 0f, 35f)));
+        Host.StepSeconds(4f);
+        var up = body.transform.up;
+        var flat = MathF.Max(MathF.Abs(up.x), MathF.Max(MathF.Abs(up.y), MathF.Abs(up.z)));
+        Assert.True(flat > 0.98f, $"a face lies on the floor, up = {up}");
+        Assert.Equal(0.5f, body.transform.position.y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, 0.5f)]
+    [InlineData(PrimitiveType.Capsule, 0.5f)]
+    [InlineData(PrimitiveType.Cube, 0.5f)]
+    public void Primitive_shapes_dropped_on_the_floor_settle_at_their_resting_height(PrimitiveType type, float restHeight)
+    {
+        Floor();
+        var go = GameObject.CreatePrimitive(type);
+        go.transform.position = new Vector3(0f, 4f, 0f);
+        if (type == PrimitiveType.Capsule) go.transform.rotation = Quaternion.Euler(0f, 0f, 90f);
+        var body = go.AddComponent<Rigidbody>();
+        body.angularDrag = 2f;
+        Host.StepSeconds(4f);
+        Assert.Equal(restHeight, go.transform.position.y, 0.05f);
+        Assert.True(body.velocity.magnitude < 0.2f, $"{type} at rest, v = {body.velocity}");
+    }
+
+    [Fact]
+    public void A_box_thrown_at_a_wall_stops_there()
+    {
+        Floor();
+        Box("Wall", new Vector3(3f, 1f, 0f), new Vector3(0.2f, 2f, 4f));
+        var body = Body(Box("Crate", new Vector3(0f, 0.5f, 0f), new Vector3(0.5f, 0.5f, 0.5f)));
+        body.velocity = new Vector3(8f, 0f, 0f);
+        Host.StepSeconds(2f);
+        Assert.True(body.transform.position.x < 2.9f - 0.24f, $"stays in front of the wall, x = {body.transform.position.x}");
+    }
+
+    [Fact]
+    public void A_fast_grenade_does_not_pass_through_a_thin_wall()
+    {
+        Box("Thin wall", new Vector3(5f, 0f, 0f), new Vector3(0.1f, 4f, 4f));
+        var grenade = Body(Ball("Grenade", Vector3.zero, 0.1f), mass: 0.4f);
+        grenade.useGravity = false;
+        grenade.velocity = new Vector3(40f, 0f, 0f);
+        Host.StepSeconds(1f);
+        Assert.True(grenade.transform.position.x < 5f, $"x = {grenade.transform.position.x}");
+    }
+
+    [Fact]
+    public void Two_stacked_boxes_settle_on_each_other()
+    {
+        Floor();
+        var lower = Body(Box("Lower", new Vector3(0f, 0.6f, 0f), Vector3.one));
+        var upper = Body(Box("Upper", new Vector3(0.1f, 2f, 0f), Vector3.one));
+        Host.StepSeconds(4f);
+        Assert.Equal(0.5f, lower.transform.position.y, 0.05f);
+        Assert.Equal(1.5f, upper.transform.position.y, 0.05f);
+    }
+}
