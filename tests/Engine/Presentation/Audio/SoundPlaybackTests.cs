@@ -146,4 +146,18 @@ public sealed class SoundPlaybackTests : EngineFixture
         Host.StepSeconds(0.5f);
         Assert.False(manager.SharedSources[0].isPlaying);
     }
+
+    [Fact]
+    public void A_one_shot_at_a_point_plays_one_clip_of_the_sound_and_a_missing_sound_plays_nothing()
+    {
+        var manager = AudioKit.Manager();
+        AudioKit.Registered(manager, 4, 1);
+        var engine = Runtime.GetService<Platform.Audio.AudioEngine>();
+
+        manager.PlaySoundAtPoint(4, 1, new Vector3(1f, 2f, 3f));
+        manager.PlaySoundAtPoint(4, 2, Vector3.zero);
+
+        Assert.Single(engine.Voices);
+        Assert.Equal(["Požadované id clipu 2 nebylo nalezeno"], Errors);
+    }
 }
