@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Tarnwood.App;
 
 /// <summary>What the command line asked for: the game in a window, or a smoke run that saves a screenshot.</summary>
-public sealed record CommandLine(string? smokePath, int frames)
+public sealed record CommandLine(string? smokePath, int frames, AppMode mode = AppMode.Game)
 {
-    public const string Usage = "usage: tarnwood [--smoke OUT.png [--frames N]]";
+    public const string Usage = "usage: tarnwood [--demo] [--smoke OUT.png [--frames N]]";
 
     public bool isSmoke => smokePath is not null;
 
@@ -15,6 +15,7 @@ public sealed record CommandLine(string? smokePath, int frames)
         error = null;
         string? smoke = null;
         int? frames = null;
+        var mode = AppMode.Game;
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -30,6 +31,9 @@ public sealed record CommandLine(string? smokePath, int frames)
                     }
                     frames = n;
                     break;
+                case "--demo":
+                    mode = AppMode.Demo;
+                    break;
                 case "--smoke" or "--frames":
                     error = $"{args[i]} needs a value.";
                     return null;
@@ -43,6 +47,6 @@ public sealed record CommandLine(string? smokePath, int frames)
             error = "--frames only applies to --smoke.";
             return null;
         }
-        return new CommandLine(smoke, frames ?? SmokeRun.DefaultFrames);
+        return new CommandLine(smoke, frames ?? SmokeRun.DefaultFrames, mode);
     }
 }

@@ -15,10 +15,10 @@ try
 {
     if (command.isSmoke)
     {
-        SmokeRun.Run(command.smokePath!, command.frames);
+        SmokeRun.Run(command.smokePath!, command.frames, command.mode);
         Log.Info($"Saved the picture of frame {command.frames} to {Path.GetFullPath(command.smokePath!)}.");
     }
-    else new WindowHost(runtime: AppStartup.CreateRuntime()).Run();
+    else new WindowHost(runtime: AppStartup.CreateRuntime(command.mode)).Run();
     return 0;
 }
 catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)

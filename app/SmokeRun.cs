@@ -10,7 +10,7 @@ public static class SmokeRun
 
     /// <summary>Opens the window, draws <paramref name="frames"/> frames, writes <paramref name="pngPath"/> and closes.</summary>
     /// <exception cref="InvalidOperationException">No display, or the window or the picture could not be made.</exception>
-    public static void Run(string pngPath, int frames = DefaultFrames)
+    public static void Run(string pngPath, int frames = DefaultFrames, AppMode mode = AppMode.Demo, string? storageRoot = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(pngPath);
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
@@ -18,7 +18,7 @@ public static class SmokeRun
 
         var fullPath = Path.GetFullPath(pngPath);
         if (File.Exists(fullPath)) File.Delete(fullPath);
-        var host = new WindowHost(new WindowHostOptions { screenshotPath = fullPath, screenshotFrame = frames }, AppStartup.CreateRuntime());
+        var host = new WindowHost(new WindowHostOptions { screenshotPath = fullPath, screenshotFrame = frames }, AppStartup.CreateRuntime(mode, storageRoot));
         host.Run();
         if (!File.Exists(fullPath))
             throw new InvalidOperationException($"The window closed after {host.framesRun} of {frames} frames, before the picture was taken.");

@@ -9,12 +9,14 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--smoke", "out.png" }, "out.png", 90)]
     [InlineData(new[] { "--smoke", "out.png", "--frames", "12" }, "out.png", 12)]
     [InlineData(new[] { "--frames", "3", "--smoke", "a b.png" }, "a b.png", 3)]
-    public void Valid_arguments_say_what_to_run(string[] args, string? smoke, int frames)
+    [InlineData(new[] { "--demo" }, null, 90, AppMode.Demo)]
+    [InlineData(new[] { "--smoke", "d.png", "--demo" }, "d.png", 90, AppMode.Demo)]
+    public void Valid_arguments_say_what_to_run(string[] args, string? smoke, int frames, AppMode mode = AppMode.Game)
     {
         var parsed = CommandLine.Parse(args, out var error);
 
         Assert.Null(error);
-        Assert.Equal(new CommandLine(smoke, frames), parsed);
+        Assert.Equal(new CommandLine(smoke, frames, mode), parsed);
     }
 
     [Theory]

@@ -11,7 +11,7 @@ public sealed class DemoSceneTests
     {
         var logged = new List<LogEntry>();
         using var sink = Log.AddSink(logged.Add);
-        var runtime = AppStartup.CreateRuntime();
+        var runtime = AppStartup.CreateRuntime(AppMode.Demo);
 
         runtime.Step(1f / 60f);
 
@@ -29,7 +29,7 @@ public sealed class DemoSceneTests
     [Fact]
     public void Dragging_with_the_mouse_turns_the_camera_and_plain_movement_does_not()
     {
-        var runtime = AppStartup.CreateRuntime();
+        var runtime = AppStartup.CreateRuntime(AppMode.Demo);
         using var feed = new InputFeed(runtime);
         var first = feed.nextFrame;
         feed.MoveMouse(new Vector2(600f, 300f), first)

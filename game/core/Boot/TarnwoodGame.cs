@@ -42,6 +42,7 @@ public static class TarnwoodGame
         if (!SameFolder(CEngineContent.ResourcesFolder, GameContent.ResourcesFolder)) CEngineContent.RegisterResources(runtime);
         GameTexts.Register(runtime);
         runtime.Resources.RegisterTemplate(CTarnwood.TemplatePath, TarnwoodTemplate.Build);
+        SeasonalDates.Install();
 
         var config = runtime.Resources.Load<CConfigGame>(ConfigGamePath);
         if (config == null) throw new InvalidOperationException("The game configuration " + ConfigGamePath + " is missing from the game's content.");

@@ -52,7 +52,8 @@ public sealed class CConfigDebug : CScriptableSingleton<CConfigDebug>
         {
             var loaded = Instance;
             if (loaded != null) return loaded;
-            return fallback ??= new CConfigDebug();
+            if (fallback == null) fallback = new CConfigDebug();
+            return fallback;
         }
     }
 

@@ -61,14 +61,14 @@ public partial class CGameLoading : CExtendedBehaviour
         catch (Exception e)
         {
             ShowSaveProblem();
-            HandleStartupException(e);
+            HandleException(e);
         }
         SetProgress(PERCENT_LOAD_INFO);
         this.Timer(LoadScene, StageDelay);
     }
 
     /// <summary>Logs the type's line and shows the exception with the code of the first family type it is.</summary>
-    public void HandleStartupException(Exception e)
+    public void HandleException(Exception e)
     {
         var code = StartupErrorCodes.CodeOf(e);
         if (code.Length > 0) Log.Info("HandleException(" + e.GetType().Name + ")");
@@ -144,6 +144,6 @@ public partial class CGameLoading : CExtendedBehaviour
     private void ShowSaveProblem()
     {
         var main = CTarnwood.Instance;
-        if (main != null && main.saveLoadProblem is { } problem) HandleStartupException(problem);
+        if (main != null && main.saveLoadProblem is { } problem) HandleException(problem);
     }
 }

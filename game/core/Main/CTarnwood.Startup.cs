@@ -65,7 +65,8 @@ public partial class CTarnwood
 
     private void InitOnlineSettings()
     {
-        var promo = CPromoManager.Instance ?? throw new InvalidOperationException("The promotion client could not be created.");
+        var promo = CPromoManager.Instance;
+        if (promo == null) throw new InvalidOperationException("The promotion client could not be created.");
         promo.SetResponseParser(new CZuruPromoResponseParser());
         RefreshOnlineSettings(OnRefreshOnlineSettingsFinished);
     }

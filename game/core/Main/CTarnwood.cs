@@ -57,6 +57,10 @@ public partial class CTarnwood : CSingleton<CTarnwood>
 
     /// <summary>The live main game object; the start-up has made it, so anything later may rely on it.</summary>
     /// <exception cref="InvalidOperationException">No main game object exists.</exception>
-    public static CTarnwood RequireInstance() =>
-        Instance ?? throw new InvalidOperationException("The main game object does not exist yet; the loading scene creates it.");
+    public static CTarnwood RequireInstance()
+    {
+        var main = Instance;
+        if (main == null) throw new InvalidOperationException("The main game object does not exist yet; the loading scene creates it.");
+        return main;
+    }
 }

@@ -14,8 +14,6 @@ public partial class CShopItem : CExtendedBehaviour
 // The shop menu refreshes its item views after a purchase changed the owned counts.
 public partial class CShopMenu : CExtendedBehaviour
 {
-    public List<CShopItem> shopItems = new();
-
     /// <summary>The item views refresh their texts, buy buttons and price countdowns; until the shop exists, nothing to refresh.</summary>
     public void RefreshAllItems() { }
 }

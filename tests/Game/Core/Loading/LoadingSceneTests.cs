@@ -96,6 +96,21 @@ public sealed class LoadingSceneTests : CoreFixture
         Assert.DoesNotContain(Infos, i => i.StartsWith("HandleException("));
     }
 
+    [Fact]
+    public void A_save_of_an_unknown_version_shows_its_code_and_message_and_is_kept_aside()
+    {
+        var future = Save.SaveFixtures.Write("4.0", "12", "34");
+        File.WriteAllBytes(SavePath, future);
+        var loading = StartLoading();
+
+        Host.StepUntil(() => !CSingleton<CTarnwood>.IsNull, 30);
+
+        Assert.Equal("Something went wrong while starting the game (SAVE_LOAD_EXCEPTION): Failed to GetStringForm of version 4.0", loading.exceptionMessage!.text);
+        Assert.Contains("HandleException(CExceptionSaveLoad)", Infos);
+        Assert.Equal(future, File.ReadAllBytes(SavePath + ".bad"));
+        Assert.Equal(0, new CSaveLoadController().LoadData()!.level);
+    }
+
     public static IEnumerable<object[]> Family() => StartupErrorCodes.Table.Select(entry => new object[] { entry.Type, entry.Code });
 
     [Theory]
@@ -106,7 +121,7 @@ public sealed class LoadingSceneTests : CoreFixture
         var cause = new InvalidOperationException("the settings store is gone");
         var exception = (Exception)Activator.CreateInstance(type, cause.Message, cause)!;
 
-        loading.HandleStartupException(exception);
+        loading.HandleException(exception);
 
         Assert.Equal("Something went wrong while starting the game (" + code + "): the settings store is gone", loading.exceptionMessage!.text);
         Assert.Contains("HandleException(" + type.Name + ")", Infos);

@@ -1,31 +1,40 @@
+using OrvoEngine;
+
 namespace Tarnwood.Tests.Core.Sound;
 
 public sealed class SeasonalDatesTests : CoreFixture
 {
-    [Theory]
-    [InlineData(2024, 12, 19, false)]
-    [InlineData(2024, 12, 20, true)]
-    [InlineData(2024, 12, 31, true)]
-    [InlineData(2025, 1, 3, true)]
-    [InlineData(2025, 1, 6, true)]
-    [InlineData(2025, 1, 7, false)]
-    [InlineData(2025, 7, 1, false)]
-    public void The_christmas_range_wraps_around_the_new_year(int year, int month, int day, bool inRange)
-    {
-        BareMainObject();
-
-        Assert.Equal(inRange, SeasonalDates.IsChristmas(new DateTime(year, month, day, 12, 0, 0, DateTimeKind.Local)));
-    }
-
     [Fact]
-    public void A_range_within_one_year_and_the_boss_switch()
+    public void The_menus_read_the_christmas_range_of_the_game_configuration()
     {
         BareMainObject();
         CConfigGame.Instance!.xMasDateTime = new CConfigGame.SeasonalDateTime { startDay = 1, startMonth = 3, endDay = 10, endMonth = 3 };
 
-        Assert.True(SeasonalDates.IsChristmas(new DateTime(2025, 3, 5, 0, 0, 1, DateTimeKind.Local)));
-        Assert.False(SeasonalDates.IsChristmas(new DateTime(2025, 3, 11, 0, 0, 1, DateTimeKind.Local)));
+        Assert.Equal(new CSeasonalGraphicsMenuController.SDateRange(3, 1, 3, 10), CSeasonalGraphicsMenuController.RangeSource!());
+    }
+
+    [Fact]
+    public void The_boss_switch_holds_the_season_whatever_the_date()
+    {
+        BareMainObject();
+        CConfigGame.Instance!.xMasDateTime = null;
+        Assert.False(SeasonalDates.IsChristmas());
+
         CConfigDebug.Switches.likeABoss = true;
-        Assert.True(SeasonalDates.IsChristmas(new DateTime(2025, 3, 11, 0, 0, 1, DateTimeKind.Local)));
+
+        Assert.True(SeasonalDates.IsChristmas());
+    }
+
+    [Theory]
+    [InlineData(2024, 12, 19, false)]
+    [InlineData(2024, 12, 20, true)]
+    [InlineData(2025, 1, 6, true)]
+    [InlineData(2025, 1, 7, false)]
+    public void The_shipped_range_runs_over_the_new_year(int year, int month, int day, bool inRange)
+    {
+        BareMainObject();
+        var range = CSeasonalGraphicsMenuController.RangeSource!()!.Value;
+
+        Assert.Equal(inRange, CSeasonalGraphicsMenuController.DateIsFromRange(range, new DateTime(year, month, day, 12, 0, 0, DateTimeKind.Local)));
     }
 }
