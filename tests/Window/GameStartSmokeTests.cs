@@ -1,6 +1,7 @@
 namespace Platform.Window.Tests;
 
 /// <summary>The app as a new player starts it: the loading scene in a real window, then the scene it chooses.</summary>
+[Trait("Category", "Window")]
 public sealed class GameStartSmokeTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "tarnwood-start-" + Guid.NewGuid().ToString("N"));
