@@ -12,7 +12,7 @@ public sealed class GameStartSmokeTests : IDisposable
     {
         Tarnwood.App.SmokeRun.Run(shot, 120, Tarnwood.App.AppMode.Game, root);
 
-        Assert.True(File.Exists(Path.Combine(root, "persistent", "save.dat")));
+        Assert.True(File.Exists(Path.Combine(root, "Tarnwood", "persistent", "save.dat")));
         var picture = Picture.Load(shot);
         Assert.True(picture.DistinctColours() > 2, "the chosen scene's label should be drawn");
     }
