@@ -11,13 +11,14 @@ public readonly record struct LogEntry(LogLevel Level, string Message, string? C
 /// </summary>
 public static class Log
 {
-    private static readonly List<Action<LogEntry>> sinks = new();
+    // Copy-on-write: writing a line reads the current array without locking or copying.
+    private static volatile Action<LogEntry>[] sinks = [];
     private static readonly object gate = new();
 
     /// <summary>Adds a sink and returns a handle that removes it again when disposed.</summary>
     public static IDisposable AddSink(Action<LogEntry> sink)
     {
-        lock (gate) sinks.Add(sink);
+        lock (gate) sinks = [.. sinks, sink];
         return new SinkHandle(sink);
     }
 
@@ -36,13 +37,7 @@ public static class Log
 
     public static void Write(LogEntry entry)
     {
-        Action<LogEntry>[] current;
-        lock (gate)
-        {
-            if (sinks.Count == 0) return;
-            current = sinks.ToArray();
-        }
-        foreach (var sink in current)
+        foreach (var sink in sinks)
         {
             try { sink(entry); }
             catch { /* a failing sink must never take the frame loop down */ }
@@ -53,7 +48,11 @@ public static class Log
     {
         public void Dispose()
         {
-            lock (gate) sinks.Remove(sink);
+            lock (gate)
+            {
+                var index = Array.IndexOf(sinks, sink);
+                if (index >= 0) sinks = [.. sinks[..index], .. sinks[(index + 1)..]];
+            }
         }
     }
 }
