@@ -4,8 +4,9 @@ using Platform;
 namespace Benchmarks.Physics;
 
 /// <summary>
-/// 1,000 weapon-length (100 unit) rays in random directions across a map-like scene of 2,000 colliders: a
-/// 100 × 100 floor, four boundary walls and 1,995 boxes, spheres and capsules (goal: under 1 ms in all).
+/// 1,000 weapon-length (100 unit) rays in random directions among 2,000 colliders spread over 100 × 100 units:
+/// boxes, spheres and capsules alone, or (WithMap) 1,995 of them inside a floor and four boundary walls, so
+/// that nearly every ray ends on something (goal: under 1 ms in all).
 /// </summary>
 [MemoryDiagnoser]
 public class RaycastBenchmarks
@@ -17,17 +18,23 @@ public class RaycastBenchmarks
     [Params(2000)]
     public int Colliders { get; set; }
 
+    [Params(false, true)]
+    public bool WithMap { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         host = new HeadlessHost(seed: 3);
         var random = new Random(3);
-        Static(new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
-        Static(new Vector3(0f, 2f, 50f), new Vector3(100f, 4f, 0.5f));
-        Static(new Vector3(0f, 2f, -50f), new Vector3(100f, 4f, 0.5f));
-        Static(new Vector3(50f, 2f, 0f), new Vector3(0.5f, 4f, 100f));
-        Static(new Vector3(-50f, 2f, 0f), new Vector3(0.5f, 4f, 100f));
-        for (var i = 5; i < Colliders; i++)
+        if (WithMap)
+        {
+            Static(new Vector3(0f, -0.5f, 0f), new Vector3(100f, 1f, 100f));
+            Static(new Vector3(0f, 2f, 50f), new Vector3(100f, 4f, 0.5f));
+            Static(new Vector3(0f, 2f, -50f), new Vector3(100f, 4f, 0.5f));
+            Static(new Vector3(50f, 2f, 0f), new Vector3(0.5f, 4f, 100f));
+            Static(new Vector3(-50f, 2f, 0f), new Vector3(0.5f, 4f, 100f));
+        }
+        for (var i = WithMap ? 5 : 0; i < Colliders; i++)
         {
             var go = new GameObject("c" + i) { layer = i % 3 == 0 ? 10 : 0 };
             go.transform.position = new Vector3(random.NextSingle() * 100f - 50f, random.NextSingle() * 4f, random.NextSingle() * 100f - 50f);

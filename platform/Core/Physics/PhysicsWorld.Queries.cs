@@ -8,7 +8,7 @@ public sealed partial class PhysicsWorld
     internal bool Raycast(Vector3 origin, Vector3 dir, float maxT, int mask, QueryTriggerInteraction q, Collider? ignore, out RaycastHit hit)
     {
         EnsureSynced();
-        var v = new ClosestRay { mask = mask, triggers = HitsTriggers(q), ignore = ignore, origin = origin, dir = dir, radius = 0f };
+        var v = new ClosestRay { triggers = HitsTriggers(q), ignore = ignore, origin = origin, dir = dir, radius = 0f };
         tree.Raycast(origin, dir, maxT, 0f, ref v, mask);
         hit = v.hit;
         return v.found;
@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     internal bool SphereCast(Vector3 origin, float radius, Vector3 dir, float maxT, int mask, QueryTriggerInteraction q, Collider? ignore, out RaycastHit hit)
     {
         EnsureSynced();
-        var v = new ClosestRay { mask = mask, triggers = HitsTriggers(q), ignore = ignore, origin = origin, dir = dir, radius = radius };
+        var v = new ClosestRay { triggers = HitsTriggers(q), ignore = ignore, origin = origin, dir = dir, radius = radius };
         tree.Raycast(origin, dir, maxT, radius, ref v, mask);
         hit = v.hit;
         return v.found;
@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
     {
         EnsureSynced();
         results.Clear();
-        var v = new AllRay { mask = mask, triggers = HitsTriggers(q), origin = origin, dir = dir, results = results };
+        var v = new AllRay { triggers = HitsTriggers(q), origin = origin, dir = dir, results = results };
         tree.Raycast(origin, dir, maxT, 0f, ref v, mask);
         results.Sort(static (x, y) => x.distance.CompareTo(y.distance));
     }
@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
     internal void OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction q, List<Collider> results, bool stopAtFirst = false)
     {
         EnsureSynced();
-        var v = new SphereOverlap { mask = mask, triggers = HitsTriggers(q), center = center, radiusSq = radius * radius, results = results, stopAtFirst = stopAtFirst };
+        var v = new SphereOverlap { triggers = HitsTriggers(q), center = center, radiusSq = radius * radius, results = results, stopAtFirst = stopAtFirst };
         var e = new Vector3(radius, radius, radius);
         tree.Query(center - e, center + e, ref v, mask);
     }
@@ -52,12 +52,12 @@ public sealed partial class PhysicsWorld
         tree.Query(c.shape.min - e, c.shape.max + e, ref v);
     }
 
-    internal static bool Passes(Collider c, int mask, bool triggers) =>
-        (mask & (1 << c.gameObject.layer)) != 0 && (triggers || !c.isTrigger);
+    // The layer mask is applied by the tree, which keeps each collider's layer from the last sync; reading it
+    // again here would cost a trip to the object for every candidate.
+    internal static bool Passes(Collider c, bool triggers) => triggers || !c.isTrigger;
 
     private struct ClosestRay : IRayVisitor
     {
-        public int mask;
         public bool triggers;
         public Collider? ignore;
         public Vector3 origin, dir;
@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
 
         public bool Visit(Collider c, ref float maxT)
         {
-            if (ReferenceEquals(c, ignore) || !Passes(c, mask, triggers)) return true;
+            if (ReferenceEquals(c, ignore) || !Passes(c, triggers)) return true;
             float t;
             Vector3 point, normal;
             if (radius > 0f)
@@ -89,14 +89,13 @@ public sealed partial class PhysicsWorld
 
     private struct AllRay : IRayVisitor
     {
-        public int mask;
         public bool triggers;
         public Vector3 origin, dir;
         public List<RaycastHit> results;
 
         public bool Visit(Collider c, ref float maxT)
         {
-            if (!Passes(c, mask, triggers) || !ShapeRaycast.Cast(c.shape, origin, dir, maxT, out var t, out var normal)) return true;
+            if (!Passes(c, triggers) || !ShapeRaycast.Cast(c.shape, origin, dir, maxT, out var t, out var normal)) return true;
             results.Add(new RaycastHit { point = origin + dir * t, normal = normal, distance = t, collider = c });
             return true;
         }
@@ -104,7 +103,6 @@ public sealed partial class PhysicsWorld
 
     private struct SphereOverlap : IBoxVisitor
     {
-        public int mask;
         public bool triggers;
         public Vector3 center;
         public float radiusSq;
@@ -113,7 +111,7 @@ public sealed partial class PhysicsWorld
 
         public bool Visit(Collider c)
         {
-            if (!Passes(c, mask, triggers) || c.shape.SqrDistance(center) > radiusSq) return true;
+            if (!Passes(c, triggers) || c.shape.SqrDistance(center) > radiusSq) return true;
             results.Add(c);
             return !stopAtFirst;
         }

@@ -2,9 +2,9 @@ namespace Platform.PhysicsEngine;
 
 /// <summary>
 /// The physics of one run: the enabled colliders in a bounding-volume tree, the rigid bodies, layer settings and
-/// the fixed-step simulation (plugged into <see cref="FramePhase.FixedStep"/>). Collider poses are read from
-/// their transforms at each fixed step and before the first query of a frame without one;
-/// <see cref="SyncTransforms"/> forces a read after moving objects mid-frame.
+/// the fixed-step simulation (plugged into <see cref="FramePhase.FixedStep"/>). Collider poses and object layers
+/// are read from the objects at each fixed step and before the first query of a frame without one;
+/// <see cref="SyncTransforms"/> forces a read after moving objects (or changing layers) mid-frame.
 /// </summary>
 public sealed partial class PhysicsWorld : IRuntimeService
 {
