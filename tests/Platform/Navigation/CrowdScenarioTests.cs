@@ -1,12 +1,22 @@
 namespace Platform.Tests.Navigation;
 
 /// <summary>
-/// 64 primitive figures walk to one target over a built surface while a turret shoots rays at their body parts;
-/// a figure hit often enough drops as a ragdoll, lies still, and is replaced by a new one at a spawn point.
+/// 64 primitive figures walk to one target over a built surface, swinging their limbs in a walk animation, while a
+/// turret shoots rays at their body parts; a figure hit often enough drops as a ragdoll, lies still, and is
+/// replaced by a new one at a spawn point.
 /// </summary>
 public class CrowdScenarioTests : HostFixture
 {
     private const int EnemyLayer = 10;
+
+    /// <summary>Counts the walk clip's footstep events, so the test sees the animation run.</summary>
+    private sealed class Footsteps : Behaviour
+    {
+        public static int total;
+        public void Step() => total++;
+    }
+
+    private readonly AnimatorController walker = WalkerController();
 
     private sealed class Figure
     {
@@ -24,6 +34,9 @@ public class CrowdScenarioTests : HostFixture
     [Fact]
     public void Sixty_four_figures_walk_get_shot_fall_and_respawn_for_sixty_seconds_without_error()
     {
+        Footsteps.total = 0;
+        AnimationEventRegistry.Register<Footsteps>("Step", f => f.Step());
+        var walking = 0;
         var map = new GameObject("Map");
         var surface = map.AddComponent<NavMeshSurface>();
         Part("Floor", map.transform, new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), 0);
@@ -43,7 +56,11 @@ public class CrowdScenarioTests : HostFixture
             foreach (var f in figures.ToArray())
             {
                 if (f.agent is not null && frame % 30 == 0) f.agent.SetDestination(target);
-                if (f.agent is not null) closest = MathF.Min(closest, Vector3.Distance(f.root.transform.position, target));
+                if (f.agent is null) continue;
+                closest = MathF.Min(closest, Vector3.Distance(f.root.transform.position, target));
+                var animator = f.root.GetComponent<Animator>()!;
+                animator.SetFloat("MoveSpeed", f.agent.velocity.magnitude);
+                if (frame == 120 && animator.GetCurrentAnimatorStateInfo(0).IsName("Walk")) walking++;
             }
             // The turret fires a ray every fifth frame at a random live figure; five hits drop it.
             if (frame % 5 == 0 && Shoot(random, out var killed))
@@ -65,6 +82,35 @@ public class CrowdScenarioTests : HostFixture
         Assert.True(kills > 30, $"kills {kills}");
         Assert.True(closest < 3f, $"a figure came within {closest} of the target");
         Assert.Equal(64, figures.Count);
+        Assert.True(walking > 32, $"only {walking} figures were in their walk two seconds in");
+        Assert.True(Footsteps.total > 64 * 10, $"footsteps {Footsteps.total}");
+    }
+
+    /// <summary>Idle, and a walk that swings arms and legs with a footstep event at each half stride.</summary>
+    private static AnimatorController WalkerController()
+    {
+        static AnimationCurve Swing(float amplitude) => new(
+            new Keyframe(0f, 0f), new Keyframe(0.25f, amplitude), new Keyframe(0.5f, 0f), new Keyframe(0.75f, -amplitude), new Keyframe(1f, 0f));
+
+        var walk = new AnimationClip("walk", 1f, loop: true);
+        walk.SetRotationCurves("Pelvis/ThighL", Swing(30f), null, null);
+        walk.SetRotationCurves("Pelvis/ThighR", Swing(-30f), null, null);
+        walk.SetRotationCurves("Pelvis/Body/ArmL", Swing(-20f), null, null);
+        walk.SetRotationCurves("Pelvis/Body/ArmR", Swing(20f), null, null);
+        walk.AddEvent(0.25f, "Step");
+        walk.AddEvent(0.75f, "Step");
+        var controller = new AnimatorController("walker");
+        controller.AddParameter("MoveSpeed", AnimatorControllerParameterType.Float);
+        var machine = controller.layers[0].stateMachine;
+        var idle = machine.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        var walkState = machine.AddState("Walk", walk);
+        var start = idle.AddTransition(walkState);
+        start.duration = 0.1f;
+        start.AddCondition(AnimatorConditionMode.Greater, 0.1f, "MoveSpeed");
+        var stop = walkState.AddTransition(idle);
+        stop.duration = 0.1f;
+        stop.AddCondition(AnimatorConditionMode.Less, 0.1f, "MoveSpeed");
+        return controller;
     }
 
     private bool Shoot(Random random, out bool killed)
@@ -94,13 +140,15 @@ public class CrowdScenarioTests : HostFixture
         var spine = Bone(f, "Body", pelvis, at + new Vector3(0f, 1.3f, 0f), new Vector3(0.4f, 0.4f, 0.25f));
         Bone(f, "Body2", spine, at + new Vector3(0f, 1.55f, 0f), new Vector3(0.3f, 0.1f, 0.2f));
         Bone(f, "Head", spine, at + new Vector3(0f, 1.75f, 0f), new Vector3(0.25f, 0.25f, 0.25f));
-        foreach (var side in new[] { -1f, 1f })
+        foreach (var (side, s) in new[] { (-1f, "L"), (1f, "R") })
         {
-            var arm = Bone(f, "Arm", spine, at + new Vector3(side * 0.45f, 1.3f, 0f), new Vector3(0.12f, 0.35f, 0.12f));
-            Bone(f, "Hand", arm, at + new Vector3(side * 0.45f, 1.0f, 0f), new Vector3(0.1f, 0.25f, 0.1f));
-            var thigh = Bone(f, "Thigh", pelvis, at + new Vector3(side * 0.15f, 0.7f, 0f), new Vector3(0.14f, 0.4f, 0.14f));
-            Bone(f, "Leg", thigh, at + new Vector3(side * 0.15f, 0.25f, 0f), new Vector3(0.12f, 0.45f, 0.12f));
+            var arm = Bone(f, "Arm" + s, spine, at + new Vector3(side * 0.45f, 1.3f, 0f), new Vector3(0.12f, 0.35f, 0.12f));
+            Bone(f, "Hand" + s, arm, at + new Vector3(side * 0.45f, 1.0f, 0f), new Vector3(0.1f, 0.25f, 0.1f));
+            var thigh = Bone(f, "Thigh" + s, pelvis, at + new Vector3(side * 0.15f, 0.7f, 0f), new Vector3(0.14f, 0.4f, 0.14f));
+            Bone(f, "Leg" + s, thigh, at + new Vector3(side * 0.15f, 0.25f, 0f), new Vector3(0.12f, 0.45f, 0.12f));
         }
+        f.root.AddComponent<Footsteps>();
+        f.root.AddComponent<Animator>().runtimeAnimatorController = walker;
         f.agent = f.root.AddComponent<NavMeshAgent>();
         f.agent.radius = 0.4f;
         f.agent.SetDestination(target);
@@ -109,6 +157,8 @@ public class CrowdScenarioTests : HostFixture
 
     private static void Kill(Figure f, Vector3 direction)
     {
+        // The ragdoll takes the pose over from the animation.
+        f.root.GetComponent<Animator>()!.enabled = false;
         EngineObject.Destroy(f.agent);
         f.agent = null;
         f.diedAt = Time.time;
