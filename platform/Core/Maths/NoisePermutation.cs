@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>The fixed permutation from Ken Perlin's reference improved noise, doubled to skip index wrapping.</summary>
-internal static class NoisePermutation
+public static class NoisePermutation
 {
     private static readonly byte[] Source =
     [
@@ -15,6 +15,9 @@ internal static class NoisePermutation
         49, 192, 214, 31, 181, 199, 106, 157, 184, 84, 204, 176, 115, 121, 50, 45, 127, 4, 150, 254, 138, 236, 205, 93, 222, 114, 67, 29, 24, 72, 243, 141,
         128, 195, 78, 66, 215, 61, 156, 180,
     ];
+
+    /// <summary>The 256 entries of the reference permutation, for noise written elsewhere over the same table.</summary>
+    public static int[] Reference() => Array.ConvertAll(Source, static b => (int)b);
 
     /// <summary>512 entries: the 256-entry permutation repeated once.</summary>
     internal static readonly int[] P = Build();
