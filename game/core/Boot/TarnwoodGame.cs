@@ -43,6 +43,11 @@ public static class TarnwoodGame
         GameTexts.Register(runtime);
         runtime.Resources.RegisterTemplate(CTarnwood.TemplatePath, TarnwoodTemplate.Build);
         SeasonalDates.Install();
+        PlayerContent.Register(runtime);
+        EnemyContent.Register(runtime);
+        FlowContent.Register(runtime);
+        MenuContent.Register(runtime);
+        MultiplayerContent.Register(runtime);
 
         var config = runtime.Resources.Load<CConfigGame>(ConfigGamePath);
         if (config == null) throw new InvalidOperationException("The game configuration " + ConfigGamePath + " is missing from the game's content.");
