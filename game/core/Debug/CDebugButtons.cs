@@ -37,7 +37,7 @@ public class CDebugButtons : CExtendedBehaviour
         {
             if (i >= manager.enemies.Count) continue;
             var handler = manager.enemies[i].damageHandler;
-            if (handler != null) handler.RecieveDamage(EBodyPart.Head, handler.MaxHealth(), true);
+            if (handler != null) handler.RecieveDamage(EBodyPart.Head, handler.MaxHealth, true);
         }
     }
 

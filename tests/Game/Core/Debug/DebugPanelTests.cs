@@ -23,7 +23,7 @@ public sealed class DebugPanelTests : CoreFixture
         var go = new GameObject("Enemy");
         var enemy = go.AddComponent<CEnemyBase>();
         enemy.damageHandler = go.AddComponent<CMainDamageHandler>();
-        enemy.damageHandler.maxHealth = enemy.damageHandler.health = health;
+        enemy.damageHandler.maxHealth = enemy.damageHandler.currentHealth = health;
         game.enemyManager!.enemies.Add(enemy);
         return enemy;
     }

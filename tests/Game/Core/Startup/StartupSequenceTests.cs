@@ -150,9 +150,11 @@ public sealed class StartupSequenceTests : CoreFixture
         var main = StartMainObject();
         var game = new GameObject("Game").AddComponent<CGameController>();
         game.enemyWaveController = game.gameObject.AddComponent<CEnemyWaveController>();
+        game.enemyManager = game.gameObject.AddComponent<CEnemyManager>();
+        game.enemyWaveController.enemyManager = game.enemyManager;
 
         main.OnAllPlayersLoaded();
-        Assert.False(game.enemyWaveController.gameStarted);
+        Assert.False(game.enemyManager.generatingStarted);
 
         main.gameModeType = EGameModeType.MultiplayerGameMode;
         main.cachedMapIdOfMultiplayer = EMap.ArenaStreet;
@@ -161,7 +163,7 @@ public sealed class StartupSequenceTests : CoreFixture
         main.OnAllPlayersLoaded();
 
         Assert.Equal(((int)ELevelType.Boss, -1), (game.hud.levelWelcome.levelType, game.hud.levelWelcome.day));
-        Assert.False(game.enemyWaveController.gameStarted);
+        Assert.False(game.enemyManager.generatingStarted);
         Assert.Contains("OnAllPlayersLoaded", Infos);
     }
 }

@@ -1,0 +1,60 @@
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>One body part: takes a weapon's hit, forwards it to the whole body, bleeds, and is destroyed.</summary>
+public partial class CPartialDamageHandler : CExtendedBehaviour
+{
+    public EBodyPart bodyPart;
+    public BoxCollider? bodyCollider;
+    public CMainDamageHandler? mainDamageHandler;
+    public Renderer? meshRenderer;
+    public bool hasExtraBloodyParts;
+    public GameObject? bloodyPart_A;
+    public GameObject? bloodyPart_B;
+    public bool affectsModelPart;
+    public CDamagableModelPart? affectedModelPart_first;
+    public CDamagableModelPart? affectedModelPart_second;
+    public GameObject? skeleton;
+    public bool canFallOff = true;
+    public bool destructable = true;
+    public bool recieveDamageAfterDesctruction = true;
+    public int maxHealth;
+    public int currentHealth;
+    public const int MAX_FALL_FORCE = 300;
+    public const int HEADSHOT_MULTIPLIER = 2;
+    public bool destroyed;
+    public CFallenBodyPart? fallenPart;
+
+    public bool IsHeadshot() => bodyPart is EBodyPart.Head or EBodyPart.Head2;
+
+    public int GetHeadshotMultiplier() => HEADSHOT_MULTIPLIER;
+}
+
+/// <summary>A model piece swapped for its damaged counterpart.</summary>
+public partial class CDamagableModelPart : Component
+{
+    public GameObject? affectedPart;
+    public bool affected;
+}
+
+/// <summary>A pre-made severed piece kept hidden under its body part.</summary>
+public partial class CFallenBodyPart : CExtendedBehaviour
+{
+    public Transform? parent;
+    public bool hittable = true;
+    public int fadeDelay = 5;
+    public float fadeOutToGroundDepth = 2f;
+    public float fadeDuration = 2f;
+    public Vector3 initialLocalPosition;
+    public Quaternion initialLocalRotation;
+    public Vector3 initialLocalScale;
+    public bool firstInitDone;
+}
+
+/// <summary>On an enemy collider: what explosions look for; relays their damage to the whole body.</summary>
+public partial class CDamageHandlerFromHittable : Component
+{
+    public CMainDamageHandler? mainDamageHandler;
+}
