@@ -12,12 +12,6 @@ public partial class CGameController : CSingleton<CGameController>
     public CMapController? mapController;
 }
 
-// The in-game HUD and its day banner.
-public partial class CHud : CExtendedBehaviour
-{
-    public CLevelWelcome? levelWelcome;
-}
-
 public partial class CLevelWelcome : CExtendedBehaviour
 {
     public int levelType;

@@ -1,0 +1,8 @@
+using OrvoEngine;
+
+namespace Tarnwood;
+
+/// <summary>The quick bar of consumable shop items.</summary>
+public partial class CGameQuickBar : CExtendedBehaviour
+{
+}
