@@ -12,15 +12,14 @@ public partial class CGameController
     public Camera? fpsCamera;
     public Camera? weaponCamera;
     public CMainGameMenuManager? menuManager;
-    public bool GameEnded { get; private set; }
     public int EndGameCalls { get; private set; }
 
     /// <summary>Ends the game once: lost or won, the evaluation after the delay.</summary>
     public void EndGame(bool pWin, float pDelay, bool pCancelled)
     {
         EndGameCalls++;
-        if (GameEnded) return;
-        GameEnded = true;
+        if (gameEnded) return;
+        gameEnded = true;
     }
 
     public void SetWeaponSensitivityValue(float pValue) { }

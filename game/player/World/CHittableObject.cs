@@ -31,11 +31,12 @@ public partial class CHittableObject : CExtendedBehaviour, IPoolable
         currentHealth = maxHealth;
     }
 
-    public virtual void OnPoolInit() { }
+    // Pooled kinds (thrown objects, rockets) implement the pool interface again with their own steps.
+    void IPoolable.OnPoolInit() { }
 
-    public virtual void OnReturnToPool() { }
+    void IPoolable.OnReturnToPool() { }
 
-    public virtual void OnGetFromPool() { }
+    void IPoolable.OnGetFromPool() { }
 
     // Health never wraps: a huge hit leaves int.MinValue rather than a large positive value.
     private static int SaturatingSubtract(int a, int b) => (int)Math.Clamp((long)a - b, int.MinValue, int.MaxValue);
