@@ -9,6 +9,7 @@ internal static class GameStaticState
         CConfigDebug.ResetFallback();
         CSaveLoadController.CRYPT_KEY = CSaveLoadController.DefaultCryptKey;
         PkFreeMoneyArrow.notEnoughMoney = false;
+        PkAdsManager.ResetInstance();
         CGameSettings.ResetDisplayTimeout();
     }
 }

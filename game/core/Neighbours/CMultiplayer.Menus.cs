@@ -1,0 +1,31 @@
+using OrvoEngine;
+
+namespace Tarnwood;
+
+// What the main menu calls on the lobby and the network controller.
+public partial class CMultiplayerMenuController : CExtendedBehaviour
+{
+    public bool LobbyLockedMenu;
+    public bool OpenedFromMap;
+
+    public void Init() { }
+
+    public void DisconnectAfterDelay() { }
+
+    public void ReInitActualMenuWithCurrentIndex() { }
+}
+
+public partial class CPhotonController
+{
+    public void Disconnect() { }
+
+    public void PlayWithFriendBack() { }
+}
+
+// What the level map's Play asks of the cut scenes.
+public partial class CCutScenesManager
+{
+    public void Refresh() { }
+
+    public bool CanPlayCutScene() => false;
+}

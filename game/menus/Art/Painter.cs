@@ -1,0 +1,128 @@
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>
+/// A small raster painter for the menus' procedural art: shapes blended into a colour buffer that becomes a
+/// texture and a sprite. Coordinates count from the bottom-left, as textures do.
+/// </summary>
+public sealed class Painter
+{
+    public readonly int width;
+    public readonly int height;
+    private readonly Color[] pixels;
+
+    public Painter(int pWidth, int pHeight, Color background)
+    {
+        width = pWidth;
+        height = pHeight;
+        pixels = new Color[pWidth * pHeight];
+        Array.Fill(pixels, background);
+    }
+
+    public Color Get(int x, int y) => pixels[y * width + x];
+
+    /// <summary>Blends a colour over one pixel by its alpha times <paramref name="cover"/>.</summary>
+    public void Blend(int x, int y, Color c, float cover = 1f)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        var a = Mathf.Clamp01(c.a * cover);
+        if (a <= 0f) return;
+        ref var p = ref pixels[y * width + x];
+        var outA = a + p.a * (1f - a);
+        if (outA <= 0f) return;
+        p = new Color((c.r * a + p.r * p.a * (1f - a)) / outA, (c.g * a + p.g * p.a * (1f - a)) / outA, (c.b * a + p.b * p.a * (1f - a)) / outA, outA);
+    }
+
+    /// <summary>Fills every pixel whose centre the signed distance function puts inside (negative), antialiased by one pixel.</summary>
+    public void Fill(Func<float, float, float> distance, Color c)
+    {
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var d = distance(x + 0.5f, y + 0.5f);
+                if (d < 0.5f) Blend(x, y, c, Mathf.Clamp01(0.5f - d));
+            }
+    }
+
+    public void Circle(float cx, float cy, float r, Color c) => Fill((x, y) => Dist(x - cx, y - cy) - r, c);
+
+    public void Ring(float cx, float cy, float r, float thickness, Color c) => Fill((x, y) => MathF.Abs(Dist(x - cx, y - cy) - r) - thickness * 0.5f, c);
+
+    public void RoundRect(float x0, float y0, float x1, float y1, float radius, Color c) => Fill((x, y) =>
+    {
+        var hx = (x1 - x0) * 0.5f - radius;
+        var hy = (y1 - y0) * 0.5f - radius;
+        var qx = MathF.Abs(x - (x0 + x1) * 0.5f) - hx;
+        var qy = MathF.Abs(y - (y0 + y1) * 0.5f) - hy;
+        return Dist(MathF.Max(qx, 0f), MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+    }, c);
+
+    /// <summary>A thick line segment with round ends.</summary>
+    public void Line(float ax, float ay, float bx, float by, float thickness, Color c) => Fill((x, y) =>
+    {
+        float px = x - ax, py = y - ay, dx = bx - ax, dy = by - ay;
+        var len2 = dx * dx + dy * dy;
+        var t = len2 <= 0f ? 0f : Mathf.Clamp01((px * dx + py * dy) / len2);
+        return Dist(px - dx * t, py - dy * t) - thickness * 0.5f;
+    }, c);
+
+    /// <summary>A convex or concave polygon by the even-odd rule, without antialiasing.</summary>
+    public void Polygon(Vector2[] points, Color c)
+    {
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                if (Inside(points, x + 0.5f, y + 0.5f)) Blend(x, y, c);
+    }
+
+    /// <summary>Multiplies every pixel's colour by a value-noise pattern, for paper, bark and grain.</summary>
+    public void Grain(int seed, float strength, float scale)
+    {
+        var random = new System.Random(seed);
+        var lattice = new float[64 * 64];
+        for (var i = 0; i < lattice.Length; i++) lattice[i] = (float)random.NextDouble();
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var n = Noise(lattice, x / scale, y / scale) * 0.6f + Noise(lattice, x / (scale * 0.25f), y / (scale * 0.25f)) * 0.4f;
+                var k = 1f - strength + strength * 2f * n;
+                ref var p = ref pixels[y * width + x];
+                p = new Color(Mathf.Clamp01(p.r * k), Mathf.Clamp01(p.g * k), Mathf.Clamp01(p.b * k), p.a);
+            }
+    }
+
+    public Texture2D ToTexture()
+    {
+        var texture = new Texture2D(width, height);
+        var data = new Color32[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++) data[i] = pixels[i];
+        texture.SetPixels32(data);
+        texture.Apply();
+        return texture;
+    }
+
+    public Sprite ToSprite() => Sprite.Create(ToTexture(), new Vector2(0.5f, 0.5f));
+
+    private static float Dist(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    private static bool Inside(Vector2[] poly, float x, float y)
+    {
+        var inside = false;
+        for (int i = 0, j = poly.Length - 1; i < poly.Length; j = i++)
+            if ((poly[i].y > y) != (poly[j].y > y) && x < (poly[j].x - poly[i].x) * (y - poly[i].y) / (poly[j].y - poly[i].y) + poly[i].x)
+                inside = !inside;
+        return inside;
+    }
+
+    private static float Noise(float[] lattice, float x, float y)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        fx = fx * fx * (3f - 2f * fx);
+        fy = fy * fy * (3f - 2f * fy);
+        float At(int ix, int iy) => lattice[(iy & 63) * 64 + (ix & 63)];
+        var a = At(x0, y0) + (At(x0 + 1, y0) - At(x0, y0)) * fx;
+        var b = At(x0, y0 + 1) + (At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx;
+        return a + (b - a) * fy;
+    }
+}
