@@ -5,7 +5,10 @@ public static class WindowShot
 {
     public const string SceneName = "Shot";
 
-    public static Picture Take(Action<Scene> build, int frames = 3, int width = 320, int height = 240)
+    /// <summary>When set, every picture taken is also kept in this folder under its name, to look at.</summary>
+    public const string KeepFolderVariable = "TARNWOOD_SHOT_DIR";
+
+    public static Picture Take(Action<Scene> build, int frames = 3, int width = 320, int height = 240, string? name = null)
     {
         var runtime = new Runtime();
         runtime.Scenes.catalog.Register(SceneName, 0, build);
@@ -14,6 +17,9 @@ public static class WindowShot
         try
         {
             new WindowHost(new WindowHostOptions { width = width, height = height, screenshotPath = path, screenshotFrame = frames }, runtime).Run();
+            var keep = Environment.GetEnvironmentVariable(KeepFolderVariable);
+            if (!string.IsNullOrEmpty(keep) && name is not null && File.Exists(path))
+                File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, name + ".png"), overwrite: true);
             return Picture.Load(path);
         }
         finally

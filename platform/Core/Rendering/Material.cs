@@ -1,6 +1,10 @@
 namespace Platform;
 
-public enum ShadingMode { Lit, Unlit, Transparent }
+/// <summary>
+/// Lit and unlit surfaces are opaque; transparent ones blend over what is behind them by their alpha, additive ones
+/// (flashes, sparks, glows) add their colour, scaled by alpha, to it. Both blended kinds draw after the opaque ones.
+/// </summary>
+public enum ShadingMode { Lit, Unlit, Transparent, Additive }
 
 /// <summary>How a renderer is drawn: a base colour (alpha honoured in transparent mode) and an emission colour.</summary>
 public sealed class Material : EngineObject

@@ -3,8 +3,8 @@ using RL = Raylib_cs;
 namespace Platform.Window.Rendering;
 
 /// <summary>
-/// Draws each frame in the Render phase: every enabled camera in depth order (opaque renderers, then transparent
-/// ones back to front), then the 2D overlay. Needs an open Raylib window and a frame begun by the host.
+/// Draws each frame in the Render phase: every enabled camera in depth order (opaque renderers, then
+/// blended ones — transparent meshes and the effect renderers — back to front), then the 2D overlay. Needs an open Raylib window and a frame begun by the host.
 /// </summary>
 public sealed class RaylibRenderer : IRuntimeService, IDisposable
 {
@@ -13,12 +13,12 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly LightSelection lights = new();
-    private readonly List<(Renderer Renderer, Mesh Mesh, Material? Material)> opaque = new();
-    private readonly List<(Renderer Renderer, Mesh Mesh, Material? Material, float Distance)> transparent = new();
+    private readonly CameraDrawQueue queue = new();
     private readonly List<Camera> cameras = new();
     private LightingShader? shader;
     private OverlayFont? font;
     private OverlayPainter? painter;
+    private BlendedPainter? blendedPainter;
     private Runtime? runtime;
     private IDisposable? registration;
     private int frame;
@@ -32,6 +32,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         shader = new LightingShader();
         font = new OverlayFont();
         painter = new OverlayPainter(font, textures);
+        blendedPainter = new BlendedPainter(font, textures);
         registration = owner.AddSystem(FramePhase.Render, Draw, order: 0);
     }
 
@@ -42,6 +43,8 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader?.Dispose();
+        blendedPainter?.Dispose();
+        blendedPainter = null;
         font?.Dispose();
         shader = null;
         font = null;
@@ -75,54 +78,41 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         var eye = camera.transform.position;
         lights.Choose(world.Lights, eye);
         shader!.SetScene(RenderSettings.current, lights, eye);
-        Collect(world, camera, eye);
-        foreach (var (renderer, mesh, material) in opaque) DrawOne(renderer, mesh, material, transparent: false);
-        RL.Rlgl.DrawRenderBatchActive();
-        // Transparent surfaces blend over what is behind them and must not hide one another.
-        RL.Rlgl.DisableDepthMask();
-        foreach (var (renderer, mesh, material, _) in transparent) DrawOne(renderer, mesh, material, transparent: true);
-        RL.Rlgl.EnableDepthMask();
-    }
-
-    private void Collect(RenderWorld world, Camera camera, Vector3 eye)
-    {
-        opaque.Clear();
-        transparent.Clear();
-        foreach (var renderer in world.renderers)
+        queue.Build(world, camera);
+        foreach (var draw in queue.Opaque) DrawMesh(draw.Renderer, draw.Mesh, draw.Material, transparent: false);
+        BlendedPainter.BeginPass();
+        var vertices = queue.vertices;
+        foreach (var draw in queue.Blended)
         {
-            if (!renderer.isVisible || (camera.cullingMask & (1 << renderer.gameObject.layer)) == 0) continue;
-            var mesh = MeshOf(renderer);
-            if (!mesh || mesh!.vertexCount == 0) continue;
-            var material = renderer.sharedMaterial;
-            var hasMaterial = (bool)material;
-            if (hasMaterial && material!.shading == ShadingMode.Transparent)
-                transparent.Add((renderer, mesh, material, (renderer.bounds.center - eye).sqrMagnitude));
-            else opaque.Add((renderer, mesh, hasMaterial ? material : null));
+            BlendedPainter.SetBlend(draw.Blend);
+            switch (draw.Kind)
+            {
+                case BlendedKind.Mesh when draw.Mesh is { } mesh:
+                    // A mesh draws at once, outside the batch: what the batch holds so far goes first.
+                    RL.Rlgl.DrawRenderBatchActive();
+                    RL.Rlgl.EnableBackfaceCulling();
+                    DrawMesh(draw.Renderer, mesh, draw.Renderer.sharedMaterial, transparent: true);
+                    RL.Rlgl.DisableBackfaceCulling();
+                    break;
+                case BlendedKind.Quads:
+                    blendedPainter!.Quads(vertices, draw, frame);
+                    break;
+                case BlendedKind.Text when draw.Renderer is TextMesh text:
+                    blendedPainter!.Text(text);
+                    break;
+            }
         }
-        opaque.Sort(static (a, b) => Queue(a.Material).CompareTo(Queue(b.Material)));
-        transparent.Sort(static (a, b) =>
-        {
-            var byQueue = Queue(a.Material).CompareTo(Queue(b.Material));
-            return byQueue != 0 ? byQueue : b.Distance.CompareTo(a.Distance);
-        });
+        BlendedPainter.EndPass();
     }
 
-    private void DrawOne(Renderer renderer, Mesh mesh, Material? material, bool transparent)
+    private void DrawMesh(Renderer renderer, Mesh mesh, Material? material, bool transparent)
     {
         var color = material != null ? material.color : MissingMaterialColor;
         if (!transparent) color.a = 1f;
         var emission = material != null ? material.emission : Color.black;
-        shader!.SetSurface(color, emission, unlit: material != null && material.shading == ShadingMode.Unlit);
+        var unlit = material != null && material.shading is ShadingMode.Unlit or ShadingMode.Additive;
+        shader!.SetSurface(color, emission, unlit);
         var transform = RaylibConvert.Matrix(renderer.transform.localToWorldMatrix);
         foreach (var part in meshes.Get(mesh, frame)) RL.Raylib.DrawMesh(part, shader.Material, transform);
     }
-
-    private static Mesh? MeshOf(Renderer renderer) => renderer switch
-    {
-        MeshRenderer m => m.mesh,
-        SkinnedMeshRenderer s => s.sharedMesh,
-        _ => null,
-    };
-
-    private static int Queue(Material? material) => material != null ? material.renderQueue : 2000;
 }

@@ -38,5 +38,12 @@ internal sealed class DebugLines
         lines.Add(new DebugLine(start, end, color, now + Math.Max(0f, float.IsNaN(duration) ? 0f : duration), depthTest));
     }
 
-    public void Expire(float now) => lines.RemoveAll(l => l.expiresAt < now);
+    /// <summary>Drops the lines whose time is up, compacting in place (a capturing predicate would allocate every frame).</summary>
+    public void Expire(float now)
+    {
+        var kept = 0;
+        for (var i = 0; i < lines.Count; i++)
+            if (lines[i].expiresAt >= now) lines[kept++] = lines[i];
+        if (kept < lines.Count) lines.RemoveRange(kept, lines.Count - kept);
+    }
 }

@@ -50,5 +50,18 @@ public sealed class TextMesh : Renderer
         }
     }
 
+    /// <summary>
+    /// Where the text is drawn: <paramref name="origin"/> is the object's position, and <paramref name="right"/> and
+    /// <paramref name="up"/> are one local unit along the text's x and y axes in world space (rotation and scale applied).
+    /// </summary>
+    public void GetDrawFrame(out Vector3 origin, out Vector3 right, out Vector3 up)
+    {
+        var rotation = drawRotation;
+        var scale = transform.lossyScale;
+        origin = transform.position;
+        right = rotation * new Vector3(scale.x, 0f, 0f);
+        up = rotation * new Vector3(0f, scale.y, 0f);
+    }
+
     public override Bounds bounds => Billboard.QuadBounds(transform.position, drawRotation, transform.lossyScale, localRect);
 }
