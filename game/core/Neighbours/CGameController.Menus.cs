@@ -2,11 +2,9 @@ using OrvoEngine;
 
 namespace Tarnwood;
 
-// What the in-game menus call on the game scene's controller and its player, map and evaluation.
+// What the in-game menus call on the game scene's controller and its map and evaluation.
 public partial class CGameController
 {
-    public CMainGameMenuManager? menuManager;
-    public CPlayerController? playerController;
     public bool playerDisconected;
 
     public void SetPauseGame(bool pState) { }
@@ -16,25 +14,13 @@ public partial class CGameController
     public void ApplySensitivity() { }
 }
 
-public partial class CPlayerController : CExtendedBehaviour
-{
-    public CFPSWeaponController? weaponController;
-
-    public void ApplyQualitySettings() { }
-}
-
-public partial class CFPSWeaponController : CExtendedBehaviour
-{
-    public void ResetLightsSettingsOfWeapons() { }
-}
-
 public partial class CMapController
 {
     public void SetQuality(int pQuality) { }
 }
 
 // The single-player evaluation: Continue banks the total and may advance the day.
-public partial class CEvaluationController : CExtendedBehaviour
+public partial class CEvaluationController : Platform.Behaviour
 {
     public void SetContinue() { }
 }
