@@ -1,52 +1,102 @@
 using System.Globalization;
+using System.Text;
 
 namespace Tarnwood.App;
 
-/// <summary>What the command line asked for: the game in a window, or a smoke run that saves a screenshot.</summary>
-public sealed record CommandLine(string? smokePath, int frames, AppMode mode = AppMode.Game)
+/// <summary>
+/// What the command line asked for: the game in a window, or a smoke run that saves a screenshot. Each option is one
+/// entry of <see cref="Options"/>, which also writes the usage text, so a new option is one entry and one property.
+/// </summary>
+public sealed record CommandLine
 {
-    public const string Usage = "usage: tarnwood [--demo] [--smoke OUT.png [--frames N]]";
+    public string? smokePath { get; init; }
+    public int frames { get; init; } = SmokeRun.DefaultFrames;
+    public AppMode mode { get; init; } = AppMode.Game;
+
+    /// <summary>A folder in place of the user's data folder (its "Tarnwood" folder holds the save and preferences).</summary>
+    public string? dataFolder { get; init; }
+
+    public bool help { get; init; }
 
     public bool isSmoke => smokePath is not null;
+
+    private bool framesGiven { get; init; }
+
+    /// <summary>One option: its name, the placeholder of its value (none for a switch), what it does, and how it sets the line.</summary>
+    private sealed record Option(string name, string? value, string about, Func<CommandLine, string, Parsed> apply);
+
+    private readonly record struct Parsed(CommandLine? line, string? error)
+    {
+        public static implicit operator Parsed(CommandLine line) => new(line, null);
+        public static Parsed Fail(string error) => new(null, error);
+    }
+
+    private static readonly Option[] Options =
+    [
+        new("--demo", null, "show the engine's demo scene instead of the game", static (c, _) => c with { mode = AppMode.Demo }),
+        new("--smoke", "OUT.png", "draw some frames, save the last as a PNG and quit (on a scratch data folder unless --data is given)",
+            static (c, v) => c with { smokePath = v }),
+        new("--frames", "N", "how many frames a smoke run draws (default 90)", static (c, v) => ParseFrames(c, v)),
+        new("--data", "DIR", "keep the save and preferences under DIR instead of the user's data folder",
+            static (c, v) => c with { dataFolder = v }),
+        new("--help", null, "print this text and quit", static (c, _) => c with { help = true }),
+    ];
+
+    public static string Usage { get; } = BuildUsage();
 
     /// <summary>Parses the arguments; null with <paramref name="error"/> set when they make no sense.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? smoke = null;
-        int? frames = null;
-        var mode = AppMode.Game;
+        var line = new CommandLine();
         for (var i = 0; i < args.Count; i++)
         {
-            switch (args[i])
+            var option = Array.Find(Options, o => o.name == args[i]);
+            if (option is null)
             {
-                case "--smoke" when i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal):
-                    smoke = args[++i];
-                    break;
-                case "--frames" when i + 1 < args.Count:
-                    if (!int.TryParse(args[++i], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
-                    {
-                        error = $"--frames needs a whole number of at least 1, not '{args[i]}'.";
-                        return null;
-                    }
-                    frames = n;
-                    break;
-                case "--demo":
-                    mode = AppMode.Demo;
-                    break;
-                case "--smoke" or "--frames":
-                    error = $"{args[i]} needs a value.";
-                    return null;
-                default:
-                    error = $"Unknown argument '{args[i]}'.";
-                    return null;
+                error = $"Unknown argument '{args[i]}'.";
+                return null;
             }
+            var value = "";
+            if (option.value is not null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{option.name} needs a value.";
+                    return null;
+                }
+                value = args[++i];
+            }
+            var parsed = option.apply(line, value);
+            if (parsed.line is null)
+            {
+                error = parsed.error;
+                return null;
+            }
+            line = parsed.line;
         }
-        if (frames is not null && smoke is null)
+        if (line.framesGiven && !line.isSmoke)
         {
             error = "--frames only applies to --smoke.";
             return null;
         }
-        return new CommandLine(smoke, frames ?? SmokeRun.DefaultFrames, mode);
+        return line;
+    }
+
+    private static Parsed ParseFrames(CommandLine line, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
+            ? line with { frames = n, framesGiven = true }
+            : Parsed.Fail($"--frames needs a whole number of at least 1, not '{value}'.");
+
+    private static string BuildUsage()
+    {
+        var text = new StringBuilder("usage: tarnwood [options]\n");
+        foreach (var option in Options)
+        {
+            var head = option.value is null ? option.name : option.name + " " + option.value;
+            text.Append("  ").Append(head.PadRight(18)).Append(option.about).Append('\n');
+        }
+        text.Append("Quit by closing the window or from the menus; Ctrl-C saves before quitting too.");
+        return text.ToString();
     }
 }

@@ -1,5 +1,4 @@
 using Platform;
-using Platform.Window;
 using Tarnwood.App;
 
 using var logging = ConsoleLogSink.Attach();
@@ -10,15 +9,17 @@ if (command is null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (command.help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
 
 try
 {
-    if (command.isSmoke)
-    {
-        SmokeRun.Run(command.smokePath!, command.frames, command.mode);
-        Log.Info($"Saved the picture of frame {command.frames} to {Path.GetFullPath(command.smokePath!)}.");
-    }
-    else new WindowHost(runtime: AppStartup.CreateRuntime(command.mode)).Run();
+    if (!command.isSmoke) return PlayRun.Run(command);
+    SmokeRun.Run(command.smokePath!, command.frames, command.mode, command.dataFolder);
+    Log.Info($"Saved the picture of frame {command.frames} to {Path.GetFullPath(command.smokePath!)}.");
     return 0;
 }
 catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)

@@ -3,25 +3,51 @@ using Platform.Window;
 
 namespace Tarnwood.App;
 
-/// <summary>Runs the first scene in a real window for a number of frames and saves the last picture as a PNG.</summary>
+/// <summary>
+/// Runs the first scene in a real window for a number of frames and saves the last picture as a PNG. The game runs on
+/// a scratch data folder, removed afterwards, unless one is given: taking a picture never touches a player's files.
+/// </summary>
 public static class SmokeRun
 {
     public const int DefaultFrames = 90;
 
     /// <summary>Opens the window, draws <paramref name="frames"/> frames, writes <paramref name="pngPath"/> and closes.</summary>
+    /// <param name="storageRoot">The data folder to run on; null for a scratch one.</param>
     /// <exception cref="InvalidOperationException">No display, or the window or the picture could not be made.</exception>
     public static void Run(string pngPath, int frames = DefaultFrames, AppMode mode = AppMode.Demo, string? storageRoot = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(pngPath);
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
-        if (!WindowHost.DisplayAvailable) throw new InvalidOperationException("No display to open a window on (DISPLAY is not set).");
+        if (WindowHost.NoDisplayMessage is { } noDisplay) throw new InvalidOperationException(noDisplay);
 
         var fullPath = Path.GetFullPath(pngPath);
         if (File.Exists(fullPath)) File.Delete(fullPath);
-        var host = new WindowHost(new WindowHostOptions { screenshotPath = fullPath, screenshotFrame = frames }, AppStartup.CreateRuntime(mode, storageRoot));
-        host.Run();
-        if (!File.Exists(fullPath))
-            throw new InvalidOperationException($"The window closed after {host.framesRun} of {frames} frames, before the picture was taken.");
-        if (!host.litRendering) Log.Warning("The picture was drawn with flat colours: the lighting shader did not compile.");
+        var scratch = storageRoot is null ? Directory.CreateTempSubdirectory("tarnwood-smoke-").FullName : null;
+        try
+        {
+            // The picture keeps the size it always had, so pictures from different machines compare.
+            var options = new WindowHostOptions { width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames };
+            var host = new WindowHost(options, AppStartup.CreateRuntime(mode, storageRoot ?? scratch));
+            using (new QuitSignals(host.RequestClose)) host.Run();
+            if (!File.Exists(fullPath))
+                throw new InvalidOperationException($"The window closed after {host.framesRun} of {frames} frames, before the picture was taken.");
+            if (!host.litRendering) Log.Warning("The picture was drawn with flat colours: the lighting shader did not compile.");
+        }
+        finally
+        {
+            if (scratch is not null) TryDelete(scratch);
+        }
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the smoke run's scratch data folder '{folder}': {e.Message}");
+        }
     }
 }

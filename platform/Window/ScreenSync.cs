@@ -2,7 +2,11 @@ using RL = Raylib_cs;
 
 namespace Platform.Window;
 
-/// <summary>Keeps <see cref="ScreenState"/> matching the window and applies the resolution the game asked for.</summary>
+/// <summary>
+/// Keeps <see cref="ScreenState"/> matching the window, applies the resolution the game asked for, and toggles full
+/// screen on F11 or Alt+Enter. Full screen is a borderless window over the whole monitor at the desktop's resolution,
+/// so switching is quick and leaves the monitor's mode alone; leaving it restores the window.
+/// </summary>
 internal sealed class ScreenSync(ScreenState screen)
 {
     private const float MillimetresPerInch = 25.4f;
@@ -10,10 +14,11 @@ internal sealed class ScreenSync(ScreenState screen)
 
     public void Update()
     {
+        if (FullScreenKeyPressed()) SetFullScreen(!IsFullScreen());
         ApplyRequest();
         screen.width = RL.Raylib.GetScreenWidth();
         screen.height = RL.Raylib.GetScreenHeight();
-        screen.fullScreen = RL.Raylib.IsWindowFullscreen();
+        screen.fullScreen = IsFullScreen();
         var current = RL.Raylib.GetCurrentMonitor();
         if (current == monitor) return;
         monitor = current;
@@ -37,10 +42,26 @@ internal sealed class ScreenSync(ScreenState screen)
             Log.Warning($"Ignored a request for a {request.Width}×{request.Height} screen: both sides must be positive.");
             return;
         }
-        var isFull = RL.Raylib.IsWindowFullscreen();
-        if (isFull && !request.FullScreen) RL.Raylib.ToggleFullscreen();
-        if (request.Width != RL.Raylib.GetScreenWidth() || request.Height != RL.Raylib.GetScreenHeight())
-            RL.Raylib.SetWindowSize(request.Width, request.Height);
-        if (!isFull && request.FullScreen) RL.Raylib.ToggleFullscreen();
+        if (!request.FullScreen) SetFullScreen(false);
+        var current = RL.Raylib.GetCurrentMonitor();
+        var (width, height) = WindowSizing.Fit(request.Width, request.Height,
+            RL.Raylib.GetMonitorWidth(current), RL.Raylib.GetMonitorHeight(current));
+        if (!IsFullScreen() && (width != RL.Raylib.GetScreenWidth() || height != RL.Raylib.GetScreenHeight()))
+            RL.Raylib.SetWindowSize(width, height);
+        if (request.FullScreen) SetFullScreen(true);
     }
+
+    private static bool IsFullScreen() =>
+        RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode) || RL.Raylib.IsWindowFullscreen();
+
+    private static void SetFullScreen(bool on)
+    {
+        if (on == IsFullScreen()) return;
+        if (RL.Raylib.IsWindowFullscreen()) RL.Raylib.ToggleFullscreen();
+        else RL.Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static bool FullScreenKeyPressed() =>
+        RL.Raylib.IsKeyPressed(RL.KeyboardKey.F11)
+        || (RL.Raylib.IsKeyPressed(RL.KeyboardKey.Enter) && (RL.Raylib.IsKeyDown(RL.KeyboardKey.LeftAlt) || RL.Raylib.IsKeyDown(RL.KeyboardKey.RightAlt)));
 }

@@ -6,17 +6,22 @@ namespace Platform.Window;
 
 /// <summary>
 /// Runs the frame loop in a native, resizable window: each frame it reads the window (close, focus, minimise, size),
-/// steps the runtime by the real frame time and shows what the renderer drew. It ends when the app has quit.
+/// applies the quality settings, steps the runtime by the real frame time, shows what the renderer drew, and sleeps
+/// until the next frame is due. It ends when the app has quit.
 /// </summary>
 public sealed class WindowHost : IHost
 {
+    private const int MinimumWidth = 320;
+    private const int MinimumHeight = 180;
+
     private readonly WindowHostOptions options;
+    private volatile bool closeRequested;
 
     public WindowHost(WindowHostOptions? options = null, Runtime? runtime = null)
     {
         this.options = options ?? new WindowHostOptions();
-        if (this.options.width <= 0 || this.options.height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(options), "The window needs a positive size.");
+        if (this.options.width <= 0 || this.options.height <= 0 || (this.options.width is null) != (this.options.height is null))
+            throw new ArgumentOutOfRangeException(nameof(options), "The window needs a positive width and height, or neither.");
         if (this.options.screenshotPath is not null && this.options.screenshotFrame < 1)
             throw new ArgumentOutOfRangeException(nameof(options), "The screenshot frame must be 1 or later.");
         Runtime = runtime ?? new Runtime();
@@ -31,12 +36,21 @@ public sealed class WindowHost : IHost
     public bool litRendering { get; private set; } = true;
 
     /// <summary>True when a display is there to open a window on (never on a headless Linux box).</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable => DisplayProbe.Problem() is null;
 
+    /// <summary>Why no window can be opened, as a sentence ("No display to open a window on (…)."), or null when one can.</summary>
+    public static string? NoDisplayMessage => DisplayProbe.Problem() is { } problem ? DisplayProbe.NoDisplayMessage(problem) : null;
+
+    /// <summary>
+    /// Asks the loop to end as if the window had been closed: the quit hooks run at the start of the next frame.
+    /// Safe from any thread (a signal handler); a request made before <see cref="Run"/> ends the run at once.
+    /// </summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <exception cref="InvalidOperationException">No display, or the window could not be opened.</exception>
     public void Run()
     {
+        if (NoDisplayMessage is { } noDisplay) throw new InvalidOperationException(noDisplay);
         Runtime.MakeCurrent();
         OpenWindow();
         var renderer = new RaylibRenderer();
@@ -46,9 +60,9 @@ public sealed class WindowHost : IHost
         {
             Runtime.SetService(renderer);
             litRendering = renderer.lit;
-            audio = RaylibAudioBackend.Attach(Runtime);
+            using (AlsaQuiet.WhileProbing()) audio = RaylibAudioBackend.Attach(Runtime);
             input = RaylibInputSource.Attach(Runtime);
-            Loop();
+            Loop(renderer);
         }
         finally
         {
@@ -62,26 +76,47 @@ public sealed class WindowHost : IHost
     private void OpenWindow()
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
-        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint | RL.ConfigFlags.Msaa4xHint);
-        RL.Raylib.InitWindow(options.width, options.height, options.title ?? Runtime.App.productName);
+        // Hidden until it has its size and place, so it does not flash up at the wrong size first.
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint | RL.ConfigFlags.HiddenWindow);
+        RL.Raylib.InitWindow(options.width ?? 1280, options.height ?? 720, options.title ?? Runtime.App.productName);
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");
-        RL.Raylib.SetTargetFPS(options.targetFrameRate);
+        FitToMonitor();
+        RL.Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        RL.Raylib.ClearWindowState(RL.ConfigFlags.HiddenWindow);
+        // The loop paces itself (FramePacer): Raylib's own wait would spin for part of every frame.
+        RL.Raylib.SetTargetFPS(0);
         // Escape belongs to the game (back and pause), not to Raylib's built-in close.
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
     }
 
-    private void Loop()
+    private void FitToMonitor()
+    {
+        var monitor = RL.Raylib.GetCurrentMonitor();
+        int monitorWidth = RL.Raylib.GetMonitorWidth(monitor), monitorHeight = RL.Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowSizing.Fit(options.width, options.height, monitorWidth, monitorHeight);
+        if (width != RL.Raylib.GetScreenWidth() || height != RL.Raylib.GetScreenHeight()) RL.Raylib.SetWindowSize(width, height);
+        if (monitorWidth <= 0 || monitorHeight <= 0) return;
+        var origin = RL.Raylib.GetMonitorPosition(monitor);
+        RL.Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+
+    private void Loop(RaylibRenderer renderer)
     {
         var screen = new ScreenSync(Runtime.GetService<ScreenState>());
+        var quality = new QualitySync(Runtime.GetService<QualityState>(), renderer);
+        var frameRate = Runtime.GetService<FrameRateState>();
+        var pacer = new FramePacer();
         while (!Runtime.App.hasQuit)
         {
-            if (RL.Raylib.WindowShouldClose())
+            if (closeRequested || RL.Raylib.WindowShouldClose())
             {
                 Runtime.App.QuitNow();
                 break;
             }
-            WindowFocus.Apply(Runtime.App, RL.Raylib.IsWindowFocused(), RL.Raylib.IsWindowMinimized());
+            var minimised = RL.Raylib.IsWindowMinimized();
+            WindowFocus.Apply(Runtime.App, RL.Raylib.IsWindowFocused(), minimised);
             screen.Update();
+            quality.Update();
 
             RL.Raylib.BeginDrawing();
             Runtime.Step(RL.Raylib.GetFrameTime());
@@ -91,6 +126,7 @@ public sealed class WindowHost : IHost
             RL.Raylib.EndDrawing();
 
             if (capture || framesRun == options.frameLimit) Runtime.App.QuitNow();
+            else pacer.Wait(FramePacer.RateFor(frameRate.target, minimised || RL.Raylib.IsWindowHidden()));
         }
     }
 }

@@ -3,9 +3,10 @@ namespace Platform.Window;
 /// <summary>How the window host opens its window and when it stops by itself.</summary>
 public sealed class WindowHostOptions
 {
-    public int width { get; init; } = 1280;
-    public int height { get; init; } = 720;
-    public int targetFrameRate { get; init; } = 60;
+    /// <summary>The window's size; unset, the window takes a 16:9 share of the monitor (see <see cref="WindowSizing"/>).</summary>
+    public int? width { get; init; }
+
+    public int? height { get; init; }
 
     /// <summary>Title of the window; the application's product name when unset.</summary>
     public string? title { get; init; }

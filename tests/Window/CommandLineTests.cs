@@ -11,12 +11,22 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "3", "--smoke", "a b.png" }, "a b.png", 3)]
     [InlineData(new[] { "--demo" }, null, 90, AppMode.Demo)]
     [InlineData(new[] { "--smoke", "d.png", "--demo" }, "d.png", 90, AppMode.Demo)]
-    public void Valid_arguments_say_what_to_run(string[] args, string? smoke, int frames, AppMode mode = AppMode.Game)
+    [InlineData(new[] { "--data", "/tmp/x y", "--smoke", "d.png" }, "d.png", 90, AppMode.Game, "/tmp/x y")]
+    public void Valid_arguments_say_what_to_run(string[] args, string? smoke, int frames, AppMode mode = AppMode.Game, string? data = null)
     {
         var parsed = CommandLine.Parse(args, out var error);
 
         Assert.Null(error);
-        Assert.Equal(new CommandLine(smoke, frames, mode), parsed);
+        Assert.NotNull(parsed);
+        Assert.Equal((smoke, frames, mode, data, false), (parsed.smokePath, parsed.frames, parsed.mode, parsed.dataFolder, parsed.help));
+    }
+
+    [Fact]
+    public void Help_is_asked_for_and_the_usage_names_every_option()
+    {
+        Assert.True(CommandLine.Parse(["--help"], out _)!.help);
+        foreach (var option in new[] { "--demo", "--smoke OUT.png", "--frames N", "--data DIR", "--help" })
+            Assert.Contains(option, CommandLine.Usage);
     }
 
     [Theory]
@@ -28,6 +38,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--smoke", "a.png", "--frames", "1.5" }, "--frames needs a whole number of at least 1, not '1.5'.")]
     [InlineData(new[] { "--frames", "5" }, "--frames only applies to --smoke.")]
     [InlineData(new[] { "--fullscreen" }, "Unknown argument '--fullscreen'.")]
+    [InlineData(new[] { "--data" }, "--data needs a value.")]
     public void Nonsense_is_refused_with_a_reason(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));

@@ -138,6 +138,8 @@ public sealed partial class CPromoManager
 
     private static void DeleteImageFile()
     {
+        // A picture that is not there (its folder missing too, when the data folder cannot be used) needs no deleting.
+        if (!File.Exists(imageFilePath)) return;
         try { File.Delete(imageFilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("Could not delete the promotion picture: " + e.Message); }
     }

@@ -78,12 +78,13 @@ public partial class CGameLoading : CExtendedBehaviour
     /// <summary>Shows "Loading.ErrorLoadingMessage" with the code and the message, and logs it as an error.</summary>
     public void HandleException(Exception e, string pExceptionType, string pMessage)
     {
-        Log.Info(e.GetBaseException().ToString());
         Log.Info(e.GetType().FullName ?? e.GetType().Name);
         if (string.IsNullOrEmpty(pMessage)) pMessage = e.Message;
         var translation = CTranslation.Instance;
         var text = (translation == null ? null : translation.GetText(ErrorTextKey, pExceptionType, pMessage)) ?? pExceptionType + " " + pMessage;
         CDebug.LogError(text);
+        // The innermost exception, with its stack trace, follows the error it explains instead of sitting at info level.
+        CDebug.LogException(e.GetBaseException());
         if (exceptionMessage != null) exceptionMessage.text = text;
     }
 

@@ -6,8 +6,9 @@ namespace Tarnwood;
 
 /// <summary>
 /// Loads and writes the player record in its versioned save file. Every write replaces the file atomically and
-/// keeps the previous good save as "save.dat.bak"; a file that cannot be read is set aside as "save.dat.bad" and
-/// never written over, and loading then falls back to the backup before a new game is started.
+/// keeps the previous good save as "save.dat.bak"; a file that cannot be read is set aside under a ".bad" name and
+/// never written over, and loading then falls back to the backup (set aside in turn when it is damaged too) before a
+/// new game is started.
 /// </summary>
 public partial class CSaveLoadController
 {
@@ -49,6 +50,8 @@ public partial class CSaveLoadController
             return record;
         }
         CDebug.LogError("@ The backup " + backup + " cannot be read either: " + (backupError?.Message ?? ""));
+        // The new game must not write over it: both damaged files are kept.
+        if (backupError is not null) SetAside(backup);
         return null;
     }
 
@@ -107,6 +110,9 @@ public partial class CSaveLoadController
             LogMissing(name);
             return null;
         }
+        var length = new FileInfo(path).Length;
+        if (length > SaveFileLayout.MaxFileBytes)
+            throw new CExceptionSaveLoad("The save file is " + length + " bytes long, more than a save can be (" + SaveFileLayout.MaxFileBytes + ").");
         var bytes = File.ReadAllBytes(path);
         var record = GetPlayerData(bytes);
         lastGoodBytes[name] = bytes;
@@ -140,13 +146,16 @@ public partial class CSaveLoadController
         }
     }
 
-    /// <summary>Moves an unreadable file to its ".bad" name (replacing an older one), so no write goes over it.</summary>
+    /// <summary>
+    /// Moves an unreadable file to its first free ".bad" name ("save.dat.bad", then "save.dat.2.bad", …), so no write
+    /// goes over it and no earlier damaged copy is lost.
+    /// </summary>
     private bool SetAside(string name)
     {
         try
         {
             var path = SaveFiles.PathOf(name);
-            if (File.Exists(path)) File.Move(path, SaveFiles.PathOf(name + SaveFiles.UnreadableSuffix), overwrite: true);
+            if (File.Exists(path)) File.Move(path, SaveFiles.FreeUnreadableName(name), overwrite: false);
             unreadableInPlace.Remove(name);
             lastGoodBytes.Remove(name);
             return true;
@@ -161,7 +170,7 @@ public partial class CSaveLoadController
 
     private static void LogMissing(string name)
     {
-        var text = "Save file " + name + " does not exist. Creating new save.";
+        var text = "Save file " + SaveFiles.PathOf(name) + " does not exist. Creating new save.";
         var main = CTarnwood.Instance;
         if (main != null && main.hasPlayed) CDebug.LogError(text);
         else Log.Info(text);

@@ -19,7 +19,7 @@ public static partial class CSaveVersionConvertor
     public static List<string> ConvertToLatestVersionStringForm(BinaryReader br)
     {
         br.BaseStream.Seek(0, SeekOrigin.Begin);
-        var version = br.ReadString();
+        var version = SaveFileLayout.ReadVersion(br);
         var position = Math.Max(0, IndexOf(version));
         var form = GetStringForm(br);
         if (form.Count <= 1) throw new CExceptionSaveLoad("Failed to GetStringForm of version " + version);
@@ -42,7 +42,7 @@ public static partial class CSaveVersionConvertor
     public static List<string> GetStringForm(BinaryReader br)
     {
         br.BaseStream.Seek(0, SeekOrigin.Begin);
-        var version = br.ReadString();
+        var version = SaveFileLayout.ReadVersion(br);
         var form = new List<string> { version };
         var items = SaveFileLayout.ItemsOf(version);
         if (items is null)
@@ -55,7 +55,7 @@ public static partial class CSaveVersionConvertor
     }
 
     /// <summary>Reads one text at the reader's position and tells whether it is one of the listed versions.</summary>
-    public static bool NeedsConversion(BinaryReader br) => IndexOf(br.ReadString()) >= 0;
+    public static bool NeedsConversion(BinaryReader br) => IndexOf(SaveFileLayout.ReadVersion(br)) >= 0;
 
     /// <summary>Builds a new record from a "3.47" form; a form that ends before the three-day bonus fails.</summary>
     /// <exception cref="CExceptionSaveLoad">The form is shorter than the current layout.</exception>

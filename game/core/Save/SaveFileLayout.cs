@@ -12,6 +12,12 @@ public static class SaveFileLayout
 {
     public const string CurrentVersion = "3.47";
 
+    /// <summary>A save is a few hundred bytes; a file past this size is refused as unreadable before it is read.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The longest version text a file may start with; anything longer is not a save.</summary>
+    public const int MaxVersionBytes = 16;
+
     /// <summary>The UTF-8 of the file's texts, without a byte-order mark.</summary>
     public static readonly Encoding TextEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
@@ -33,6 +39,23 @@ public static class SaveFileLayout
     public static string? ItemsOf(string version) => itemsByVersion.GetValueOrDefault(version);
 
     public static IEnumerable<string> KnownVersions => itemsByVersion.Keys;
+
+    /// <summary>
+    /// The version text a file starts with, read with a length bound so a file of random bytes neither makes a large
+    /// read nor puts garbage into the log; characters that cannot be part of a version show as '?'.
+    /// </summary>
+    /// <exception cref="CExceptionSaveLoad">The first text's length prefix says more than <see cref="MaxVersionBytes"/>.</exception>
+    public static string ReadVersion(BinaryReader reader)
+    {
+        var length = reader.Read7BitEncodedInt();
+        if (length < 0 || length > MaxVersionBytes)
+            throw new CExceptionSaveLoad("The file does not start with a save version (its first text would be " + length + " bytes long).");
+        var text = TextEncoding.GetString(reader.ReadBytes(length));
+        return string.Create(text.Length, text, static (span, source) =>
+        {
+            for (var i = 0; i < source.Length; i++) span[i] = source[i] is >= ' ' and <= '~' ? source[i] : '?';
+        });
+    }
 
     /// <summary>One item as the text it stands for in the string form.</summary>
     public static string ReadItem(BinaryReader reader, char code) => code switch

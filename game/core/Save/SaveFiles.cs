@@ -28,15 +28,41 @@ public static class SaveFiles
         return full;
     }
 
-    /// <summary>Every file name the game writes into the folder (saves, their backups and set-aside copies, the promotion picture).</summary>
+    /// <summary>The path an unreadable file is set aside under: "name.bad", or "name.N.bad" with the first free N from 2.</summary>
+    public static string FreeUnreadableName(string pFileName)
+    {
+        var path = PathOf(pFileName + UnreadableSuffix);
+        for (var n = 2; File.Exists(path) || Directory.Exists(path); n++) path = PathOf(pFileName + "." + n + UnreadableSuffix);
+        return path;
+    }
+
+    /// <summary>
+    /// Every file name the game writes into the folder: the saves, their backups, the set-aside copies of both (numbered
+    /// ones included, as found in the folder) and the promotion picture.
+    /// </summary>
     public static IEnumerable<string> OwnedNames()
     {
         foreach (var save in new[] { C_SAVE_DATA_FILE_DEFAULT, SecondSaveFile })
         {
-            yield return save;
-            yield return save + BackupSuffix;
-            yield return save + UnreadableSuffix;
+            foreach (var kept in new[] { save, save + BackupSuffix })
+            {
+                yield return kept;
+                yield return kept + UnreadableSuffix;
+                foreach (var numbered in NumberedUnreadable(kept)) yield return numbered;
+            }
         }
         yield return PromoImageFile;
+    }
+
+    private static IEnumerable<string> NumberedUnreadable(string pFileName)
+    {
+        var folder = Path.GetFullPath(Folder);
+        if (!Directory.Exists(folder)) yield break;
+        var stem = pFileName.TrimStart('/');
+        foreach (var path in Directory.EnumerateFiles(folder, stem + ".*" + UnreadableSuffix))
+        {
+            var middle = Path.GetFileName(path)[(stem.Length + 1)..^UnreadableSuffix.Length];
+            if (middle.Length > 0 && middle.All(char.IsAsciiDigit)) yield return "/" + Path.GetFileName(path);
+        }
     }
 }

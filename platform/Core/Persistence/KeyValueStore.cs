@@ -33,6 +33,12 @@ public class KeyValueStore
 
     public string FilePath { get; }
 
+    /// <summary>
+    /// False when the store's folder cannot be written: changes then live in memory only and <see cref="Save"/>
+    /// returns false without a warning each time (whoever turned writing off has said why, once).
+    /// </summary>
+    public bool writable { get; internal set; } = true;
+
     /// <summary>True when a setter or delete changed something that <see cref="Save"/> has not written yet.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
@@ -75,6 +81,7 @@ public class KeyValueStore
     public bool Save()
     {
         if (!HasUnsavedChanges) return true;
+        if (!writable) return false;
         try
         {
             AtomicFile.WriteAllBytes(FilePath, _codec.Encode(StoreFileFormat.Write(_entries)));

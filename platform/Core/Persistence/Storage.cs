@@ -31,19 +31,59 @@ public sealed class Storage
     /// <summary>Opens the stores under the app's folder and makes them the runtime's.</summary>
     /// <param name="keySetting">The preference cipher key, a setting of the app.</param>
     /// <param name="overrideRoot">A different root folder (tests).</param>
+    /// <remarks>
+    /// A folder that cannot be created or written does not stop the app: it runs on, reading what files there are,
+    /// keeping changes in memory only, with one error line saying which folder and why (<see cref="unwritableReason"/>).
+    /// </remarks>
     public static Storage Open(Runtime runtime, string appFolderName, string keySetting, string? overrideRoot = null)
     {
         var folders = new AppFolders(appFolderName, overrideRoot);
-        folders.EnsureCreated();
         var prefsFolder = Path.Combine(folders.Root, "prefs");
-        Directory.CreateDirectory(prefsFolder);
-        var storage = new Storage(
-            folders,
-            new EncryptedKeyValueStore(Path.Combine(prefsFolder, "prefs.dat"), keySetting, static message => Log.Warning(message)),
-            new KeyValueStore(Path.Combine(prefsFolder, "plain.json"), static message => Log.Warning(message)));
+        var problem = WriteProblem(folders, prefsFolder);
+        if (problem is not null)
+            Log.Error($"The data folder '{folders.Root}' cannot be used ({problem}); the game runs without saving, so nothing from this session is kept.");
+        var encrypted = new EncryptedKeyValueStore(Path.Combine(prefsFolder, "prefs.dat"), keySetting, static message => Log.Warning(message)) { writable = problem is null };
+        var plain = new KeyValueStore(Path.Combine(prefsFolder, "plain.json"), static message => Log.Warning(message)) { writable = problem is null };
+        var storage = new Storage(folders, encrypted, plain) { unwritableReason = problem };
         runtime.SetService(storage);
         runtime.App.persist += storage.SaveAll;
         return storage;
+    }
+
+    /// <summary>Why the app's folder cannot be written, or null when it can.</summary>
+    public string? unwritableReason { get; private init; }
+
+    public bool writable => unwritableReason is null;
+
+    /// <summary>Null when the folders exist (or were made) and a file can be created in each; otherwise why not.</summary>
+    private static string? WriteProblem(AppFolders folders, string prefsFolder)
+    {
+        try
+        {
+            folders.EnsureCreated();
+            Directory.CreateDirectory(prefsFolder);
+            foreach (var folder in new[] { folders.persistentDataPath, prefsFolder })
+            {
+                var probe = Path.Combine(folder, $".write-test-{Guid.NewGuid():N}");
+                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FileInTheWay(folders.Root) is { } file ? $"'{file}' is a file, not a folder" : e.Message;
+        }
+    }
+
+    /// <summary>The nearest existing ancestor of the path (or the path itself) when it is a file, which no folder can be made in.</summary>
+    private static string? FileInTheWay(string path)
+    {
+        for (var p = path; !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+        {
+            if (File.Exists(p)) return p;
+            if (Directory.Exists(p)) return null;
+        }
+        return null;
     }
 
     /// <summary>Saves both stores; a failure of one never keeps the other from saving.</summary>

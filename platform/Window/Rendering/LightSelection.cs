@@ -12,9 +12,10 @@ internal sealed class LightSelection
     private readonly List<(Light Light, float Distance, int Index)> candidates = new();
 
     /// <summary>
-    /// Picks the strongest directional light and the point and spot lights whose reach comes closest to the camera.
+    /// Picks the strongest directional light and the point and spot lights whose reach comes closest to the camera,
+    /// at most <paramref name="maxPoints"/> of them.
     /// </summary>
-    public void Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition)
+    public void Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, int maxPoints = LightingShaderSource.MaxPointLights)
     {
         points.Clear();
         sunColor = default;
@@ -38,7 +39,7 @@ internal sealed class LightSelection
         }
         // Sorted in place with the list position breaking ties, so equal reaches keep their order without allocating.
         candidates.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Index.CompareTo(b.Index));
-        for (var i = 0; i < candidates.Count && i < LightingShaderSource.MaxPointLights; i++)
+        for (var i = 0; i < candidates.Count && i < Math.Min(maxPoints, LightingShaderSource.MaxPointLights); i++)
         {
             var light = candidates[i].Light;
             var cosine = light.type == LightType.Spot ? MathF.Cos(light.spotAngle * 0.5f * Mathf.Deg2Rad) : NoCone;

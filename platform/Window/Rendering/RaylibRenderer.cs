@@ -26,6 +26,9 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     /// <summary>False when the lighting shader did not compile and drawing falls back to flat colours.</summary>
     public bool lit => shader?.lit ?? false;
 
+    /// <summary>At most this many point and spot lights are drawn per pixel (the quality's pixel-light count).</summary>
+    public int pixelLightLimit { get; set; } = LightingShaderSource.MaxPointLights;
+
     public void Attach(Runtime owner)
     {
         runtime = owner;
@@ -76,7 +79,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     private void DrawCamera(RenderWorld world, Camera camera)
     {
         var eye = camera.transform.position;
-        lights.Choose(world.Lights, eye);
+        lights.Choose(world.Lights, eye, pixelLightLimit);
         shader!.SetScene(RenderSettings.current, lights, eye);
         queue.Build(world, camera);
         foreach (var draw in queue.Opaque) DrawMesh(draw.Renderer, draw.Mesh, draw.Material, transparent: false);

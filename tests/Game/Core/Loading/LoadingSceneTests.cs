@@ -126,7 +126,8 @@ public sealed class LoadingSceneTests : CoreFixture
         Assert.Equal("Something went wrong while starting the game (" + code + "): the settings store is gone", loading.exceptionMessage!.text);
         Assert.Contains("HandleException(" + type.Name + ")", Infos);
         Assert.Same(cause, exception.InnerException);
-        Assert.Contains(cause.ToString(), Infos);
+        Assert.Contains(Exceptions, entry => entry.Exception == cause);
+        Assert.DoesNotContain(Infos, info => info.Contains(cause.Message, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+using Platform;
+
+namespace Tarnwood.App;
+
+/// <summary>
+/// Turns Ctrl-C, SIGTERM and SIGHUP into an ordinary quit: the window host is asked to close, so the quit hooks run and
+/// the save and preferences are written before the process exits with 0. A second signal while that quit is under
+/// way ends the process at once, for a quit that hangs.
+/// </summary>
+public sealed class QuitSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] registrations;
+    private readonly Action requestQuit;
+    private int received;
+
+    public QuitSignals(Action requestQuit)
+    {
+        this.requestQuit = requestQuit;
+        registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+        ];
+    }
+
+    /// <summary>The signal that asked for the quit, if one did.</summary>
+    public PosixSignal? signal { get; private set; }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        if (Interlocked.Increment(ref received) > 1) return; // not cancelled: the default action ends the process
+        context.Cancel = true;
+        signal = context.Signal;
+        Log.Info($"Received {context.Signal}: quitting and saving.");
+        requestQuit();
+    }
+
+    public void Dispose()
+    {
+        foreach (var registration in registrations) registration.Dispose();
+    }
+}

@@ -1,0 +1,32 @@
+using Platform.Window.Rendering;
+using RL = Raylib_cs;
+
+namespace Platform.Window;
+
+/// <summary>
+/// Applies the engine's quality settings to the window each frame, when they change: vertical sync, multisampling
+/// on or off, and the renderer's per-pixel light count. Shadows, texture limits and anisotropic filtering have
+/// nothing to act on in this renderer (no shadow maps, untextured world surfaces) and are left as stored.
+/// </summary>
+internal sealed class QualitySync(QualityState quality, RaylibRenderer renderer)
+{
+    private int vSync = -1;
+    private int antiAliasing = -1;
+
+    public void Update()
+    {
+        if (quality.vSyncCount != vSync)
+        {
+            vSync = quality.vSyncCount;
+            if (vSync > 0) RL.Raylib.SetWindowState(RL.ConfigFlags.VSyncHint);
+            else RL.Raylib.ClearWindowState(RL.ConfigFlags.VSyncHint);
+        }
+        if (quality.antiAliasing != antiAliasing)
+        {
+            antiAliasing = quality.antiAliasing;
+            RL.Rlgl.DrawRenderBatchActive();
+            GlCapabilities.SetMultisample(antiAliasing > 0);
+        }
+        renderer.pixelLightLimit = quality.pixelLightCount;
+    }
+}
