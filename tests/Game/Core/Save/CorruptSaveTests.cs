@@ -76,6 +76,58 @@ public sealed class CorruptSaveTests : CoreFixture
     }
 
     [Fact]
+    public void When_the_save_and_its_backup_are_both_unreadable_both_are_kept_and_no_earlier_copy_is_lost()
+    {
+        var main = BareMainObject();
+        byte[] damaged = goodSave[..40], damagedBackup = backupSave[..30];
+        File.WriteAllBytes(SavePath, damaged);
+        File.WriteAllBytes(SavePath + ".bak", damagedBackup);
+        File.WriteAllText(SavePath + ".bad", "set aside on an earlier day");
+
+        main.ReloadDataGame();
+        main.SaveGame();
+
+        Assert.Equal(0, main.GetPlayerData().level);
+        Assert.Equal("set aside on an earlier day", File.ReadAllText(SavePath + ".bad"));
+        Assert.Equal(damaged, File.ReadAllBytes(SavePath + ".2.bad"));
+        Assert.Equal(damagedBackup, File.ReadAllBytes(SavePath + ".bak.bad"));
+        Assert.Equal(0, new CSaveLoadController().LoadData()!.level);
+    }
+
+    public static TheoryData<string, byte[], string> Garbage()
+    {
+        var random = new Random(7);
+        var huge = new byte[(int)SaveFileLayout.MaxFileBytes + 1];
+        random.NextBytes(huge);
+        var binary = new byte[4096];
+        random.NextBytes(binary);
+        binary[0] = 0xC8; // a length prefix of 200 and more
+        binary[1] = 0x01;
+        return new()
+        {
+            { "over the size limit", huge, "more than a save can be" },
+            { "random bytes", binary, "does not start with a save version (its first text would be 200 bytes long)" },
+            { "a short text of control bytes", [5, 1, 2, 3, 0x1B, (byte)'3'], "Version ????3 does not have string representation defined!" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Garbage))]
+    public void A_huge_or_binary_file_is_refused_as_unreadable_without_garbage_in_the_log(string variant, byte[] file, string expected)
+    {
+        var main = BareMainObject();
+        File.WriteAllBytes(SavePath, file);
+
+        main.ReloadDataGame();
+
+        Assert.True(main.saveLoadProblem is not null, variant);
+        Assert.Contains(Snapshot(), e => e.Message.Contains(expected, StringComparison.Ordinal));
+        Assert.All(Snapshot(), e => Assert.True(e.Message.Length < 400 && !e.Message.Any(c => char.IsControl(c) && c != '\n'), variant + ": " + e.Message));
+        Assert.Equal(file.Length, new FileInfo(SavePath + ".bad").Length);
+        Assert.Equal(0, main.GetPlayerData().level);
+    }
+
+    [Fact]
     public void A_missing_save_with_a_backup_takes_the_backup()
     {
         var main = BareMainObject();

@@ -13,6 +13,8 @@ public sealed class ResetTests : CoreFixture
         main.SaveGame();
         main.SaveGame1();
         File.WriteAllText(SavePath + ".bad", "old");
+        File.WriteAllText(SavePath + ".2.bad", "older");
+        File.WriteAllText(SavePath + ".bak.bad", "old backup");
         var foreignFile = Path.Combine(PersistentFolder, "notes.txt");
         var foreignFolder = Path.Combine(PersistentFolder, "mods");
         File.WriteAllText(foreignFile, "kept");

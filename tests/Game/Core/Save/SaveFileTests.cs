@@ -134,6 +134,6 @@ public sealed class SaveFileTests : CoreFixture
 
         Assert.Null(record);
         Assert.Null(unreadable);
-        Assert.Contains("Save file /save.dat does not exist. Creating new save.", Infos);
+        Assert.Contains("Save file " + SavePath + " does not exist. Creating new save.", Infos);
     }
 }
