@@ -1,3 +1,4 @@
+using OrvoEngine;
 using Platform;
 
 namespace Tarnwood;
@@ -9,5 +10,11 @@ public static class FlowContent
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Resources.RegisterTemplate(CGameController.TemplatePath, GameControllerBuilder.Build);
+        var config = runtime.Resources.Load<CConfigGame>(CScriptableSingleton<CConfigGame>.resourcesFilePath + "/" + nameof(CConfigGame));
+        if (config == null) return;
+        var catalog = runtime.Scenes.catalog;
+        if (!catalog.Contains(config.mainGameSceneName)) catalog.Register(config.mainGameSceneName, TarnwoodGame.MainGameSceneIndex, MainGameScene.Build);
+        MapScenes.Register(runtime);
     }
 }

@@ -12,7 +12,7 @@ public partial class CTarnwood
         var game = CSingleton<CGameController>.Instance!;
         Log.Info("OnAllPlayersLoaded");
         var levelType = multiplayerArenas == null ? ELevelType.None : multiplayerArenas.GetLevelType();
-        if (game.hud != null && game.hud.levelWelcome != null) game.hud.levelWelcome.SetTypeOfLevel((int)levelType, -1);
+        if (game.hud != null && game.hud.levelWelcome != null) game.hud.levelWelcome.SetTypeOfLevel(levelType, -1);
         if (game.enemyWaveController == null) return;
         if (photonController != null && photonController.IsMaster) game.enemyWaveController.OnStartGame();
         else game.enemyWaveController.OnStartGameMultiplayerClient();

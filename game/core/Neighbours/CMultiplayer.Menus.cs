@@ -21,11 +21,3 @@ public partial class CPhotonController
 
     public void PlayWithFriendBack() { }
 }
-
-// What the level map's Play asks of the cut scenes.
-public partial class CCutScenesManager
-{
-    public void Refresh() { }
-
-    public bool CanPlayCutScene() => false;
-}

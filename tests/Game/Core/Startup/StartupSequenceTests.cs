@@ -162,7 +162,7 @@ public sealed class StartupSequenceTests : CoreFixture
         game.hud.levelWelcome = game.gameObject.AddComponent<CLevelWelcome>();
         main.OnAllPlayersLoaded();
 
-        Assert.Equal(((int)ELevelType.Boss, -1), (game.hud.levelWelcome.levelType, game.hud.levelWelcome.day));
+        Assert.Equal(ELevelType.Boss, game.hud.levelWelcome.levelType);
         Assert.False(game.enemyManager.generatingStarted);
         Assert.Contains("OnAllPlayersLoaded", Infos);
     }

@@ -1,0 +1,106 @@
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>
+/// The main game scene: the game controller's object, the player with its cameras, the HUD with the day banner
+/// and the evaluation controllers, the in-game menus, and the map loader, which starts the game on its first frame.
+/// </summary>
+public static class MainGameScene
+{
+    public static void Build(Scene scene)
+    {
+        var root = GameControllerBuilder.BuildInactive();
+        var game = root.GetComponent<CGameController>()!;
+        BuildPlayer(game);
+        BuildHud(game);
+        BuildMenus(game);
+        root.AddComponent<CInputController>();
+        root.SetActive(true);
+        new GameObject("CGameLoaderMap").AddComponent<CGameLoaderMap>();
+    }
+
+    private static void BuildPlayer(CGameController game)
+    {
+        var player = new GameObject("Player");
+        player.SetActive(false);
+        game.playerObject = player.AddComponent<CPlayerObject>();
+        game.playerObject.playerPhotonView = player.AddComponent<Platform.Rooms.NetworkView>();
+        game.playerObject.playersMultiplayerWheelChair = GameControllerBuilder.Child(player, "Wheelchair");
+        game.playerObject.playersMultiplayerWheelChair.SetActive(false);
+        game.playerController = player.AddComponent<CPlayerController>();
+        game.playerController.weaponController = player.AddComponent<CFPSWeaponController>();
+        game.playerController.healthController = player.AddComponent<CPlayerHealthController>();
+        game.fpsTouchController = player.AddComponent<CFPSTouchController>();
+        var camera = new GameObject("FPS Camera") { tag = "MainCamera" };
+        camera.transform.SetParent(player.transform, false);
+        camera.transform.localPosition = new Vector3(0f, 1.7f, 0f);
+        game.fpsCamera = camera.AddComponent<Camera>();
+        game.fpsCamera.clearFlags = CameraClearFlags.SolidColor;
+        game.fpsCamera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
+        game.fpsCamera.farClipPlane = 400f;
+        var touch = GameControllerBuilder.Child(player, "Look touch").AddComponent<OrvoEngine.Mobile.CTouchControllerNew>();
+        game.playerController.touchControllerNew = touch;
+        game.fpsTouchController.touchControllerNew = touch;
+        player.SetActive(true);
+    }
+
+    private static void BuildHud(CGameController game)
+    {
+        var canvas = new GameObject("Game canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        game.canvas = canvas;
+        var hudObject = new GameObject("HUD", typeof(RectTransform));
+        hudObject.transform.SetParent(canvas.transform, false);
+        var hud = hudObject.AddComponent<CHud>();
+        game.hud = hud;
+        hud.levelWelcome = GameControllerBuilder.Child(hudObject, "Day banner").AddComponent<CLevelWelcome>();
+        hud.levelCompleted = GameControllerBuilder.Child(hudObject, "Level completed").AddComponent<CLevelCompleted>();
+        hud.evaluationMultiplayerController = GameControllerBuilder.Child(hudObject, "Match evaluation").AddComponent<CEvaluationMultiplayerController>();
+        game.ghostController = GameControllerBuilder.Child(game.gameObject, "Ghosts").AddComponent<CGhostController>();
+    }
+
+    /// <summary>The in-game menus with the two evaluation pages, whose controllers the HUD holds.</summary>
+    private static void BuildMenus(CGameController game)
+    {
+        var menus = InGameMenus.Build();
+        var eval = menus.AddEvaluationPage<CEvaluationMenu>();
+        var controller = AddInactive<CEvaluationController>(eval.page.gameObject);
+        controller.headerText = eval.headerText;
+        controller.dayText = eval.dayText;
+        controller.repeatDayText = eval.repeatDayText;
+        controller.textTotalReward = eval.textTotalReward;
+        controller.textRewardZombie = eval.textRewardZombie;
+        controller.textHeadshots = eval.textHeadshots;
+        controller.textRewardHeadshots = eval.textRewardHeadshots;
+        controller.textHealth = eval.textHealth;
+        controller.textRewardHealth = eval.textRewardHealth;
+        controller.textRewardDay = eval.textRewardDay;
+        controller.buttonContinue = eval.continueButton.gameObject;
+        ((CEvaluationMenu)eval.page).evaluationController = controller;
+
+        CEvaluationBonusController? bonusController = null;
+        var bonus = menus.AddBonusEvaluationPage<CEvaluationBonusMenu>(() => bonusController?.button_Continue());
+        bonusController = AddInactive<CEvaluationBonusController>(bonus.page.gameObject);
+        bonusController.textZombiesKilled = bonus.textZombiesKilled;
+        bonusController.textTotalReward = bonus.textTotalReward;
+        bonusController.repeatDayText = bonus.repeatDayText;
+        bonusController.gloryBlock = bonus.gloryBlock;
+        bonusController.textWin = bonus.textWin;
+        bonusController.textLose = bonus.textLose;
+        bonusController.textRewardedGlory = bonus.textRewardedGlory;
+        bonusController.buttonContinue = bonus.continueButton.gameObject;
+        ((CEvaluationBonusMenu)bonus.page).evaluationController = bonusController;
+
+        if (game.hud != null)
+        {
+            game.hud.evaluationController = controller;
+            game.hud.evaluationBonusController = bonusController;
+            if (game.canvas != null) InGameMenus.AddPauseButton(game.canvas.transform);
+        }
+        game.menuManager = menus.Init();
+    }
+
+    /// <summary>A component added while its (inactive) page is built, so its creation checks see the assigned texts.</summary>
+    private static T AddInactive<T>(GameObject page) where T : Behaviour, new() => page.AddComponent<T>();
+}
