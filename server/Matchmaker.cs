@@ -3,7 +3,7 @@ using Platform.Rooms.Protocol;
 namespace RoomServer;
 
 /// <summary>Lobby membership and the room operations: create, join by name, join at random, leave.</summary>
-internal sealed class Matchmaker(ServerSettings settings, Outbox outbox, LobbyPublisher publisher)
+internal sealed class Matchmaker(ServerSettings settings, Outbox outbox, LobbyPublisher publisher, NameGuessThrottle guesses)
 {
     private int roomCount;
 
@@ -15,6 +15,13 @@ internal sealed class Matchmaker(ServerSettings settings, Outbox outbox, LobbyPu
         {
             outbox.SendFailure(session, MessageKind.JoinLobby, OperationError.InvalidRequest);
             return;
+        }
+        if (lookup is not null)
+        {
+            // A lookup reveals whether a private room exists, so it counts as a guess; while waiting it is ignored.
+            var now = Environment.TickCount64;
+            if (guesses.IsWaiting(session.Address, now)) lookup = null;
+            else if (!session.Partition.Rooms.ContainsKey(lookup)) guesses.Failed(session.Address, now);
         }
         session.InLobby = true;
         session.LobbyLookup = lookup;
@@ -36,7 +43,23 @@ internal sealed class Matchmaker(ServerSettings settings, Outbox outbox, LobbyPu
     {
         var rooms = session.Partition.Rooms;
         if (session.Room is not null) { outbox.SendFailure(session, MessageKind.CreateRoom, OperationError.InvalidRequest); return; }
-        if (request.Name is not null && rooms.ContainsKey(request.Name)) { outbox.SendFailure(session, MessageKind.CreateRoom, OperationError.NameTaken); return; }
+        if (request.Name is not null)
+        {
+            // "Name taken" tells that a room exists, so it is a guess like a failed join.
+            var now = Environment.TickCount64;
+            if (guesses.IsWaiting(session.Address, now)) { outbox.SendFailure(session, MessageKind.CreateRoom, OperationError.TooManyAttempts); return; }
+            if (rooms.ContainsKey(request.Name))
+            {
+                guesses.Failed(session.Address, now);
+                outbox.SendFailure(session, MessageKind.CreateRoom, OperationError.NameTaken);
+                return;
+            }
+        }
+        if (PropertyCodec.EncodedSize(request.Properties) > ProtocolInfo.MaxRoomPropertyBytes || !FitsPlayerTable(request.PlayerProperties))
+        {
+            outbox.SendFailure(session, MessageKind.CreateRoom, OperationError.InvalidRequest);
+            return;
+        }
         if (roomCount >= settings.MaxRooms) { outbox.SendFailure(session, MessageKind.CreateRoom, OperationError.ServerFull); return; }
         var name = request.Name ?? NewRoomName(rooms);
         var room = new ServerRoom(name, session.Partition.NextRoomOrder(), request.MaxPlayers, request.IsVisible, request.IsOpen,
@@ -50,7 +73,15 @@ internal sealed class Matchmaker(ServerSettings settings, Outbox outbox, LobbyPu
     public void JoinRoom(PeerSession session, string name, IReadOnlyDictionary<string, PropertyValue> playerProperties)
     {
         if (session.Room is not null) { outbox.SendFailure(session, MessageKind.JoinRoom, OperationError.InvalidRequest); return; }
-        if (!session.Partition.Rooms.TryGetValue(name, out var room)) { outbox.SendFailure(session, MessageKind.JoinRoom, OperationError.RoomNotFound); return; }
+        var now = Environment.TickCount64;
+        if (guesses.IsWaiting(session.Address, now)) { outbox.SendFailure(session, MessageKind.JoinRoom, OperationError.TooManyAttempts); return; }
+        if (!session.Partition.Rooms.TryGetValue(name, out var room))
+        {
+            guesses.Failed(session.Address, now);
+            outbox.SendFailure(session, MessageKind.JoinRoom, OperationError.RoomNotFound);
+            return;
+        }
+        if (!FitsPlayerTable(playerProperties)) { outbox.SendFailure(session, MessageKind.JoinRoom, OperationError.InvalidRequest); return; }
         if (!room.IsOpen) { outbox.SendFailure(session, MessageKind.JoinRoom, OperationError.RoomClosed); return; }
         if (room.IsFull) { outbox.SendFailure(session, MessageKind.JoinRoom, OperationError.RoomFull); return; }
         Enter(session, room, playerProperties);
@@ -59,7 +90,7 @@ internal sealed class Matchmaker(ServerSettings settings, Outbox outbox, LobbyPu
     public void JoinRandom(PeerSession session, IReadOnlyDictionary<string, PropertyValue> expected, int expectedMaxPlayers,
         IReadOnlyDictionary<string, PropertyValue> playerProperties)
     {
-        if (session.Room is not null) { outbox.SendFailure(session, MessageKind.JoinRandomRoom, OperationError.InvalidRequest); return; }
+        if (session.Room is not null || !FitsPlayerTable(playerProperties)) { outbox.SendFailure(session, MessageKind.JoinRandomRoom, OperationError.InvalidRequest); return; }
         ServerRoom? best = null;
         foreach (var room in session.Partition.Rooms.Values)
             if (room.Matches(expected, expectedMaxPlayers) && (best is null || room.Order < best.Order)) best = room;
@@ -113,6 +144,9 @@ internal sealed class Matchmaker(ServerSettings settings, Outbox outbox, LobbyPu
         outbox.SendToRoom(room, session);
         session.Partition.ListDirty = true;
     }
+
+    private static bool FitsPlayerTable(IReadOnlyDictionary<string, PropertyValue> properties) =>
+        PropertyCodec.EncodedSize(properties) <= ProtocolInfo.MaxPlayerPropertyBytes;
 
     private static string NewRoomName(Dictionary<string, ServerRoom> rooms)
     {

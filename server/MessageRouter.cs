@@ -79,9 +79,9 @@ internal sealed class MessageRouter(Matchmaker matchmaker, RoomRelay relay)
             {
                 var code = reader.ReadByte();
                 var receivers = reader.ReadEnum<Receivers>(2);
-                var content = reader.ReadOptionalBytes(ProtocolInfo.MaxEventContentBytes);
+                var content = reader.ReadOptionalSpan(ProtocolInfo.MaxEventContentBytes, out var present);
                 reader.ExpectEnd();
-                relay.RaiseEvent(session, code, receivers, content, content is not null, delivery);
+                relay.RaiseEvent(session, code, receivers, content, present, delivery);
                 break;
             }
             case MessageKind.Rpc:

@@ -4,7 +4,7 @@ using Platform.Rooms.Protocol;
 namespace RoomServer;
 
 /// <summary>What the server knows about one connected client.</summary>
-internal sealed class PeerSession(NetPeer peer, string address, VersionPartition partition, string nickName, TokenBucket rate)
+internal sealed class PeerSession(NetPeer peer, string address, VersionPartition partition, string nickName, TokenBucket rate, TokenBucket relayBudget, long nowMs)
 {
     public NetPeer Peer { get; } = peer;
     /// <summary>The IP address alone, which the per-address limit counts.</summary>
@@ -16,8 +16,14 @@ internal sealed class PeerSession(NetPeer peer, string address, VersionPartition
     public string NickName { get; } = nickName;
     public TokenBucket Rate { get; } = rate;
 
+    /// <summary>Bytes times receivers this peer may still have relayed.</summary>
+    public TokenBucket RelayBudget { get; } = relayBudget;
+
     /// <summary>Set once the server has decided to drop the peer; later messages from it are ignored.</summary>
     public bool Dropped { get; set; }
+
+    /// <summary>Set when the send queue went over its bound; nothing more is queued and the cycle drops the peer.</summary>
+    public bool Overflowed { get; set; }
 
     public bool InLobby { get; set; }
 
@@ -27,6 +33,13 @@ internal sealed class PeerSession(NetPeer peer, string address, VersionPartition
     public ServerRoom? Room { get; set; }
     public int ActorNumber { get; set; }
     public Dictionary<string, PropertyValue> PlayerProperties { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>When the peer last was in the lobby or a room (or connected).</summary>
+    public long LastPlacedMs { get; set; } = nowMs;
+
+    /// <summary>Send-queue watch: the queue length at the last look, and since when it has not shrunk (0 = empty).</summary>
+    public int LastQueued { get; set; }
+    public long QueueStuckSinceMs { get; set; }
 
     public PlayerSnapshot Snapshot() => new(ActorNumber, NickName, new Dictionary<string, PropertyValue>(PlayerProperties));
 

@@ -1,5 +1,11 @@
 using RoomServer;
 
+if (ServerSettings.WantsHelp(args))
+{
+    Console.WriteLine(ServerSettings.Usage);
+    return 0;
+}
+
 ServerSettings settings;
 try
 {
@@ -8,7 +14,7 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("Usage: RoomServer [--address 127.0.0.1] [--port 5055] [--max-rooms N] [--max-peers N] [--max-peers-per-address N] [--connections-per-second N] [--messages-per-second N] [--timeout-ms N]");
+    Console.Error.WriteLine("Run with --help for the options.");
     return 2;
 }
 
@@ -16,6 +22,14 @@ using var service = new RoomService(settings);
 using var stop = new ManualResetEventSlim();
 Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
 AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
-service.Start();
+try
+{
+    service.Start();
+}
+catch (RoomServiceBindException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
 stop.Wait();
 return 0;

@@ -7,27 +7,47 @@ namespace RoomServer;
 /// In-room traffic: properties, flags, events, remote calls and scene loads. Everything is relayed in the order the
 /// sender sent it and stamped with the sender's actor number, which only the server can vouch for.
 /// Messages for a room the sender has just left are ignored: they can legitimately cross a leave in flight.
+/// Each relay is charged to the sender as its size times its receivers; a sender over that budget is dropped.
 /// </summary>
-internal sealed class RoomRelay(Outbox outbox)
+internal sealed class RoomRelay(Outbox outbox, WarningLog warnings)
 {
+    public const string RefusedChangeKind = "refused property changes";
+
+    /// <summary>Only the master changes room properties once the room exists, and the table stays within its size cap.</summary>
     public void SetRoomProperties(PeerSession session, IReadOnlyDictionary<string, PropertyValue> changes)
     {
         if (session.Room is not { } room) return;
-        if (!PropertyCodec.Apply(room.Properties, changes)) return;
+        if (room.MasterActor != session.ActorNumber)
+        {
+            Refuse(session, MessageKind.SetRoomProperties, "room properties from a member that is not the master");
+            return;
+        }
+        if (PropertyCodec.EncodedSizeAfter(room.Properties, changes) > ProtocolInfo.MaxRoomPropertyBytes || !PropertyCodec.Apply(room.Properties, changes))
+        {
+            Refuse(session, MessageKind.SetRoomProperties, "room properties over the size cap");
+            return;
+        }
         var w = outbox.Begin(MessageKind.RoomPropertiesChanged);
         w.Put(session.ActorNumber);
         PropertyCodec.Write(w, changes.ToList());
+        Charge(session, room, null);
         outbox.SendToRoom(room, null);
-        if (changes.Keys.Any(room.ListedNames.Contains)) session.Partition.ListDirty = true;
+        foreach (var key in changes.Keys)
+            if (room.ListedNames.Contains(key)) { session.Partition.ListDirty = true; break; }
     }
 
     public void SetPlayerProperties(PeerSession session, IReadOnlyDictionary<string, PropertyValue> changes)
     {
         if (session.Room is not { } room) return;
-        if (!PropertyCodec.Apply(session.PlayerProperties, changes)) return;
+        if (PropertyCodec.EncodedSizeAfter(session.PlayerProperties, changes) > ProtocolInfo.MaxPlayerPropertyBytes || !PropertyCodec.Apply(session.PlayerProperties, changes))
+        {
+            Refuse(session, MessageKind.SetPlayerProperties, "player properties over the size cap");
+            return;
+        }
         var w = outbox.Begin(MessageKind.PlayerPropertiesChanged);
         w.Put(session.ActorNumber);
         PropertyCodec.Write(w, changes.ToList());
+        Charge(session, room, null);
         outbox.SendToRoom(room, null);
     }
 
@@ -51,7 +71,9 @@ internal sealed class RoomRelay(Outbox outbox)
         w.Put(session.ActorNumber);
         w.Put(code);
         w.PutOptionalBytes(content, hasContent);
-        outbox.SendToRoom(room, receivers == Receivers.All ? null : session, method);
+        var except = receivers == Receivers.All ? null : session;
+        Charge(session, room, except);
+        outbox.SendToRoom(room, except, method);
     }
 
     /// <summary>Relays already-validated argument bytes untouched, so the server never re-encodes game data.</summary>
@@ -63,7 +85,9 @@ internal sealed class RoomRelay(Outbox outbox)
         w.Put(viewId);
         w.PutText(method, ProtocolInfo.MaxMethodNameLength);
         w.Put(encodedArgs);
-        outbox.SendToRoom(room, receivers == Receivers.All ? null : session, delivery);
+        var except = receivers == Receivers.All ? null : session;
+        Charge(session, room, except);
+        outbox.SendToRoom(room, except, delivery);
     }
 
     /// <summary>Only the master loads scenes for the room; the scene is remembered for late joiners.</summary>
@@ -75,5 +99,21 @@ internal sealed class RoomRelay(Outbox outbox)
         w.Put(session.ActorNumber);
         w.PutText(sceneName, ProtocolInfo.MaxSceneNameLength);
         outbox.SendToRoom(room, session);
+    }
+
+    /// <summary>Takes the message's size times its receivers from the sender's relay budget.</summary>
+    private void Charge(PeerSession session, ServerRoom room, PeerSession? except)
+    {
+        var receivers = room.Members.Count - (except is null ? 0 : 1);
+        if (receivers <= 0) return;
+        var cost = (double)outbox.Length * receivers;
+        if (!session.RelayBudget.TryTake(Environment.TickCount64, cost))
+            throw new PeerLimitException(RefusalReason.RateLimited, "relayed bytes over the budget");
+    }
+
+    private void Refuse(PeerSession session, MessageKind operation, string what)
+    {
+        warnings.Warn(RefusedChangeKind, $"Refused {what} from {session}");
+        outbox.SendFailure(session, operation, OperationError.InvalidRequest);
     }
 }

@@ -5,20 +5,35 @@ namespace RoomServer;
 
 public sealed partial class RoomService
 {
+    /// <summary>
+    /// Every refusal is a single datagram no bigger than the request (the transport would otherwise repeat it for
+    /// seconds). The order keeps unproven sources from costing anything: a request that is not ours is refused at once,
+    /// one without a valid address token gets a token, and only then are the connection budgets spent.
+    /// </summary>
     private void Admit(ConnectionRequest request)
     {
-        var address = request.RemoteEndPoint.Address.ToString();
-        var refusal = gate.Check(address, Environment.TickCount64);
-        ConnectRequest? hello = null;
-        if (refusal == RefusalReason.None)
-        {
-            var data = request.Data;
-            hello = ConnectRequest.TryRead(data.RawData.AsSpan(data.Position, data.AvailableBytes), out refusal);
-        }
+        var now = Environment.TickCount64;
+        var address = request.RemoteEndPoint.Address;
+        var data = request.Data;
+        var hello = ConnectRequest.TryRead(data.RawData.AsSpan(data.Position, data.AvailableBytes), out var refusal);
         if (hello is null)
         {
-            refusalLog.Refused(address, refusal);
-            request.Reject([(byte)refusal]);
+            Refuse(request, refusal);
+            return;
+        }
+        if (!addressCheck.IsValid(address, hello.AddressToken, now))
+        {
+            Span<byte> challenge = stackalloc byte[1 + ProtocolInfo.AddressTokenLength];
+            challenge[0] = (byte)RefusalReason.VerifyAddress;
+            addressCheck.TokenFor(address, now).CopyTo(challenge[1..]);
+            request.RejectForce(challenge);
+            return;
+        }
+        var addressText = address.ToString();
+        refusal = gate.Check(addressText, now);
+        if (refusal != RefusalReason.None)
+        {
+            Refuse(request, refusal);
             return;
         }
         var peer = request.Accept();
@@ -26,13 +41,21 @@ public sealed partial class RoomService
         if (!partitions.TryGetValue(hello.AppVersion, out var partition))
             partitions[hello.AppVersion] = partition = new VersionPartition(hello.AppVersion);
         partition.SessionCount++;
-        gate.Admit(address);
-        var session = new PeerSession(peer, address, partition, hello.NickName, new TokenBucket(settings.MessagesPerSecond, settings.MessageBurst, Environment.TickCount64));
+        gate.Admit(addressText);
+        var session = new PeerSession(peer, addressText, partition, hello.NickName,
+            new TokenBucket(settings.MessagesPerSecond, settings.MessageBurst, now),
+            new TokenBucket(settings.RelayBytesPerSecond, settings.RelayBurstBytes, now), now);
         peer.Tag = session;
         sessions.Add(session);
         // Greeted here rather than on the connected event, which unsynced transports raise inside Accept, before the tag is set.
         outbox.Begin(MessageKind.Welcome);
         outbox.Send(session);
+    }
+
+    private void Refuse(ConnectionRequest request, RefusalReason reason)
+    {
+        Warnings.Warn($"refused connections ({reason})", $"Refused connection from {request.RemoteEndPoint.Address}: {reason}");
+        request.RejectForce([(byte)reason]);
     }
 
     private void Forget(NetPeer peer, DisconnectInfo info)
@@ -47,11 +70,13 @@ public sealed partial class RoomService
     /// Once a second, detaches sessions whose peer the transport no longer holds. A repeated connect request from the
     /// same endpoint can replace a peer without a disconnect event, and its room seat must not stay taken.
     /// </summary>
-    private void SweepVanishedPeers()
+    private void SweepVanishedPeers(long now)
     {
-        var now = Environment.TickCount64;
         if (now < nextSweepMs) return;
         nextSweepMs = now + 1000;
+        Warnings.Flush();
+        guesses.Sweep(now);
+        gate.Sweep(now);
         List<PeerSession>? vanished = null;
         foreach (var session in sessions)
         {
@@ -68,9 +93,49 @@ public sealed partial class RoomService
         }
     }
 
+    /// <summary>
+    /// A few times a second: drops peers that have been in neither lobby nor room for too long, and peers whose send
+    /// queue has not shrunk for too long while messages wait (they acknowledge nothing, though they may keep the
+    /// connection alive). The transport counts queued packets only, so "not shrinking" stands for "not acknowledging".
+    /// </summary>
+    private void WatchPeers(long now)
+    {
+        if (now < nextWatchMs) return;
+        nextWatchMs = now + WatchIntervalMs;
+        List<(PeerSession, RefusalReason, string)>? drops = null;
+        foreach (var session in sessions)
+        {
+            if (session.InLobby || session.Room is not null) session.LastPlacedMs = now;
+            else if (now - session.LastPlacedMs > settings.IdleTimeoutMs)
+            {
+                (drops ??= new()).Add((session, RefusalReason.Idle, "neither in the lobby nor in a room"));
+                continue;
+            }
+            var queued = session.Peer.GetPacketsCountInReliableQueue(ProtocolInfo.OrderedChannel, true);
+            if (queued == 0) session.QueueStuckSinceMs = 0;
+            else if (session.QueueStuckSinceMs == 0 || queued < session.LastQueued) session.QueueStuckSinceMs = now;
+            else if (now - session.QueueStuckSinceMs > settings.StalledPeerMs)
+                (drops ??= new()).Add((session, RefusalReason.SendBacklog, $"acknowledged nothing for {(now - session.QueueStuckSinceMs) / 1000.0:0.#} s"));
+            session.LastQueued = queued;
+        }
+        if (drops is not null) foreach (var (session, reason, detail) in drops) Drop(session, reason, detail);
+    }
+
+    /// <summary>Drops the peers whose send queue went over its bound during the cycle (a drop can mark more).</summary>
+    private void DropOverflowed()
+    {
+        for (var i = 0; i < overflowed.Count; i++)
+        {
+            var session = overflowed[i];
+            Drop(session, RefusalReason.SendBacklog, $"send queue over {settings.MaxQueuedBytesPerPeer} bytes");
+        }
+        overflowed.Clear();
+    }
+
     /// <summary>Disconnects a misbehaving peer; the server and every other client carry on.</summary>
     private void Drop(PeerSession session, RefusalReason reason, string detail)
     {
+        if (session.Dropped) return;
         Log($"Dropping peer {session.EndPoint}: {detail}");
         Detach(session);
         session.Peer.Tag = null;

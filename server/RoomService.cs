@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net;
+using System.Net.Sockets;
 using LiteNetLib;
 using Platform.Rooms.Protocol;
 
@@ -14,19 +15,24 @@ namespace RoomServer;
 /// </summary>
 public sealed partial class RoomService : IDisposable
 {
+    private const int WatchIntervalMs = 250;
+
     private readonly ServerSettings settings;
     private readonly EventBasedNetListener listener = new();
     private readonly Dictionary<string, VersionPartition> partitions = new(StringComparer.Ordinal);
-    private readonly Outbox outbox = new();
+    private readonly Outbox outbox;
     private readonly ConnectionGate gate;
+    private readonly AddressCheck addressCheck = new();
+    private readonly NameGuessThrottle guesses;
     private readonly Matchmaker matchmaker;
     private readonly MessageRouter router;
     private readonly LobbyPublisher publisher;
-    private readonly RefusalLog refusalLog;
     private readonly HashSet<PeerSession> sessions = new();
+    private readonly List<PeerSession> overflowed = new();
     private readonly object sync = new();
     private readonly Stopwatch sinceUpdate = Stopwatch.StartNew();
     private long nextSweepMs;
+    private long nextWatchMs;
     private Thread? loop;
     private volatile bool running;
     private volatile int peerCount;
@@ -37,11 +43,13 @@ public sealed partial class RoomService : IDisposable
         this.settings = settings ?? new ServerSettings();
         var log = this.settings.Log ?? Console.WriteLine;
         Log = line => { try { log(line); } catch { /* a failing log sink must not stop the service */ } };
-        refusalLog = new RefusalLog(Log);
+        Warnings = new WarningLog(Log);
+        outbox = new Outbox(this.settings, Warnings) { Overflowed = overflowed.Add };
         gate = new ConnectionGate(this.settings, Environment.TickCount64);
+        guesses = new NameGuessThrottle(this.settings);
         publisher = new LobbyPublisher(this.settings, outbox);
-        matchmaker = new Matchmaker(this.settings, outbox, publisher);
-        router = new MessageRouter(matchmaker, new RoomRelay(outbox));
+        matchmaker = new Matchmaker(this.settings, outbox, publisher, guesses);
+        router = new MessageRouter(matchmaker, new RoomRelay(outbox, Warnings));
         Transport = new NetManager(listener)
         {
             ChannelsCount = 1,
@@ -51,9 +59,11 @@ public sealed partial class RoomService : IDisposable
             UseNativeSockets = true,
             // Handlers run during the cycle's receive, so replies go out in the same cycle's update.
             UnsyncedEvents = true,
-            // Reassembly beyond the message cap is refused by the transport itself.
+            // Reassembly beyond the client message cap is refused by the transport itself (the outbox lifts the cap
+            // only around the server's own sends).
             MaxFragmentsCount = (ushort)Math.Max(4, this.settings.MaxMessageBytes / 500 + 2),
         };
+        outbox.Attach(Transport);
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
@@ -62,6 +72,9 @@ public sealed partial class RoomService : IDisposable
     internal NetManager Transport { get; }
 
     internal Action<string> Log { get; }
+
+    /// <summary>Rate-limited warnings, with a count of each kind.</summary>
+    internal WarningLog Warnings { get; }
 
     /// <summary>The bound port (useful after starting on port 0).</summary>
     public int Port => Transport.LocalPort;
@@ -75,12 +88,21 @@ public sealed partial class RoomService : IDisposable
     /// <summary>Starts on the configured address and port.</summary>
     public int Start() => Start(settings.Port);
 
-    /// <summary>Binds the port (0 = any free port) and, unless told otherwise, starts the service thread. Returns the port.</summary>
+    /// <summary>
+    /// Binds the port (0 = any free port) and, unless told otherwise, starts the service thread. Returns the port.
+    /// Throws <see cref="RoomServiceBindException"/>, saying what could not be bound and why, when the socket cannot be had.
+    /// </summary>
     public int Start(int port, bool ownThread = true)
     {
         if (running) throw new InvalidOperationException("The room service is already running.");
-        var address = IPAddress.Parse(settings.Address);
-        if (!Transport.StartInManualMode(address, IPAddress.IPv6None, port)) throw new InvalidOperationException($"Cannot bind {settings.Address}:{port}.");
+        if (!IPAddress.TryParse(settings.Address, out var address) || address.AddressFamily != AddressFamily.InterNetwork)
+            throw new RoomServiceBindException($"Cannot bind {settings.Address}:{port}: not an IPv4 address.");
+        var problem = ProbeBind(address, port);
+        if (problem is not null) throw new RoomServiceBindException($"Cannot bind UDP {settings.Address}:{port}: {problem}.");
+        TransportLog.Install();
+        bool started;
+        using (TransportLog.For(Warnings)) started = Transport.StartInManualMode(address, IPAddress.IPv6None, port);
+        if (!started) throw new RoomServiceBindException($"Cannot bind UDP {settings.Address}:{port}.");
         running = true;
         Log($"Room service listening on {settings.Address}:{Port}");
         if (ownThread)
@@ -97,9 +119,14 @@ public sealed partial class RoomService : IDisposable
         lock (sync)
         {
             if (!running) return;
+            using var _ = TransportLog.For(Warnings);
+            var now = Environment.TickCount64;
             Transport.PollEvents();
-            SweepVanishedPeers();
-            publisher.Flush(partitions.Values);
+            DropOverflowed();
+            SweepVanishedPeers(now);
+            WatchPeers(now);
+            publisher.Flush(partitions.Values, now);
+            DropOverflowed();
             Transport.ManualUpdate((float)sinceUpdate.Elapsed.TotalMilliseconds);
             sinceUpdate.Restart();
             peerCount = gate.Total;
@@ -115,6 +142,7 @@ public sealed partial class RoomService : IDisposable
         loop = null;
         lock (sync)
         {
+            using var _ = TransportLog.For(Warnings);
             Transport.DisconnectAll([(byte)RefusalReason.ServerShutdown]);
             Transport.Stop(true);
         }
@@ -129,8 +157,30 @@ public sealed partial class RoomService : IDisposable
         while (running)
         {
             try { PollEvents(); }
-            catch (Exception e) { Log($"Room service cycle failed: {e}"); }
+            catch (Exception e) { Warnings.Warn("failed service cycles", $"Room service cycle failed: {e.GetType().Name}: {e.Message}"); }
             wait.UntilNextCycle();
+        }
+    }
+
+    /// <summary>The transport reports a failed bind only through its log; a trial bind gives the reason in words.</summary>
+    private static string? ProbeBind(IPAddress address, int port)
+    {
+        if (port == 0) return null;
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            probe.Bind(new IPEndPoint(address, port));
+            return null;
+        }
+        catch (SocketException e)
+        {
+            return e.SocketErrorCode switch
+            {
+                SocketError.AddressAlreadyInUse => "the port is already in use",
+                SocketError.AddressNotAvailable => "the address does not belong to this machine",
+                SocketError.AccessDenied => "permission denied (ports below 1024 need privileges)",
+                _ => e.Message,
+            };
         }
     }
 
@@ -162,10 +212,17 @@ public sealed partial class RoomService : IDisposable
         {
             Drop(session, RefusalReason.ProtocolViolation, e.Message);
         }
+        catch (PeerLimitException e)
+        {
+            Drop(session, e.Reason, e.Message);
+        }
         catch (Exception e)
         {
-            Log($"Handling a message from {session} failed: {e}");
+            Warnings.Warn("failed messages", $"Handling a message from {session} failed: {e.GetType().Name}: {e.Message}");
             Drop(session, RefusalReason.ProtocolViolation, "message could not be handled");
         }
     }
 }
+
+/// <summary>The room service could not bind its socket; the message says what and why.</summary>
+public sealed class RoomServiceBindException(string message) : Exception(message);

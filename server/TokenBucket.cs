@@ -1,13 +1,15 @@
 namespace RoomServer;
 
-/// <summary>A rate limit: a bucket refilled at a steady rate up to its burst size; each action takes one token.</summary>
+/// <summary>A rate limit: a bucket refilled at a steady rate up to its burst size; each action takes its cost in tokens.</summary>
 internal sealed class TokenBucket(double perSecond, double burst, long startMs)
 {
     private readonly double capacity = burst;
     private double tokens = burst;
     private long lastTicks = startMs;
 
-    public bool TryTake(long nowMs)
+    public long LastUsedMs { get; private set; } = startMs;
+
+    public bool TryTake(long nowMs, double cost = 1)
     {
         var elapsed = nowMs - lastTicks;
         if (elapsed > 0)
@@ -15,8 +17,9 @@ internal sealed class TokenBucket(double perSecond, double burst, long startMs)
             tokens = Math.Min(capacity, tokens + elapsed * perSecond / 1000.0);
             lastTicks = nowMs;
         }
-        if (tokens < 1) return false;
-        tokens -= 1;
+        LastUsedMs = nowMs;
+        if (tokens < cost) return false;
+        tokens -= cost;
         return true;
     }
 }

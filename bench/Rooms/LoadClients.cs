@@ -97,7 +97,7 @@ internal sealed class LoadClients : IDisposable
     {
         private readonly EventBasedNetListener listener = new();
         private readonly NetManager manager;
-        private readonly NetPeer peer;
+        private NetPeer peer;
         private readonly NetDataWriter writer = new();
         private readonly Stopwatch sinceUpdate = Stopwatch.StartNew();
 
@@ -113,12 +113,25 @@ internal sealed class LoadClients : IDisposable
                     case MessageKind.EventRelayed: Events++; break;
                 }
             };
+            listener.PeerDisconnectedEvent += (_, info) =>
+            {
+                // The server's proof of address: connect again with the token it sent.
+                if (info.AdditionalData is { } extra && ConnectRequest.ReadAddressChallenge(extra.RawData.AsSpan(extra.Position, extra.AvailableBytes)) is { } token)
+                    peer = manager.Connect("127.0.0.1", port, Hello(nick, token));
+                else Disconnected = true;
+            };
             manager.StartInManualMode(0);
-            var hello = new NetDataWriter();
-            new ConnectRequest("load", nick).Write(hello);
-            peer = manager.Connect("127.0.0.1", port, hello);
+            peer = manager.Connect("127.0.0.1", port, Hello(nick, null));
         }
 
+        private static NetDataWriter Hello(string nick, byte[]? token)
+        {
+            var hello = new NetDataWriter();
+            new ConnectRequest("load", nick, token).Write(hello);
+            return hello;
+        }
+
+        public bool Disconnected { get; private set; }
         public bool Welcomed { get; private set; }
         public bool InRoom { get; private set; }
         public long Events { get; private set; }

@@ -27,7 +27,7 @@ public class ServerLoadBenchmarks
         var port = LoadClients.FreePort();
         var clientCount = Rooms * 2;
         var arguments = $"\"{typeof(RoomService).Assembly.Location}\" --port {port} --max-rooms {Rooms + 10} --max-peers {clientCount + 10} " +
-                        $"--max-peers-per-address {clientCount + 10} --connections-per-second {clientCount}";
+                        $"--max-peers-per-address {clientCount + 10} --connections-per-second {clientCount} --connections-per-address-per-second {clientCount}";
         server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, UseShellExecute = false })!;
         server.OutputDataReceived += (_, _) => { };
         server.BeginOutputReadLine();

@@ -51,6 +51,8 @@ public enum OperationError : byte
     NoMatchFound = 5,
     ServerFull = 6,
     InvalidRequest = 7,
+    /// <summary>Too many failed guesses at room names from this address; try again after a wait.</summary>
+    TooManyAttempts = 8,
 }
 
 /// <summary>First byte of the data the server attaches when it refuses or drops a connection.</summary>
@@ -64,4 +66,10 @@ public enum RefusalReason : byte
     ProtocolViolation = 5,
     RateLimited = 6,
     ServerShutdown = 7,
+    /// <summary>Connected but neither in the lobby nor in a room for too long.</summary>
+    Idle = 8,
+    /// <summary>Not a refusal: the address must first prove it receives replies. The token that follows goes into the next request.</summary>
+    VerifyAddress = 9,
+    /// <summary>The client stopped acknowledging, or fell so far behind that its backlog hit the server's bound.</summary>
+    SendBacklog = 10,
 }

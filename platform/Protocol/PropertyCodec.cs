@@ -43,6 +43,34 @@ public static class PropertyCodec
         return table;
     }
 
+    /// <summary>Bytes one entry takes in <see cref="Write"/>.</summary>
+    public static int EncodedSize(string key, PropertyValue value) => 3 + System.Text.Encoding.UTF8.GetByteCount(key) + value.ToObject() switch
+    {
+        int => 4,
+        bool => 1,
+        string s => 2 + System.Text.Encoding.UTF8.GetByteCount(s),
+        _ => 0,
+    };
+
+    public static int EncodedSize(IEnumerable<KeyValuePair<string, PropertyValue>> table)
+    {
+        var size = 2;
+        foreach (var (key, value) in table) size += EncodedSize(key, value);
+        return size;
+    }
+
+    /// <summary>The encoded size the stored table would have after the change set.</summary>
+    public static int EncodedSizeAfter(IReadOnlyDictionary<string, PropertyValue> target, IReadOnlyDictionary<string, PropertyValue> changes)
+    {
+        var size = EncodedSize(target);
+        foreach (var (key, value) in changes)
+        {
+            if (target.TryGetValue(key, out var old)) size -= EncodedSize(key, old);
+            if (value.Kind != PropertyKind.Removed) size += EncodedSize(key, value);
+        }
+        return size;
+    }
+
     /// <summary>Applies a change set to a stored table; false when the result would exceed the cap.</summary>
     public static bool Apply(Dictionary<string, PropertyValue> target, IReadOnlyDictionary<string, PropertyValue> changes, int max = ProtocolInfo.MaxPropertiesPerTable)
     {

@@ -30,6 +30,13 @@ public static class ProtocolInfo
     /// <summary>Largest message a client accepts from the server (room lists can be long).</summary>
     public const int MaxServerMessageBytes = 256 * 1024;
 
+    /// <summary>Encoded size caps of the room's property table and of each player's, so a join snapshot always fits.</summary>
+    public const int MaxRoomPropertyBytes = 8 * 1024;
+    public const int MaxPlayerPropertyBytes = 4 * 1024;
+
+    /// <summary>Length of the token that proves a client's address before the server spends anything on it.</summary>
+    public const int AddressTokenLength = 16;
+
     /// <summary>The ordered channel for everything whose order matters; unreliable traffic goes unsequenced.</summary>
     public const byte OrderedChannel = 0;
 }

@@ -87,6 +87,18 @@ public ref struct WireReader
         return Take(length).ToArray();
     }
 
+    /// <summary>Like <see cref="ReadOptionalBytes"/>, but a view into the message instead of a copy.</summary>
+    public ReadOnlySpan<byte> ReadOptionalSpan(int maxBytes, out bool present)
+    {
+        var length = ReadUInt16();
+        present = length != ushort.MaxValue;
+        if (!present) return ReadOnlySpan<byte>.Empty;
+        if (length > maxBytes) throw new MalformedMessageException("content too long");
+        return Take(length);
+    }
+
+    public ReadOnlySpan<byte> ReadBytes(int count) => Take(count);
+
     /// <summary>An element count that must fit both the cap and the bytes left.</summary>
     public int ReadCount(int max, int minBytesPerItem)
     {

@@ -23,9 +23,11 @@ public sealed partial class RoomClient
         try
         {
             if (!manager.Start()) throw new InvalidOperationException("no local UDP port available");
-            var hello = new NetDataWriter();
-            new ConnectRequest(appVersion, nickName).Write(hello);
-            server = manager.Connect(host, port, hello);
+            hello = new ConnectRequest(appVersion, nickName);
+            connectHost = host;
+            connectPort = port;
+            addressProofs = 0;
+            server = manager.Connect(host, port, Encode(hello));
             if (server is null) throw new InvalidOperationException("the transport refused the connection attempt");
         }
         catch (Exception e)
@@ -41,6 +43,34 @@ public sealed partial class RoomClient
         listener.PeerDisconnectedEvent += (peer, info) => { if (transport == manager) OnTransportDisconnected(info); };
         listener.NetworkReceiveEvent += (peer, reader, channel, method) => { if (transport == manager) OnReceive(reader); };
         return true;
+    }
+
+    /// <summary>
+    /// The server answers a first connection attempt with a token proving this client receives at its address; the
+    /// attempt is repeated once with the token (twice at most, should the token expire in between).
+    /// </summary>
+    private bool RetryWithAddressToken(DisconnectInfo info)
+    {
+        if (transportUp || info.Reason != DisconnectReason.ConnectionRejected || info.AdditionalData is not { } data) return false;
+        var token = ConnectRequest.ReadAddressChallenge(data.RawData.AsSpan(data.Position, data.AvailableBytes));
+        if (token is null || hello is null || addressProofs >= 2) return false;
+        addressProofs++;
+        var manager = transport;
+        var request = hello with { AddressToken = token };
+        Defer(() =>
+        {
+            if (transport != manager || manager is null) return;
+            server = manager.Connect(connectHost!, connectPort, Encode(request));
+            if (server is null) HangUp(DisconnectCause.ConnectionFailed, sendDisconnect: false, deferCallback: false);
+        });
+        return true;
+    }
+
+    private static NetDataWriter Encode(ConnectRequest request)
+    {
+        var writer = new NetDataWriter();
+        request.Write(writer);
+        return writer;
     }
 
     /// <summary>Disconnects, but only when connected and ready; otherwise does nothing.</summary>

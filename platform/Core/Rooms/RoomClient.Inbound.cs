@@ -13,6 +13,7 @@ public sealed partial class RoomClient
 
     private void OnTransportDisconnected(DisconnectInfo info)
     {
+        if (RetryWithAddressToken(info)) return;
         var wasUp = transportUp;
         var refusal = info.AdditionalData is { AvailableBytes: >= 1 } data ? (RefusalReason)data.GetByte() : RefusalReason.None;
         var cause = info.Reason switch
@@ -25,6 +26,7 @@ public sealed partial class RoomClient
                 RefusalReason.TooManyConnections or RefusalReason.TooManyFromAddress => DisconnectCause.ServerFull,
                 RefusalReason.ProtocolViolation or RefusalReason.RateLimited => DisconnectCause.Kicked,
                 RefusalReason.ServerShutdown => DisconnectCause.ServerShutdown,
+                RefusalReason.SendBacklog => DisconnectCause.Timeout,
                 _ when !wasUp => DisconnectCause.ConnectionFailed,
                 _ => DisconnectCause.ServerDisconnect,
             },
@@ -143,7 +145,7 @@ public sealed partial class RoomClient
     private void OnOperationFailed(ref WireReader reader)
     {
         var operation = (MessageKind)reader.ReadByte();
-        var error = reader.ReadEnum<OperationError>(8);
+        var error = reader.ReadEnum<OperationError>(9);
         reader.ExpectEnd();
         Complete(operation);
         var message = error.ToString();

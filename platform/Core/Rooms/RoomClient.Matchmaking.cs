@@ -77,6 +77,8 @@ public sealed partial class RoomClient
     {
         if (!WireConversions.TryToWire(changes, allowRemovals: true, out var table, out var badKey))
             return Refuse("SetLocalPlayerProperties", $"property \"{badKey}\" is not an int, bool or short string, or too many properties");
+        if (PropertyCodec.EncodedSizeAfter(WireConversions.ToWire(LocalPlayer.properties), table) > ProtocolInfo.MaxPlayerPropertyBytes)
+            return Refuse("SetLocalPlayerProperties", $"player properties would exceed {ProtocolInfo.MaxPlayerPropertyBytes} bytes");
         WireConversions.Apply(LocalPlayer.properties, table);
         if (room is null) return true;
         PropertyCodec.Write(Begin(MessageKind.SetPlayerProperties), table);
@@ -86,8 +88,11 @@ public sealed partial class RoomClient
     internal bool SetRoomProperties(IReadOnlyDictionary<string, object?> changes)
     {
         if (room is null) return Refuse("SetCustomProperties", "not in a room");
+        if (!IsMasterClient) return Refuse("SetCustomProperties", "only the master client may change room properties");
         if (!WireConversions.TryToWire(changes, allowRemovals: true, out var table, out var badKey))
             return Refuse("SetCustomProperties", $"property \"{badKey}\" is not an int, bool or short string, or too many properties");
+        if (PropertyCodec.EncodedSizeAfter(WireConversions.ToWire(room.properties), table) > ProtocolInfo.MaxRoomPropertyBytes)
+            return Refuse("SetCustomProperties", $"room properties would exceed {ProtocolInfo.MaxRoomPropertyBytes} bytes");
         PropertyCodec.Write(Begin(MessageKind.SetRoomProperties), table);
         if (!Send()) return false;
         WireConversions.Apply(room.properties, table);

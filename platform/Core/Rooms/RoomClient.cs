@@ -18,6 +18,10 @@ public sealed partial class RoomClient : IDisposable
     private readonly NetDataWriter writer = new(autoResize: true, initialSize: 256);
     private NetManager? transport;
     private NetPeer? server;
+    private ConnectRequest? hello;
+    private string? connectHost;
+    private int connectPort;
+    private int addressProofs;
     private bool transportUp;
     private bool welcomed;
     private bool polling;

@@ -52,6 +52,15 @@ internal static class WireConversions
         return table.Count <= ProtocolInfo.MaxPropertiesPerMessage;
     }
 
+    /// <summary>A stored table in wire form (its values were checked on the way in), for size checks.</summary>
+    public static Dictionary<string, PropertyValue> ToWire(IReadOnlyDictionary<string, object> stored)
+    {
+        var table = new Dictionary<string, PropertyValue>(stored.Count, StringComparer.Ordinal);
+        foreach (var (key, value) in stored)
+            if (PropertyValue.TryFrom(value, out var wire)) table[key] = wire;
+        return table;
+    }
+
     public static void Apply(Dictionary<string, object> target, IReadOnlyDictionary<string, PropertyValue> changes)
     {
         foreach (var (key, value) in changes)

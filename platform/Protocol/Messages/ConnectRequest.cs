@@ -2,8 +2,11 @@ using LiteNetLib.Utils;
 
 namespace Platform.Rooms.Protocol;
 
-/// <summary>The data a client attaches to its connection attempt.</summary>
-public sealed record ConnectRequest(string AppVersion, string NickName)
+/// <summary>
+/// The data a client attaches to its connection attempt. The address token is absent on a first attempt; the server
+/// answers that with <see cref="RefusalReason.VerifyAddress"/> and a token, which the client sends back on its second.
+/// </summary>
+public sealed record ConnectRequest(string AppVersion, string NickName, byte[]? AddressToken = null)
 {
     public void Write(NetDataWriter writer)
     {
@@ -11,6 +14,9 @@ public sealed record ConnectRequest(string AppVersion, string NickName)
         writer.Put(ProtocolInfo.Version);
         writer.PutText(AppVersion, ProtocolInfo.MaxAppVersionLength);
         writer.PutText(NickName, ProtocolInfo.MaxNickNameLength);
+        if (AddressToken is null) return;
+        if (AddressToken.Length != ProtocolInfo.AddressTokenLength) throw new ArgumentException("Address token of the wrong length.");
+        writer.Put(AddressToken);
     }
 
     /// <summary>Reads a request; a wrong magic or protocol version yields the refusal reason instead.</summary>
@@ -29,10 +35,12 @@ public sealed record ConnectRequest(string AppVersion, string NickName)
                 refusal = RefusalReason.ProtocolMismatch;
                 return null;
             }
-            var request = new ConnectRequest(reader.ReadString(ProtocolInfo.MaxAppVersionLength), reader.ReadString(ProtocolInfo.MaxNickNameLength));
+            var appVersion = reader.ReadString(ProtocolInfo.MaxAppVersionLength);
+            var nickName = reader.ReadString(ProtocolInfo.MaxNickNameLength);
+            byte[]? token = reader.Remaining == 0 ? null : reader.ReadBytes(ProtocolInfo.AddressTokenLength).ToArray();
             reader.ExpectEnd();
             refusal = RefusalReason.None;
-            return request;
+            return new ConnectRequest(appVersion, nickName, token);
         }
         catch (MalformedMessageException)
         {
@@ -40,4 +48,8 @@ public sealed record ConnectRequest(string AppVersion, string NickName)
             return null;
         }
     }
+
+    /// <summary>The token that follows a <see cref="RefusalReason.VerifyAddress"/> byte, or null when the data is not one.</summary>
+    public static byte[]? ReadAddressChallenge(ReadOnlySpan<byte> refusalData) =>
+        refusalData.Length == 1 + ProtocolInfo.AddressTokenLength && refusalData[0] == (byte)RefusalReason.VerifyAddress ? refusalData[1..].ToArray() : null;
 }

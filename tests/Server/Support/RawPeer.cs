@@ -20,6 +20,15 @@ public sealed class RawPeer : IDisposable
         listener.PeerConnectedEvent += _ => Connected = true;
         listener.PeerDisconnectedEvent += (_, info) =>
         {
+            // The server first asks for proof of address; a peer speaking our protocol answers with the token.
+            var challenge = info.AdditionalData is { } extra ? ConnectRequest.ReadAddressChallenge(extra.RawData.AsSpan(extra.Position, extra.AvailableBytes)) : null;
+            if (challenge is not null && connectData is null && !Connected)
+            {
+                var retry = new NetDataWriter();
+                new ConnectRequest(appVersion, nickName, challenge).Write(retry);
+                Peer = manager.Connect("127.0.0.1", port, retry);
+                return;
+            }
             Disconnected = true;
             Refusal = info.AdditionalData is { AvailableBytes: >= 1 } data ? (RefusalReason)data.GetByte() : RefusalReason.None;
         };
@@ -31,7 +40,7 @@ public sealed class RawPeer : IDisposable
         Peer = manager.Connect("127.0.0.1", port, hello);
     }
 
-    public NetPeer Peer { get; }
+    public NetPeer Peer { get; private set; }
     public bool Connected { get; private set; }
     public bool Disconnected { get; private set; }
     public RefusalReason Refusal { get; private set; }
