@@ -165,7 +165,6 @@ public sealed partial class RoomService : IDisposable
     /// <summary>The transport reports a failed bind only through its log; a trial bind gives the reason in words.</summary>
     private static string? ProbeBind(IPAddress address, int port)
     {
-        if (port == 0) return null;
         try
         {
             using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
