@@ -29,7 +29,7 @@ public sealed partial class AudioSource
         {
             if (main is not { ended: false }) return;
             if (float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), "A play position must be a number.");
-            main.time = Math.Clamp(value, 0f, main.clip.length);
+            main.Seek(Math.Clamp(value, 0f, main.clip.length));
         }
     }
 

@@ -28,6 +28,15 @@ public sealed class AudioVoice
     /// <summary>Seconds into the clip.</summary>
     public double time { get; internal set; }
 
+    /// <summary>Counts the jumps of the cursor made by setting a source's time, so a back end knows to play from <see cref="time"/>.</summary>
+    public int seeks { get; private set; }
+
+    internal void Seek(double seconds)
+    {
+        time = seconds;
+        seeks++;
+    }
+
     /// <summary>Paused by its source or by the listener pause; a paused voice keeps its place and is silent.</summary>
     public bool paused { get; internal set; }
 

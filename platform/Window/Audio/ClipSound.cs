@@ -21,8 +21,23 @@ internal sealed unsafe class ClipSound
     /// <summary>Uploads the clip as 16-bit PCM; null (logged) when it has no samples or Raylib refuses it.</summary>
     public static ClipSound? Load(AudioClip clip)
     {
+        var sound = Upload(clip, 0);
+        if (sound is { } made) return new ClipSound(made, clip.dataVersion);
+        Log.Error($"Audio clip '{clip.name}' could not be handed to the audio device.", clip);
+        return null;
+    }
+
+    /// <summary>
+    /// A sound of the clip from frame <paramref name="firstFrame"/> to its end: Raylib cannot move a playing sound's
+    /// cursor, so a seek plays this rest instead. The caller unloads it; null when nothing is left or Raylib refuses.
+    /// </summary>
+    public static Sound? LoadRest(AudioClip clip, int firstFrame) => firstFrame < clip.samples ? Upload(clip, Math.Max(0, firstFrame)) : null;
+
+    private static Sound? Upload(AudioClip clip, int firstFrame)
+    {
         var pcm = clip.Pcm();
         if (pcm.IsEmpty) return null;
+        pcm = pcm[(firstFrame * clip.channels)..];
         var samples = new short[pcm.Length];
         for (var i = 0; i < pcm.Length; i++) samples[i] = (short)(Math.Clamp(pcm[i], -1f, 1f) * short.MaxValue);
         Sound sound;
@@ -30,7 +45,7 @@ internal sealed unsafe class ClipSound
         {
             var wave = new Wave
             {
-                SampleCount = (uint)clip.samples, // frames per channel
+                SampleCount = (uint)(clip.samples - firstFrame), // frames per channel
                 SampleRate = (uint)clip.frequency,
                 SampleSize = 16,
                 Channels = (uint)clip.channels,
@@ -38,9 +53,7 @@ internal sealed unsafe class ClipSound
             };
             sound = Raylib.LoadSoundFromWave(wave); // copies the samples
         }
-        if (Raylib.IsSoundValid(sound)) return new ClipSound(sound, clip.dataVersion);
-        Log.Error($"Audio clip '{clip.name}' could not be handed to the audio device.", clip);
-        return null;
+        return Raylib.IsSoundValid(sound) ? sound : null;
     }
 
     public Sound TakeAlias()

@@ -64,10 +64,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (++updates % 600 == 0) ReleaseUnusedClips();
     }
 
+    /// <summary>Device frames of the sound a voice's channel plays from now: the whole clip, or the rest after a seek; 0 when nothing is left or there is no channel.</summary>
+    internal uint ChannelFrames(long voiceId) =>
+        channels.TryGetValue(voiceId, out var channel) && !channel.spent ? channel.playing.FrameCount : 0u;
+
     public void Shutdown()
     {
         if (!open) return;
-        foreach (var channel in channels.Values) Raylib.StopSound(channel.alias);
+        foreach (var channel in channels.Values) channel.Close();
         channels.Clear();
         foreach (var entry in clips.Values) entry.Unload();
         clips.Clear();
@@ -100,27 +104,41 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private static void Apply(Channel channel, AudioVoice voice, bool started)
     {
-        var alias = channel.alias;
-        Raylib.SetSoundVolume(alias, voice.gain);
-        // Raylib's pan runs from 1 (left) to 0 (right) with 0.5 in the middle.
-        Raylib.SetSoundPan(alias, 0.5f - voice.pan * 0.5f);
         var still = voice.paused || voice.pitch < 0.01f;
-        if (!still) Raylib.SetSoundPitch(alias, voice.pitch);
+        if (voice.seeks != channel.seeks)
+        {
+            // A seek, or a voice that starts somewhere in its clip: play from the voice's cursor.
+            channel.seeks = voice.seeks;
+            channel.PlayFrom(voice);
+            started = true;
+        }
+        var playing = channel.playing;
+        Raylib.SetSoundVolume(playing, voice.gain);
+        // Raylib's pan runs from 1 (left) to 0 (right) with 0.5 in the middle.
+        Raylib.SetSoundPan(playing, 0.5f - voice.pan * 0.5f);
+        if (!still) Raylib.SetSoundPitch(playing, voice.pitch);
 
         if (started)
         {
-            Raylib.PlaySound(alias);
-            if (still) Raylib.PauseSound(alias);
+            if (!channel.spent && !Raylib.IsSoundPlaying(playing)) Raylib.PlaySound(playing);
+            if (still) Raylib.PauseSound(playing);
             channel.paused = still;
         }
         else if (still != channel.paused)
         {
-            if (still) Raylib.PauseSound(alias);
-            else Raylib.ResumeSound(alias);
+            if (still) Raylib.PauseSound(playing);
+            else Raylib.ResumeSound(playing);
             channel.paused = still;
         }
-        // A Raylib sound plays once; a looping voice starts it again each time it runs out.
-        else if (!still && voice.loop && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
+        // A Raylib sound plays once; a looping voice starts the whole clip again each time it runs out.
+        else if (!still && voice.loop && !Raylib.IsSoundPlaying(playing))
+        {
+            channel.DropRest();
+            Raylib.SetSoundVolume(channel.alias, voice.gain);
+            Raylib.SetSoundPan(channel.alias, 0.5f - voice.pan * 0.5f);
+            Raylib.SetSoundPitch(channel.alias, voice.pitch);
+            Raylib.PlaySound(channel.alias);
+        }
     }
 
     private Channel? OpenChannel(AudioVoice voice)
@@ -132,7 +150,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return null;
         }
         var entry = SoundFor(voice.clip);
-        return entry is null ? null : new Channel(entry, entry.TakeAlias());
+        return entry is null ? null : new Channel(entry, entry.TakeAlias(), voice.clip);
     }
 
     private ClipSound? SoundFor(AudioClip clip)
@@ -155,9 +173,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             if (!seen.Contains(id)) stale.Add(id);
         foreach (var id in stale)
         {
-            var channel = channels[id];
-            Raylib.StopSound(channel.alias);
-            channel.owner.ReturnAlias(channel.alias);
+            channels[id].Close();
             channels.Remove(id);
         }
     }
@@ -176,10 +192,46 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    private sealed class Channel(ClipSound owner, Sound alias)
+    /// <summary>
+    /// A voice's sound on the device: the clip's pooled alias, or after a seek the rest of the clip from the seek
+    /// point, uploaded for this channel alone (a loop goes back to the alias at its next turn).
+    /// </summary>
+    private sealed class Channel(ClipSound owner, Sound alias, AudioClip clip)
     {
-        public readonly ClipSound owner = owner;
         public readonly Sound alias = alias;
         public bool paused;
+        public int seeks;
+        private Sound? rest;
+
+        /// <summary>Seeked to the very end: nothing plays until the core ends the voice or a loop starts it again.</summary>
+        public bool spent { get; private set; }
+
+        public Sound playing => rest ?? alias;
+
+        public void PlayFrom(AudioVoice voice)
+        {
+            Raylib.StopSound(playing);
+            DropRest();
+            var frame = (int)Math.Round(voice.time * clip.frequency);
+            if (frame <= 0) return;
+            rest = ClipSound.LoadRest(clip, frame);
+            spent = rest is null;
+        }
+
+        public void DropRest()
+        {
+            spent = false;
+            if (rest is not { } sound) return;
+            Raylib.StopSound(sound);
+            Raylib.UnloadSound(sound);
+            rest = null;
+        }
+
+        public void Close()
+        {
+            Raylib.StopSound(playing);
+            DropRest();
+            owner.ReturnAlias(alias);
+        }
     }
 }
