@@ -65,6 +65,7 @@ internal sealed class ContactSet
         {
             // Bones of a jointless ragdoll overlap their parent bone at the joint; chained bodies never collide.
             if (ob.transform.IsChildOf(body.transform) || body.transform.IsChildOf(ob.transform)) return;
+            if (world.Unjoined(body, ob)) return;
             if (ob.IsDynamic)
             {
                 if (ob.activeIndex < 0 && body.linear.sqrMagnitude > WakeSpeedSquared) world.Activate(ob);

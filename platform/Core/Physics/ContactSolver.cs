@@ -13,11 +13,16 @@ internal static class ContactSolver
     private const float Slop = 0.005f;
     private const float MaxPushSpeed = 3f;
 
-    public static void Solve(ContactSet set, float dt, int iterations)
+    /// <summary>Contacts and joints, iterated together so a ragdoll lying on the floor satisfies both.</summary>
+    public static void Solve(ContactSet set, List<Joint> joints, float dt, int iterations)
     {
         for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, dt);
+        if (joints.Count > 0) JointSolver.Prepare(joints, dt);
         for (var it = 0; it < iterations; it++)
+        {
             for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points);
+            if (joints.Count > 0) JointSolver.Iterate(joints);
+        }
         for (var m = 0; m < set.manifoldCount; m++)
         {
             ref var man = ref set.manifolds[m];

@@ -27,13 +27,17 @@ public sealed partial class PhysicsWorld
             b.activeIndex = -1;
             if (b.IsDynamic && !b.sleeping) Activate(b);
         }
+        GatherJoints();
         foreach (var b in active) IntegrateForces(b, dt);
 
         contacts.Build(this, active, dt);
-        ContactSolver.Solve(contacts, dt, Math.Max(1, solverIterations));
+        ContactSolver.Solve(contacts, solving, dt, Math.Max(1, solverIterations));
 
         sleepingCount = 0;
         foreach (var b in active) IntegratePosition(b, dt);
+        if (solving.Count > 0) JointSolver.Project(solving, passes: 2);
+        ShareRestAcrossJoints();
+        foreach (var b in active) FallAsleepWhenRested(b);
         foreach (var b in bodies) if (b.IsDynamic && b.sleeping) sleepingCount++;
         WriteBack();
         events.Update(contacts);
@@ -98,6 +102,10 @@ public sealed partial class PhysicsWorld
 
         if (b.linear.sqrMagnitude + b.angular.sqrMagnitude < SleepSpeedSquared) b.restTime += dt;
         else b.restTime = 0f;
+    }
+
+    private static void FallAsleepWhenRested(Rigidbody b)
+    {
         if (b.restTime >= SleepAfterSeconds)
         {
             b.sleeping = true;

@@ -1,0 +1,216 @@
+namespace Platform.PhysicsEngine;
+
+/// <summary>
+/// Sequential impulses for joints, worked in the same iterations as the contacts: a point constraint keeping the
+/// two anchors together (3×3 effective mass), and one-sided angular rows for the swing cone and the twist range.
+/// Impulses are kept from step to step (warm start), so a hanging chain holds still instead of sagging.
+/// </summary>
+internal static class JointSolver
+{
+    private const float PointStiffness = 0.3f;
+    private const float LimitStiffness = 0.25f;
+    private const float MaxCorrectionSpeed = 4f;
+    private const float LimitMargin = 3f * MathF.PI / 180f;
+
+    public static void Prepare(List<Joint> joints, float dt)
+    {
+        foreach (var j in joints)
+        {
+            var a = j.bodyA!;
+            var b = j.bodyB;
+            var bMoves = b is not null && b.activeIndex >= 0;
+            var worldA = a.pos + a.rot * j.localA;
+            var worldB = b is not null ? b.pos + b.rot * j.localB : j.localB;
+            j.rA = worldA - a.com;
+            j.rB = b is not null ? worldB - b.com : Vector3.zero;
+            Invert(Effective(a, a.activeIndex >= 0, j.rA) + (bMoves ? Effective(b!, true, j.rB) : default), out j.massRow0, out j.massRow1, out j.massRow2);
+            var error = worldB - worldA;
+            var push = error * (-PointStiffness / dt);
+            var speed = push.magnitude;
+            j.bias = speed > MaxCorrectionSpeed ? push * (MaxCorrectionSpeed / speed) : push;
+            // Warm start with last step's impulse.
+            ApplyPoint(j, a, b, bMoves, j.pointImpulse);
+
+            if (j is CharacterJoint cj) PrepareLimits(cj, a, b, bMoves, dt);
+        }
+    }
+
+    public static void Iterate(List<Joint> joints)
+    {
+        foreach (var j in joints)
+        {
+            var a = j.bodyA!;
+            var b = j.bodyB;
+            var bMoves = b is not null && b.activeIndex >= 0;
+            if (j is CharacterJoint cj)
+            {
+                IterateLimit(ref cj.swingRow, a, b, bMoves);
+                IterateLimit(ref cj.twistRow, a, b, bMoves);
+            }
+            var vA = a.activeIndex >= 0 ? a.linear + Vector3.Cross(a.angular, j.rA) : a.SolverPointVelocity(a.com + j.rA);
+            var vB = b is null ? Vector3.zero : bMoves ? b.linear + Vector3.Cross(b.angular, j.rB) : b.SolverPointVelocity(b.com + j.rB);
+            var want = j.bias - (vB - vA);
+            var impulse = new Vector3(Vector3.Dot(j.massRow0, want), Vector3.Dot(j.massRow1, want), Vector3.Dot(j.massRow2, want));
+            j.pointImpulse += impulse;
+            ApplyPoint(j, a, b, bMoves, impulse);
+        }
+    }
+
+    /// <summary>
+    /// After the bodies have moved, pulls each joint's anchors together by moving the bodies themselves (not their
+    /// velocities): what the velocity solve leaves over in a fast swing or a hard landing never piles up.
+    /// </summary>
+    public static void Project(List<Joint> joints, int passes)
+    {
+        for (var pass = 0; pass < passes; pass++)
+            foreach (var j in joints)
+            {
+                var a = j.bodyA!;
+                var b = j.bodyB;
+                var aMoves = a.activeIndex >= 0;
+                var bMoves = b is not null && b.activeIndex >= 0;
+                var worldA = a.pos + a.rot * j.localA;
+                var worldB = b is not null ? b.pos + b.rot * j.localB : j.localB;
+                var error = worldB - worldA;
+                if (error.sqrMagnitude < 1e-8f) continue;
+                var rA = worldA - a.com;
+                var rB = b is not null ? worldB - b.com : Vector3.zero;
+                Invert(Effective(a, aMoves, rA) + (bMoves ? Effective(b!, true, rB) : default), out var m0, out var m1, out var m2);
+                var p = new Vector3(Vector3.Dot(m0, error), Vector3.Dot(m1, error), Vector3.Dot(m2, error));
+                if (aMoves) Shift(a, p, rA);
+                if (bMoves) Shift(b!, -p, rB);
+            }
+    }
+
+    private static void Shift(Rigidbody body, Vector3 p, Vector3 r)
+    {
+        body.com += p * body.invMass;
+        var turn = body.invInertiaWorld.Multiply(Vector3.Cross(r, p));
+        var spin = new Quaternion(turn.x * 0.5f, turn.y * 0.5f, turn.z * 0.5f, 0f) * body.rot;
+        body.rot = new Quaternion(body.rot.x + spin.x, body.rot.y + spin.y, body.rot.z + spin.z, body.rot.w + spin.w).normalized;
+        body.pos = body.com - body.rot * body.localCom;
+    }
+
+    /// <summary>Impulse P at the anchors pushes B along P and A against it (as in the contact solver).</summary>
+    private static void ApplyPoint(Joint j, Rigidbody a, Rigidbody? b, bool bMoves, Vector3 p)
+    {
+        if (a.activeIndex >= 0)
+        {
+            a.linear -= p * a.invMass;
+            a.angular -= a.invInertiaWorld.Multiply(Vector3.Cross(j.rA, p));
+        }
+        if (!bMoves) return;
+        b!.linear += p * b.invMass;
+        b.angular += b.invInertiaWorld.Multiply(Vector3.Cross(j.rB, p));
+    }
+
+    private static void PrepareLimits(CharacterJoint j, Rigidbody a, Rigidbody? b, bool bMoves, float dt)
+    {
+        var axisA = a.rot * j.axisA;
+        var axisB = b is not null ? b.rot * j.axisB : j.axisB;
+
+        // Swing: the angle between the body's twist axis and where the connected body holds it.
+        var swing = MathF.Acos(Math.Clamp(Vector3.Dot(axisA, axisB), -1f, 1f));
+        var swingLimit = j.swingLimit * (MathF.PI / 180f);
+        var cross = Vector3.Cross(axisB, axisA);
+        var swingAxis = cross.sqrMagnitude > 1e-10f ? cross.normalized : Vector3.zero;
+        var open = j.swingLimit < 180f && swingAxis != Vector3.zero && Reaches(swing, Rate(a, b, bMoves, swingAxis), swingLimit, dt);
+        SetRow(ref j.swingRow, open, swingAxis, swing - swingLimit, a, b, bMoves, dt);
+
+        // Twist: the turn about the axis left once the swing is taken out.
+        var refA = a.rot * j.refA;
+        var refB = Quaternion.FromToRotation(axisB, axisA) * (b is not null ? b.rot * j.refB : j.refB);
+        var twist = MathF.Atan2(Vector3.Dot(Vector3.Cross(refB, refA), axisA), Vector3.Dot(refB, refA));
+        var twistLimit = j.twistLimit * (MathF.PI / 180f);
+        var twistAxis = twist >= 0f ? axisA : -axisA;
+        var limited = j.twistLimit < 180f && Reaches(MathF.Abs(twist), Rate(a, b, bMoves, twistAxis), twistLimit, dt);
+        SetRow(ref j.twistRow, limited, twistAxis, MathF.Abs(twist) - twistLimit, a, b, bMoves, dt);
+    }
+
+    /// <summary>Whether the angle is at its limit or will get there within this step at its present rate.</summary>
+    private static bool Reaches(float angle, float rate, float limit, float dt) => angle + MathF.Max(rate, 0f) * dt * 1.5f > limit - LimitMargin;
+
+    private static float Rate(Rigidbody a, Rigidbody? b, bool bMoves, Vector3 axis) =>
+        Vector3.Dot((a.activeIndex >= 0 ? a.angular : Vector3.zero) - (bMoves ? b!.angular : Vector3.zero), axis);
+
+    /// <summary>
+    /// A row that stops the angle growing about <paramref name="axis"/>: past the limit it is pushed back gently;
+    /// short of it, the body may close the gap this step but not overshoot.
+    /// </summary>
+    private static void SetRow(ref JointLimitRow row, bool active, Vector3 axis, float beyond, Rigidbody a, Rigidbody? b, bool bMoves, float dt)
+    {
+        if (!active)
+        {
+            row = default;
+            return;
+        }
+        var k = (a.activeIndex >= 0 ? Vector3.Dot(axis, a.invInertiaWorld.Multiply(axis)) : 0f)
+            + (bMoves ? Vector3.Dot(axis, b!.invInertiaWorld.Multiply(axis)) : 0f);
+        if (k < 1e-12f)
+        {
+            row = default;
+            return;
+        }
+        var warm = row.active && Vector3.Dot(row.axis, axis) > 0.9f ? row.impulse : 0f;
+        row.active = true;
+        row.axis = axis;
+        row.mass = 1f / k;
+        row.target = -(beyond < 0f ? beyond : MathF.Min(beyond * LimitStiffness, MaxCorrectionSpeed * dt)) / dt;
+        row.impulse = warm;
+        ApplyAngular(a, b, bMoves, axis * warm);
+    }
+
+    private static void IterateLimit(ref JointLimitRow row, Rigidbody a, Rigidbody? b, bool bMoves)
+    {
+        if (!row.active) return;
+        var wA = a.activeIndex >= 0 ? a.angular : Vector3.zero;
+        var wB = bMoves ? b!.angular : Vector3.zero;
+        var rate = Vector3.Dot(wA - wB, row.axis);
+        var lambda = (row.target - rate) * row.mass;
+        var total = MathF.Min(row.impulse + lambda, 0f);
+        lambda = total - row.impulse;
+        row.impulse = total;
+        ApplyAngular(a, b, bMoves, row.axis * lambda);
+    }
+
+    private static void ApplyAngular(Rigidbody a, Rigidbody? b, bool bMoves, Vector3 impulse)
+    {
+        if (a.activeIndex >= 0) a.angular += a.invInertiaWorld.Multiply(impulse);
+        if (bMoves) b!.angular -= b.invInertiaWorld.Multiply(impulse);
+    }
+
+    /// <summary>K·P = P/m − r × (I⁻¹ (r × P)): how the anchor's velocity answers an impulse there, as three columns.</summary>
+    private static Sym Effective(Rigidbody body, bool moves, Vector3 r)
+    {
+        if (!moves) return default;
+        var ex = Response(body, r, Vector3.right);
+        var ey = Response(body, r, Vector3.up);
+        var ez = Response(body, r, Vector3.forward);
+        return new Sym(ex, ey, ez);
+    }
+
+    private static Vector3 Response(Rigidbody body, Vector3 r, Vector3 p) => p * body.invMass - Vector3.Cross(r, body.invInertiaWorld.Multiply(Vector3.Cross(r, p)));
+
+    private static void Invert(Sym k, out Vector3 row0, out Vector3 row1, out Vector3 row2)
+    {
+        // Columns c0, c1, c2; the inverse's rows are the cross products of column pairs over the determinant.
+        var r0 = Vector3.Cross(k.c1, k.c2);
+        var r1 = Vector3.Cross(k.c2, k.c0);
+        var r2 = Vector3.Cross(k.c0, k.c1);
+        var det = Vector3.Dot(k.c0, r0);
+        if (MathF.Abs(det) < 1e-20f)
+        {
+            row0 = row1 = row2 = Vector3.zero;
+            return;
+        }
+        var inv = 1f / det;
+        row0 = r0 * inv;
+        row1 = r1 * inv;
+        row2 = r2 * inv;
+    }
+
+    private readonly record struct Sym(Vector3 c0, Vector3 c1, Vector3 c2)
+    {
+        public static Sym operator +(Sym x, Sym y) => new(x.c0 + y.c0, x.c1 + y.c1, x.c2 + y.c2);
+    }
+}
