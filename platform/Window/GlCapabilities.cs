@@ -22,12 +22,16 @@ internal static class GlCapabilities
 
     private static (IntPtr, IntPtr) Find()
     {
+        var enable = Export("glEnable");
+        var disable = Export("glDisable");
+        return enable != IntPtr.Zero && disable != IntPtr.Zero ? (enable, disable) : (IntPtr.Zero, IntPtr.Zero);
+    }
+
+    private static IntPtr Export(string function)
+    {
         var name = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(name, out var library)) return (IntPtr.Zero, IntPtr.Zero);
-        return NativeLibrary.TryGetExport(library, "glEnable", out var enable) && NativeLibrary.TryGetExport(library, "glDisable", out var disable)
-            ? (enable, disable)
-            : (IntPtr.Zero, IntPtr.Zero);
+        return NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var export) ? export : IntPtr.Zero;
     }
 }

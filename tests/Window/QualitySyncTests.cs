@@ -1,0 +1,40 @@
+namespace Platform.Window.Tests;
+
+/// <summary>
+/// The engine's quality settings reach the window. (Multisampling on and off is not pinned here: the virtual screen's
+/// software GL reports four samples but draws hard edges either way.)
+/// </summary>
+[Trait("Category", "Window")]
+public sealed class QualitySyncTests
+{
+    private static readonly Color Background = new(0.2f, 0.4f, 0.6f);
+
+    [WindowTheory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, true)]
+    public void Only_as_many_point_lights_as_the_pixel_light_count_are_drawn_nearest_first(int count, bool red, bool blue)
+    {
+        var picture = WindowShot.Take(scene =>
+        {
+            QualitySettings.pixelLightCount = count;
+            scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
+            Lamp(new Vector3(-0.2f, 0f, -1f), Color.red);
+            Lamp(new Vector3(0.2f, 0f, -0.7f), Color.blue);
+        });
+
+        var centre = picture.At(160, 120);
+        Assert.True(red == centre.R > 60 && blue == centre.B > 60, $"{count} lights: centre {centre}");
+    }
+
+    private static void Lamp(Vector3 position, Color color)
+    {
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        lamp.range = 3f;
+        lamp.intensity = 2f;
+        lamp.color = color;
+        lamp.transform.position = position;
+    }
+}
