@@ -18,6 +18,11 @@ public sealed record CommandLine
 
     public bool help { get; init; }
 
+    /// <summary>Developer start: a map scene to play, a day, and the overview camera.</summary>
+    public string? map { get; init; }
+    public int day { get; init; }
+    public string? view { get; init; }
+
     public bool isSmoke => smokePath is not null;
 
     private bool framesGiven { get; init; }
@@ -39,6 +44,10 @@ public sealed record CommandLine
         new("--frames", "N", "how many frames a smoke run draws (default 90)", static (c, v) => ParseFrames(c, v)),
         new("--data", "DIR", "keep the save and preferences under DIR instead of the user's data folder",
             static (c, v) => c with { dataFolder = v }),
+        new("--map", "SCENE", "developer: play the map scene SCENE in single player (arenas as room index 0)", static (c, v) => c with { map = v }),
+        new("--day", "N", "developer: play day N (1 to 200) of the campaign", static (c, v) => ParseDay(c, v)),
+        new("--view", "overview", "developer: watch from a high oblique camera with spawn points and walk chains drawn",
+            static (c, v) => v == "overview" ? c with { view = v } : Parsed.Fail($"--view knows only 'overview', not '{v}'.")),
         new("--help", null, "print this text and quit", static (c, _) => c with { help = true }),
     ];
 
@@ -87,6 +96,11 @@ public sealed record CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1
             ? line with { frames = n, framesGiven = true }
             : Parsed.Fail($"--frames needs a whole number of at least 1, not '{value}'.");
+
+    private static Parsed ParseDay(CommandLine line, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 200
+            ? line with { day = n }
+            : Parsed.Fail($"--day needs a whole number from 1 to 200, not '{value}'.");
 
     private static string BuildUsage()
     {

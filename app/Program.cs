@@ -15,6 +15,7 @@ if (command.help)
     return 0;
 }
 
+Tarnwood.DeveloperStart.Configure(command.map, command.day, command.view);
 try
 {
     if (!command.isSmoke) return PlayRun.Run(command);

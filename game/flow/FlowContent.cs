@@ -16,5 +16,7 @@ public static class FlowContent
         var catalog = runtime.Scenes.catalog;
         if (!catalog.Contains(config.mainGameSceneName)) catalog.Register(config.mainGameSceneName, TarnwoodGame.MainGameSceneIndex, MainGameScene.Build);
         MapScenes.Register(runtime);
+        runtime.Scenes.sceneLoaded -= DeveloperStart.OnSceneLoaded;
+        runtime.Scenes.sceneLoaded += DeveloperStart.OnSceneLoaded;
     }
 }

@@ -10,6 +10,8 @@ internal static class GameStaticState
         CSaveLoadController.CRYPT_KEY = CSaveLoadController.DefaultCryptKey;
         PkFreeMoneyArrow.notEnoughMoney = false;
         PkAdsManager.ResetInstance();
+        DeveloperStart.Reset();
+        CGameLoaderMap.DeveloperSceneName = null;
         CGameSettings.ResetDisplayTimeout();
     }
 }

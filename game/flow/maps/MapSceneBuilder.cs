@@ -1,35 +1,177 @@
+using OrvoEngine;
 using Platform;
 
 namespace Tarnwood;
 
-/// <summary>Builds a map scene: ground, the "Map" object with its controller, spawn points and player spawns.</summary>
-public static class MapSceneBuilder
+/// <summary>
+/// Builds a map scene from its description: mood, sky dome, vertex-coloured ground, the props of the kit, the
+/// "Map" object with its controller, enemy spawn points with their walk chains, player spawns, targets, lights and
+/// the navigation surfaces of both agent types.
+/// </summary>
+public static partial class MapSceneBuilder
 {
+    public const string MapsFolder = "Maps/";
+
     public static void Build(Scene scene, string name)
     {
+        var description = Load(name);
+        if (description == null)
+        {
+            Log.Error("The map scene \"" + name + "\" has no description under " + MapsFolder + ".");
+            return;
+        }
+        Build(scene, description);
+    }
+
+    public static MapDescription? Load(string name) => Resources.Load<MapDescription>(MapsFolder + name);
+
+    /// <summary>Builds the scene's objects; the map object is returned active with its components awake.</summary>
+    public static CMapController Build(Scene scene, MapDescription d)
+    {
+        var kit = new PropKit();
+        ApplyMood(scene, d);
         var root = new GameObject("Map") { tag = CMapController.MapTag };
         root.SetActive(false);
         var map = root.AddComponent<CMapController>();
-        var ground = Primitives.Create(PrimitiveType.Plane);
-        ground.name = "Ground";
-        ground.transform.SetParent(root.transform, false);
-        ground.transform.localScale = new Vector3(6f, 1f, 6f);
-        map.navmeshManager = Child(root, "Navigation").AddComponent<CNavmeshManager>();
-        for (var i = 0; i < 4; i++)
-        {
-            var point = Child(root, "Spawn " + (i + 1)).AddComponent<CSpawnPoint>();
-            point.transform.localPosition = new Vector3(-15f + 10f * i, 0f, 25f);
-            map.spawnPoints.Add(point);
-        }
-        var player = Child(root, "Player spawn").AddComponent<CSpawnPointPlayer>();
-        map.playerSpawnPoint = [player.transform];
+        map.skyColor = d.Colour(d.skyTop);
+        map.equatorColor = d.Colour(d.skyHorizon);
+        map.groundColor = d.Colour(d.ground);
+        if (d.cameraCorrection.Length == 3) map.playerCameraPositionCorrect = new Vector3(d.cameraCorrection[0], d.cameraCorrection[1], d.cameraCorrection[2]);
+
+        BuildSky(kit, d);
+        var level = new GameObject("Level");
+        level.transform.SetParent(root.transform, false);
+        BuildGround(kit, level.transform, d);
+        BuildProps(kit, level.transform, map, d);
+        BuildLights(root, d);
+        BuildSpawns(root, map, d);
+        BuildSpecials(kit, root, map, d);
+        map.mapAmpientSoundLoops = AmbientLoops(d);
+        map.navmeshManager = BuildNavigation(root);
         root.SetActive(true);
+        BakeNavigation(map);
+        return map;
     }
 
-    internal static GameObject Child(GameObject parent, string name)
+    private static void ApplyMood(Scene scene, MapDescription d)
     {
-        var child = new GameObject(name);
-        child.transform.SetParent(parent.transform, false);
-        return child;
+        var env = scene.environment;
+        env.trilight = true;
+        var ambient = d.Colour(d.ambient);
+        env.ambientLight = ambient;
+        env.ambientSkyColor = Color.Lerp(ambient, d.Colour(d.skyTop), 0.35f);
+        env.ambientEquatorColor = ambient;
+        env.ambientGroundColor = Color.Lerp(ambient, d.Colour(d.ground), 0.4f) * 0.7f;
+        env.fog = d.fogDensity > 0f;
+        env.fogDensity = d.fogDensity;
+        env.fogColor = string.IsNullOrEmpty(d.fogColor) ? d.Colour(d.skyHorizon) : d.Colour(d.fogColor);
+    }
+
+    private static void BuildSky(PropKit kit, MapDescription d)
+    {
+        var sky = new GameObject("Sky dome");
+        var horizon = d.Colour(d.skyHorizon);
+        var mesh = kit.SkyDome(horizon, d.Colour(d.skyTop), d.Colour(d.groundAlt) * 0.6f);
+        sky.AddComponent<MeshFilter>().sharedMesh = mesh;
+        sky.AddComponent<MeshRenderer>().sharedMaterial = kit.Material(Color.white, ShadingMode.Unlit);
+        sky.transform.localScale = Vector3.one * 260f;
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = d.Colour(d.sunColor);
+        sun.intensity = d.sunIntensity;
+        sun.transform.rotation = Quaternion.Euler(d.sunPitch, d.sunYaw, 0f);
+    }
+
+    /// <summary>A grid of 2 m cells whose colour wanders between the two ground colours; a slab collider under it.</summary>
+    private static void BuildGround(PropKit kit, Transform parent, MapDescription d)
+    {
+        var size = d.groundSize;
+        var cells = Math.Max(4, (int)(size / 2f)) * 2;
+        var step = size * 2f / cells;
+        var a = d.Colour(d.ground);
+        var b = d.Colour(d.groundAlt);
+        var builder = new MeshBuilder();
+        var colors = new List<Color>();
+        var seed = d.scene.Length * 7.3f;
+        for (var z = 0; z < cells; z++)
+        {
+            for (var x = 0; x < cells; x++)
+            {
+                var x0 = -size + x * step;
+                var z0 = -size + z * step;
+                var noise = PerlinNoise.Sample((x + seed) * 0.18f, (z + seed) * 0.18f);
+                var c = Color.Lerp(a, b, Mathf.Clamp01(noise * 1.4f - 0.2f));
+                builder.AddQuad(new Vector3(x0, 0f, z0), new Vector3(x0 + step, 0f, z0), new Vector3(x0 + step, 0f, z0 + step), new Vector3(x0, 0f, z0 + step), Vector3.up);
+                for (var i = 0; i < 4; i++) colors.Add(c);
+            }
+        }
+        var mesh = builder.Build("Ground");
+        mesh.colors = colors.ToArray();
+        var ground = new GameObject("Ground");
+        ground.transform.SetParent(parent, false);
+        ground.AddComponent<MeshFilter>().sharedMesh = mesh;
+        ground.AddComponent<MeshRenderer>().sharedMaterial = kit.Material(Color.white);
+        var slab = ground.AddComponent<BoxCollider>();
+        slab.center = new Vector3(0f, -0.25f, 0f);
+        slab.size = new Vector3(size * 2f, 0.5f, size * 2f);
+    }
+
+    private static void BuildProps(PropKit kit, Transform parent, CMapController map, MapDescription d)
+    {
+        GameObject? boss = null, noBoss = null;
+        foreach (var prop in d.props)
+        {
+            var holder = parent;
+            if (prop.dressing is "boss" or "noBoss")
+            {
+                var group = prop.dressing == "boss" ? boss ??= Group(parent, "Boss dressing") : noBoss ??= Group(parent, "Plain dressing");
+                holder = group.transform;
+            }
+            var built = kit.Build(holder, prop, d.Colour(prop.color), d.Colour(string.IsNullOrEmpty(prop.color2) ? prop.color : prop.color2));
+            if (!string.IsNullOrEmpty(prop.tag)) built.name = prop.tag;
+            if (prop.randomDelete > 0) built.AddComponent<CRandomDelete>().chanceToDelete = prop.randomDelete;
+        }
+        if (boss == null && noBoss == null) return;
+        var selector = parent.gameObject.AddComponent<CBossMapSelector>();
+        selector.bossDressing = boss;
+        selector.noBossDressing = noBoss;
+    }
+
+    private static GameObject Group(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    private static void BuildLights(GameObject root, MapDescription d)
+    {
+        var holder = Group(root.transform, "Lights");
+        CLightsManager? manager = null;
+        foreach (var l in d.lights)
+        {
+            var go = new GameObject("Light");
+            go.transform.SetParent(holder.transform, false);
+            go.transform.localPosition = new Vector3(l.at[0], l.at.Length > 1 ? l.at[1] : 3f, l.at.Length > 2 ? l.at[2] : 0f);
+            var light = go.AddComponent<Light>();
+            light.type = LightType.Point;
+            light.color = d.Colour(l.color);
+            light.intensity = l.intensity;
+            light.range = l.range;
+            if (!l.desktopOnly) continue;
+            manager ??= root.AddComponent<CLightsManager>();
+            go.AddComponent<CLightItem>();
+        }
+    }
+
+    private static EGameAmbientSoundLoops[] AmbientLoops(MapDescription d)
+    {
+        var loops = new List<EGameAmbientSoundLoops>();
+        foreach (var name in d.ambientLoops)
+        {
+            if (Enum.TryParse<EGameAmbientSoundLoops>(name, out var loop)) loops.Add(loop);
+            else Log.Warning("Map " + d.scene + ": no ambient loop named \"" + name + "\".");
+        }
+        return loops.ToArray();
     }
 }

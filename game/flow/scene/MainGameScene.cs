@@ -10,6 +10,13 @@ public static class MainGameScene
 {
     public static void Build(Scene scene)
     {
+        // The mood of the maps that stay beside the main game scene comes from their lights, sky and materials.
+        var env = scene.environment;
+        env.trilight = true;
+        env.ambientSkyColor = new Color(0.34f, 0.36f, 0.42f);
+        env.ambientEquatorColor = new Color(0.28f, 0.28f, 0.3f);
+        env.ambientGroundColor = new Color(0.16f, 0.15f, 0.14f);
+        env.fog = false;
         var root = GameControllerBuilder.BuildInactive();
         var game = root.GetComponent<CGameController>()!;
         BuildPlayer(game);
@@ -24,6 +31,7 @@ public static class MainGameScene
     {
         var player = new GameObject("Player");
         player.SetActive(false);
+        player.AddComponent<CharacterController>();
         game.playerObject = player.AddComponent<CPlayerObject>();
         game.playerObject.playerPhotonView = player.AddComponent<Platform.Rooms.NetworkView>();
         game.playerObject.playersMultiplayerWheelChair = GameControllerBuilder.Child(player, "Wheelchair");

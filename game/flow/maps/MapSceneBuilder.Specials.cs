@@ -1,0 +1,48 @@
+using Platform;
+
+namespace Tarnwood;
+
+// The scene-specific extras: the priest's roof, the spider's floor, the cut-scene camera.
+public static partial class MapSceneBuilder
+{
+    public const string RoofAction = "RoofAction";
+    public const string FloorAction = "FloorAction";
+    public const string MapCamera = "mapCamera";
+
+    private static void BuildSpecials(PropKit kit, GameObject root, CMapController map, MapDescription d)
+    {
+        var stone = d.Colour("stone");
+        if (d.Has(RoofAction))
+        {
+            var roof = Group(root.transform, "RoofAction");
+            // The ledge over the church door where the priest steps out.
+            roof.transform.localPosition = new Vector3(0f, 0f, 46.2f);
+            kit.Box(roof.transform, "Roof ledge", stone * 0.8f, new Vector3(0f, 6.3f, 0f), new Vector3(6f, 0.35f, 1.6f));
+            map.interactableObject = roof.AddComponent<Animator>();
+        }
+        if (d.Has(FloorAction))
+        {
+            var hidden = Group(root.transform, "Spider (hidden)");
+            hidden.transform.localPosition = new Vector3(0f, 0f, 18f);
+            kit.Build(hidden.transform, new PropDescription { kind = "spider", size = [2.2f] }, new Color(0.12f, 0.1f, 0.08f), new Color(1f, 0.2f, 0.1f));
+            hidden.SetActive(false);
+            var floor = Group(root.transform, "FloorAction");
+            floor.transform.localPosition = new Vector3(0f, 0.02f, 18f);
+            kit.Box(floor.transform, "Hatch", stone * 0.7f, new Vector3(0f, 0.05f, 0f), new Vector3(5f, 0.1f, 5f));
+            floor.AddComponent<Animator>();
+            var cover = Group(root.transform, "Floor cover");
+            cover.transform.localPosition = new Vector3(0f, 0.03f, 18f);
+            kit.Box(cover.transform, "Grating", stone * 0.5f, new Vector3(0f, 0.05f, 0f), new Vector3(5.2f, 0.08f, 5.2f));
+            map.interactableObjects.AddRange([hidden, floor, cover]);
+        }
+        if (d.Has(MapCamera))
+        {
+            var go = Group(root.transform, "Map camera");
+            go.transform.localPosition = new Vector3(0f, 1.7f, -4f);
+            var camera = go.AddComponent<Camera>();
+            camera.clearFlags = CameraClearFlags.SolidColor;
+            camera.backgroundColor = d.Colour(d.skyTop);
+            map.mapCamera = camera;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>
+/// The developer's way into a game from the command line: a map scene (looked up only in the scene catalogue), a
+/// day, and the overview camera. Once the game has started up, the first scene it shows is replaced by a
+/// single-player game of that day on that map.
+/// </summary>
+public static class DeveloperStart
+{
+    public const string OverviewView = "overview";
+
+    public static string? MapScene { get; private set; }
+    public static int Day { get; private set; }
+    public static string? View { get; private set; }
+    private static bool pending;
+
+    public static bool IsOverview => View == OverviewView;
+
+    /// <summary>Stores the choice; an empty map and day 0 leave the game's own start alone.</summary>
+    public static void Configure(string? pMapScene, int pDay, string? pView)
+    {
+        MapScene = string.IsNullOrEmpty(pMapScene) ? null : pMapScene;
+        Day = Math.Max(0, pDay);
+        View = string.IsNullOrEmpty(pView) ? null : pView;
+        pending = MapScene != null || Day > 0;
+    }
+
+    public static void Reset() => Configure(null, 0, null);
+
+    /// <summary>Hooked to scene loads: after start-up, the first menu or game scene gives way to the chosen game.</summary>
+    internal static void OnSceneLoaded(Scene pScene, LoadSceneMode pMode)
+    {
+        if (!pending || pMode != LoadSceneMode.Single) return;
+        var config = CConfigGame.Instance;
+        var main = CTarnwood.IsNull ? null : CTarnwood.Instance;
+        if (config == null || main == null || pScene.name == config.loadingSceneName) return;
+        pending = false;
+        CGameLoaderMap.DeveloperSceneName = MapScene;
+        main.gameModeType = EGameModeType.SinglePlayerGameMode;
+        main.playedInitialTutorial = true;
+        if (Day > 0)
+        {
+            var data = main.GetPlayerData();
+            data.level = Math.Max(data.level, Day - 1);
+            data.SetMapLevel(Day - 1);
+        }
+        SceneManager.LoadScene(config.mainGameSceneName);
+    }
+}

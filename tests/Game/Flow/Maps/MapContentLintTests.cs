@@ -1,0 +1,72 @@
+using Platform;
+
+namespace Tarnwood.Tests.Flow.Maps;
+
+/// <summary>Every map scene with a description: one "Map" object, spawn points on both navigation surfaces whose walk chains reach every player spawn.</summary>
+public sealed class MapContentLintTests : FlowFixture
+{
+    public static TheoryData<string> DescribedMaps()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in MapScenes.SceneNames)
+        {
+            var path = Path.Combine(GameContent.ResourcesFolder, "Maps", name + ".json");
+            if (File.Exists(path)) data.Add(name);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DescribedMaps))]
+    public void A_map_has_one_map_object_and_walk_chains_both_agent_types_can_walk(string scene)
+    {
+        Runtime.Scenes.LoadScene(scene);
+        Host.Step();
+
+        var maps = GameObject.FindGameObjectsWithTag(CMapController.MapTag);
+        Assert.Single(maps);
+        var map = maps[0].GetComponent<CMapController>()!;
+        Assert.NotNull(map.navmeshManager);
+        Assert.NotEmpty(map.playerSpawnPoint);
+        Assert.DoesNotContain(Errors, e => e.Contains("Map " + scene, StringComparison.Ordinal));
+
+        foreach (var agentType in new[] { MapSceneBuilder.SmallAgentType, MapSceneBuilder.LargeAgentType })
+        {
+            var walker = new GameObject("Walker " + agentType);
+            walker.SetActive(false);
+            var agent = walker.AddComponent<NavMeshAgent>();
+            agent.agentTypeID = agentType;
+            walker.SetActive(true);
+            foreach (var point in map.spawnPoints)
+            {
+                var legs = Chain(point);
+                foreach (var player in map.playerSpawnPoint) AssertWalkable(agent, scene, point.name, legs, player.position);
+            }
+            EngineObject.Destroy(walker);
+        }
+    }
+
+    private static List<Vector3> Chain(CSpawnPoint point)
+    {
+        var legs = new List<Vector3> { point.transform.position };
+        var seen = new HashSet<CWalkPoint>();
+        for (var walk = point.GetWalkPoint(); walk != null; walk = walk.nextWalkPoint)
+        {
+            Assert.True(seen.Add(walk), point.name + "'s walk chain loops.");
+            legs.Add(walk.transform.position);
+        }
+        return legs;
+    }
+
+    private void AssertWalkable(NavMeshAgent agent, string scene, string spawn, List<Vector3> legs, Vector3 player)
+    {
+        var stops = new List<Vector3>(legs) { player };
+        for (var i = 0; i + 1 < stops.Count; i++)
+        {
+            Assert.True(agent.Warp(stops[i]), $"{scene} {spawn}: stop {i} {stops[i]} is off the mesh of agent type {agent.agentTypeID}.");
+            Assert.True(agent.SetDestination(stops[i + 1]), $"{scene} {spawn}: no walkable point near stop {i + 1}.");
+            Host.StepUntil(() => !agent.pathPending, 50);
+            Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        }
+    }
+}
