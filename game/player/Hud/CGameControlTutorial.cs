@@ -6,4 +6,6 @@ namespace Tarnwood;
 public partial class CGameControlTutorial : CExtendedBehaviour
 {
     public static void PlayerShot() { }
+
+    public static void PlayerReloadedGun() { }
 }
