@@ -79,7 +79,7 @@ public partial class CFPSWeaponShooter
             }
             if (PlayerGame.IsMatch) PlayerRemoteCalls.Send(GhostAimOnCall, true);
             if (inGameScene && slider != null)
-                slider.ShowSniperModeView(true, 0.8f, () => SetMeshVisible(false));
+                slider.ShowSniperModeView(true, () => SetMeshVisible(false), 0.8f);
             controller?.AimWithWeaponCamera(true);
             if (useLaserSight && laserSight != null) laserSight.transform.localEulerAngles = laserSightAimRotation;
         }
@@ -89,7 +89,7 @@ public partial class CFPSWeaponShooter
             if (animator != null) animator.SetBool("isAiming", false);
             if (PlayerGame.IsMatch) PlayerRemoteCalls.Send(GhostAimOnCall, false);
             if (inGameScene && slider != null)
-                slider.ShowSniperModeView(false, 0.35f, () => SetMeshVisible(true));
+                slider.ShowSniperModeView(false, () => SetMeshVisible(true), 0.35f);
             controller?.AimWithWeaponCamera(false);
             if (useLaserSight && laserSight != null) laserSight.transform.localEulerAngles = laserSightNonAimRotation;
         }
