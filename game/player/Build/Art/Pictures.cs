@@ -47,6 +47,13 @@ internal static class Pictures
         return v <= 0 ? new Color(0.85f, 0.1f, 0.12f, 1f) : new Color(0, 0, 0, 0);
     }));
 
+    /// <summary>A pointed arrow head for the pain indicator (pointing up; the overlay turns it toward the attacker).</summary>
+    public static Sprite Arrow => Cached("arrow", () => Draw(48, 64, (x, y) =>
+        Math.Abs(x - 0.5) < (1 - y) * 0.5 && y > 0.1 ? new Color(1, 1, 1, 1) : new Color(0, 0, 0, 0)));
+
+    /// <summary>A thin tick of the crosshair.</summary>
+    public static Sprite Tick => Cached("tick", () => Draw(8, 32, (x, y) => new Color(1, 1, 1, Math.Abs(x - 0.5) < 0.3 ? 1 : 0)));
+
     /// <summary>The scope: black with a round hole and thin cross lines.</summary>
     public static Sprite Scope => Cached("scope", () => Draw(256, 256, (x, y) =>
     {
