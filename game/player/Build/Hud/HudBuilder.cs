@@ -40,6 +40,7 @@ public static partial class HudBuilder
         Texts(hud, t);
         Screens(hud, t);
         Hints(hud, t);
+        root.AddComponent<CDesktopControls>().hud = hud;
         root.SetActive(true);
         return hud;
     }
