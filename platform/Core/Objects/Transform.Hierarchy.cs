@@ -45,6 +45,7 @@ public partial class Transform
         else parentTransform.children.Remove(this);
 
         parentTransform = newParent;
+        StampPose();
         if (newParent is null)
         {
             var scene = go.owningScene ?? (go.isTemplate ? null : Runtime.Current.Scenes.activeScene);
@@ -135,6 +136,7 @@ public partial class Transform
         localRotationValue = old.localRotationValue;
         localScaleValue = old.localScaleValue;
         parentTransform = old.parentTransform;
+        StampPose();
         if (parentTransform is not null)
         {
             var index = parentTransform.children.IndexOf(old);

@@ -30,22 +30,37 @@ public partial class Transform : Component
     /// <summary>Set whenever the local pose changes; cleared by whoever watches it.</summary>
     public bool hasChanged { get; set; }
 
+    /// <summary>When the local pose or the parent last changed, on a clock shared by all transforms (physics skips unmoved colliders by it).</summary>
+    internal long poseStamp;
+    private static long poseClock;
+
+    internal void StampPose() => poseStamp = ++poseClock;
+
+    /// <summary>The latest pose change of this transform or any of its parents: the world pose is unchanged while this is.</summary>
+    internal long ChainStamp()
+    {
+        var latest = poseStamp;
+        for (var p = parentTransform; p is not null; p = p.parentTransform)
+            if (p.poseStamp > latest) latest = p.poseStamp;
+        return latest;
+    }
+
     public Vector3 localPosition
     {
         get => localPositionValue;
-        set { localPositionValue = value; hasChanged = true; }
+        set { localPositionValue = value; hasChanged = true; StampPose(); }
     }
 
     public Quaternion localRotation
     {
         get => localRotationValue;
-        set { localRotationValue = value.normalized; hasChanged = true; }
+        set { localRotationValue = value.normalized; hasChanged = true; StampPose(); }
     }
 
     public Vector3 localScale
     {
         get => localScaleValue;
-        set { localScaleValue = value; hasChanged = true; }
+        set { localScaleValue = value; hasChanged = true; StampPose(); }
     }
 
     public Vector3 localEulerAngles

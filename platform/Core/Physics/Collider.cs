@@ -16,6 +16,10 @@ public abstract class Collider : Behaviour
     internal Rigidbody? body;
     internal PhysicsWorld? world;
 
+    /// <summary>The pose stamp and layer the world shape was last built from.</summary>
+    internal long builtStamp = -1;
+    internal int builtLayer = -1;
+
     /// <summary>Triggers are found by queries that ask for them but never collide.</summary>
     public bool isTrigger
     {

@@ -25,6 +25,7 @@ public abstract class Joint : Behaviour
     internal Vector3 rA, rB;
     internal Vector3 massRow0, massRow1, massRow2;
     internal Vector3 bias;
+    internal float massScale, impulseScale;
 
     /// <summary>The body this one hangs on; null ties it to the world at the anchor.</summary>
     public Rigidbody? connectedBody

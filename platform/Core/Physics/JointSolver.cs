@@ -7,9 +7,16 @@ namespace Platform.PhysicsEngine;
 /// </summary>
 internal static class JointSolver
 {
-    private const float PointStiffness = 0.3f;
+    // The point constraint is soft, as a very stiff, heavily damped spring: where a bone is wedged so that the
+    // joint, its limits and the contacts cannot all hold, the impulses settle on a compromise instead of growing
+    // without bound and flinging the figure.
+    private const float StepsPerOscillation = 2f;
+    private const float DampingRatio = 1f;
     private const float LimitStiffness = 0.25f;
     private const float MaxCorrectionSpeed = 4f;
+    private const float ProjectionSlop = 0.01f;
+    private const float MaxProjection = 0.05f;
+    private const float MaxProjectionTurn = 0.1f;
     private const float LimitMargin = 3f * MathF.PI / 180f;
 
     public static void Prepare(List<Joint> joints, float dt)
@@ -25,7 +32,11 @@ internal static class JointSolver
             j.rB = b is not null ? worldB - b.com : Vector3.zero;
             Invert(Effective(a, a.activeIndex >= 0, j.rA) + (bMoves ? Effective(b!, true, j.rB) : default), out j.massRow0, out j.massRow1, out j.massRow2);
             var error = worldB - worldA;
-            var push = error * (-PointStiffness / dt);
+            var omega = 2f * MathF.PI / (StepsPerOscillation * dt);
+            var spring = dt * omega * (2f * DampingRatio + dt * omega);
+            j.impulseScale = 1f / (1f + spring);
+            j.massScale = spring * j.impulseScale;
+            var push = error * (-omega / (2f * DampingRatio + dt * omega));
             var speed = push.magnitude;
             j.bias = speed > MaxCorrectionSpeed ? push * (MaxCorrectionSpeed / speed) : push;
             // Warm start with last step's impulse.
@@ -50,7 +61,8 @@ internal static class JointSolver
             var vA = a.activeIndex >= 0 ? a.linear + Vector3.Cross(a.angular, j.rA) : a.SolverPointVelocity(a.com + j.rA);
             var vB = b is null ? Vector3.zero : bMoves ? b.linear + Vector3.Cross(b.angular, j.rB) : b.SolverPointVelocity(b.com + j.rB);
             var want = j.bias - (vB - vA);
-            var impulse = new Vector3(Vector3.Dot(j.massRow0, want), Vector3.Dot(j.massRow1, want), Vector3.Dot(j.massRow2, want));
+            var impulse = new Vector3(Vector3.Dot(j.massRow0, want), Vector3.Dot(j.massRow1, want), Vector3.Dot(j.massRow2, want)) * j.massScale
+                - j.pointImpulse * j.impulseScale;
             j.pointImpulse += impulse;
             ApplyPoint(j, a, b, bMoves, impulse);
         }
@@ -72,7 +84,11 @@ internal static class JointSolver
                 var worldA = a.pos + a.rot * j.localA;
                 var worldB = b is not null ? b.pos + b.rot * j.localB : j.localB;
                 var error = worldB - worldA;
-                if (error.sqrMagnitude < 1e-8f) continue;
+                // Only the gap beyond a slop: a resting figure's tiny residue is left to the velocity solve, so the
+                // projection does not keep nudging bones against the floor and the figure can fall asleep.
+                var gap = error.magnitude;
+                if (gap <= ProjectionSlop) continue;
+                error *= MathF.Min(gap - ProjectionSlop, MaxProjection) / gap;
                 var rA = worldA - a.com;
                 var rB = b is not null ? worldB - b.com : Vector3.zero;
                 Invert(Effective(a, aMoves, rA) + (bMoves ? Effective(b!, true, rB) : default), out var m0, out var m1, out var m2);
@@ -86,6 +102,9 @@ internal static class JointSolver
     {
         body.com += p * body.invMass;
         var turn = body.invInertiaWorld.Multiply(Vector3.Cross(r, p));
+        // The shift is worked out for small turns; a bigger one would swing the body somewhere else entirely.
+        var angle = turn.magnitude;
+        if (angle > MaxProjectionTurn) turn *= MaxProjectionTurn / angle;
         var spin = new Quaternion(turn.x * 0.5f, turn.y * 0.5f, turn.z * 0.5f, 0f) * body.rot;
         body.rot = new Quaternion(body.rot.x + spin.x, body.rot.y + spin.y, body.rot.z + spin.z, body.rot.w + spin.w).normalized;
         body.pos = body.com - body.rot * body.localCom;

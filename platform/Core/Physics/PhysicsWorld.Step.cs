@@ -30,7 +30,9 @@ public sealed partial class PhysicsWorld
         GatherJoints();
         foreach (var b in active) IntegrateForces(b, dt);
 
+        var before = active.Count;
         contacts.Build(this, active, dt);
+        if (active.Count > before) JoinWokenBodies(before, dt);
         ContactSolver.Solve(contacts, solving, dt, Math.Max(1, solverIterations));
 
         sleepingCount = 0;
@@ -42,6 +44,16 @@ public sealed partial class PhysicsWorld
         WriteBack();
         events.Update(contacts);
         events.Dispatch();
+    }
+
+    /// <summary>
+    /// Bodies a contact woke while the contacts were gathered join this step fully: they feel their forces, and a
+    /// woken bone brings its whole jointed figure along (a figure is never solved with half its bones frozen).
+    /// </summary>
+    private void JoinWokenBodies(int first, float dt)
+    {
+        if (joints.Count > 0) GatherJoints();
+        for (var i = first; i < active.Count; i++) IntegrateForces(active[i], dt);
     }
 
     /// <summary>Adds a body to this step's simulated set (also when a contact wakes it mid-step).</summary>
@@ -134,19 +146,17 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         writeOrder.Clear();
-        foreach (var b in active)
-        {
-            b.depth = Depth(b.transform);
-            writeOrder.Add(b);
-        }
+        var deepest = 0;
+        foreach (var b in active) deepest = Math.Max(deepest, b.depth = Depth(b.transform));
         foreach (var b in bodies)
-            if (b.isKinematic && (b.hasMoveTarget || b.hasRotateTarget)) { b.depth = Depth(b.transform); writeOrder.Add(b); }
-        for (var i = 1; i < writeOrder.Count; i++)
+            if (b.isKinematic && (b.hasMoveTarget || b.hasRotateTarget)) deepest = Math.Max(deepest, b.depth = Depth(b.transform));
+        // Parents first, by depth (a counting pass per level keeps it linear for large figures).
+        for (var level = 0; level <= deepest; level++)
         {
-            var item = writeOrder[i];
-            var j = i - 1;
-            while (j >= 0 && writeOrder[j].depth > item.depth) { writeOrder[j + 1] = writeOrder[j]; j--; }
-            writeOrder[j + 1] = item;
+            foreach (var b in active)
+                if (b.depth == level) writeOrder.Add(b);
+            foreach (var b in bodies)
+                if (b.isKinematic && (b.hasMoveTarget || b.hasRotateTarget) && b.depth == level) writeOrder.Add(b);
         }
         foreach (var b in writeOrder)
         {

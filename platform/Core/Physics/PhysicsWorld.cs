@@ -102,10 +102,11 @@ public sealed partial class PhysicsWorld : IRuntimeService
         b.colliders.Clear();
     }
 
-    /// <summary>Reads every collider's pose from its transform now.</summary>
+    /// <summary>Reads every collider's pose from its transform now (colliders whose objects have not moved are skipped).</summary>
     public void SyncTransforms()
     {
-        foreach (var c in colliders) RefreshCollider(c, wake: true);
+        foreach (var c in colliders)
+            if (c.builtStamp != c.transform.ChainStamp() || c.builtLayer != c.gameObject.layer) RefreshCollider(c, wake: true);
         lastSyncFrame = Owner.Time.frameCount;
     }
 
@@ -122,6 +123,8 @@ public sealed partial class PhysicsWorld : IRuntimeService
         var oldKind = c.shape.kind;
         var oldHalf = c.shape.half;
         var oldRadius = c.shape.radius;
+        c.builtStamp = c.transform.ChainStamp();
+        c.builtLayer = c.gameObject.layer;
         c.BuildFromTransform(out c.shape);
         if (!c.shape.valid)
         {

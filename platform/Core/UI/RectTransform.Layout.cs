@@ -31,6 +31,7 @@ public partial class RectTransform
             if (local.x != want.x || local.y != want.y)
             {
                 localPositionValue = new Vector3(want.x, want.y, local.z);
+                StampPose();
                 hasChanged = true;
             }
             writtenLocal = want;

@@ -79,3 +79,38 @@ public class BroadPhaseTests : PhysicsFixture
         Assert.InRange(World.tree.lastRayVisits, 0, 8);
     }
 }
+
+public class ColliderSyncTests : PhysicsFixture
+{
+    [Fact]
+    public void Unmoved_colliders_are_not_rebuilt_but_every_kind_of_change_is_seen_at_the_next_step()
+    {
+        var holder = new GameObject("holder");
+        var wall = Box("wall", new Vector3(0f, 0f, 5f), Vector3.one);
+        wall.transform.SetParent(holder.transform, true);
+        var ray = new Ray(new Vector3(0f, 0f, 0f), Vector3.forward);
+        Host.Step();
+        Assert.True(Platform.Physics.Raycast(ray, out var hit, 20f));
+        Assert.Equal(4.5f, hit.distance, 3);
+
+        holder.transform.position = new Vector3(0f, 0f, 3f); // only the parent moves
+        Host.Step();
+        Assert.True(Platform.Physics.Raycast(ray, out hit, 20f));
+        Assert.Equal(7.5f, hit.distance, 3);
+
+        holder.transform.localScale = new Vector3(1f, 1f, 2f); // a scale on the parent grows the box and moves it
+        Host.Step();
+        Assert.True(Platform.Physics.Raycast(ray, out hit, 20f));
+        Assert.Equal(12f, hit.distance, 3);
+
+        wall.gameObject.layer = 10; // a new layer, with no move at all
+        Host.Step();
+        Assert.False(Platform.Physics.Raycast(ray, out _, 20f, ~(1 << 10)));
+        Assert.True(Platform.Physics.Raycast(ray, out _, 20f, 1 << 10));
+
+        wall.transform.SetParent(null, false); // re-parented: its local pose now is its world pose
+        Host.Step();
+        Assert.True(Platform.Physics.Raycast(ray, out hit, 20f));
+        Assert.Equal(4.5f, hit.distance, 3);
+    }
+}
