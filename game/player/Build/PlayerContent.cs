@@ -9,8 +9,5 @@ public static class PlayerContent
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        EffectTemplates.Register(runtime);
-        RangeScene.Register(runtime);
-        PlayerAnimationEvents.Register();
     }
 }

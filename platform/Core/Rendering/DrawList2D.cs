@@ -1,11 +1,16 @@
 namespace Platform;
 
-public enum DrawCommandKind { Rect, Text, Texture }
+public enum DrawCommandKind
+{
+    Rect,
+    Text,
+    Texture,
 
-/// <summary>One 2D draw in screen pixels (origin top-left).</summary>
-public readonly record struct DrawCommand(DrawCommandKind Kind, Rect Area, Color Color, string? Text, float FontSize, Texture2D? Texture, int Order);
+    /// <summary>A soft round dot filling the area (particles drawn on a canvas).</summary>
+    SoftDot,
+}
 
-/// <summary>The 2D drawing of one frame, cleared after it is drawn. Higher order draws on top.</summary>
+/// <summary>The 2D list of one frame, cleared after it is drawn. Higher order draws on top.</summary>
 public sealed class DrawList2D
 {
     private readonly List<DrawCommand> commands = new();
@@ -14,14 +19,19 @@ public sealed class DrawList2D
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
-    public void FillRect(Rect area, Color color, int order = 0) =>
-        Add(new DrawCommand(DrawCommandKind.Rect, area, color, null, 0f, null, order));
+    public void FillRect(Rect area, Color color, int order = 0) => Add(DrawCommand.Box(area, color, order));
 
     public void DrawText(string text, Vector2 topLeft, float fontSize, Color color, int order = 0) =>
-        Add(new DrawCommand(DrawCommandKind.Text, new Rect(topLeft.x, topLeft.y, 0f, fontSize), color, text, fontSize, null, order));
+        Add(DrawCommand.Label(text, topLeft, fontSize, color, order));
 
-    public void DrawTexture(Texture2D texture, Rect area, Color tint, int order = 0) =>
-        Add(new DrawCommand(DrawCommandKind.Texture, area, tint, null, 0f, texture, order));
+    public void DrawTexture(Texture2D texture, Rect area, Color tint, int order = 0) => Add(DrawCommand.Picture(texture, area, tint, order));
+
+    /// <summary>Region <paramref name="source"/> of <paramref name="texture"/> (pixels from its bottom-left) stretched over <paramref name="area"/>.</summary>
+    public void DrawTexture(Texture2D texture, Rect area, Rect source, Color tint, int order = 0) =>
+        Add(DrawCommand.Picture(texture, area, tint, order) with { Source = source });
+
+    /// <summary>Adds any command, turned, mirrored, cut or filled as it says.</summary>
+    public void Add(in DrawCommand command) => commands.Add(command);
 
     /// <summary>The commands in drawing order (stable for equal order values).</summary>
     public IEnumerable<DrawCommand> Sorted() => InDrawOrder().ToArray();
@@ -50,10 +60,5 @@ public sealed class DrawList2D
     public void Clear()
     {
         commands.Clear();
-    }
-
-    private void Add(DrawCommand command)
-    {
-        commands.Add(command);
     }
 }

@@ -24,10 +24,14 @@ public sealed class Material : EngineObject
         emission = source.emission;
         shading = source.shading;
         renderQueue = source.renderQueue;
+        tone = source.tone;
     }
 
     public Color color { get; set; } = Color.white;
     public Color emission { get; set; } = Color.black;
     public ShadingMode shading { get; set; } = ShadingMode.Lit;
     public int renderQueue { get; set; } = 2000;
+
+    /// <summary>How 2D drawing colours a picture drawn with this material (UI graphics): greyscale for locked cards.</summary>
+    public DrawTone tone { get; set; }
 }

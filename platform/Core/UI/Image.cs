@@ -4,7 +4,9 @@ namespace Platform;
 
 /// <summary>
 /// A rectangle drawn in a solid colour, or a sprite tinted by the colour. A filled image shows only
-/// <see cref="fillAmount"/> of itself, from the side named by <see cref="fillOrigin"/>.
+/// <see cref="fillAmount"/> of itself: a bar from the side named by <see cref="fillOrigin"/>, or the exact wedge of
+/// a radial fill (see <see cref="DrawFill"/>). A sliced image keeps its sprite's borders unstretched. A material
+/// set on it tints it with its colour and draws it in its tone (greyscale for locked things).
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement
 {
@@ -72,36 +74,42 @@ public sealed class Image : Graphic, ILayoutElement
 
     internal override void Populate(UiDrawer drawer, in UiItem item)
     {
-        var uv = new Rect(0f, 0f, 1f, 1f);
-        if (preserveAspect && HasSprite) uv = FitAspect(item.size, spriteValue!.rect.size);
+        var area = new Rect(0f, 0f, 1f, 1f);
+        if (preserveAspect && HasSprite) area = FitAspect(item.size, spriteValue!.rect.size);
+        var paint = new UiPaint();
+        if (HasSprite)
+        {
+            paint.texture = spriteValue!.texture;
+            paint.source = spriteValue.rect;
+        }
+        var tone = material;
+        if (tone) paint.tone = tone!.tone;
         if (typeValue == Type.Filled)
         {
             if (fillAmountValue <= 0f) return;
-            uv = FillPart(uv);
+            if (fillMethodValue is FillMethod.Horizontal or FillMethod.Vertical)
+            {
+                // A bar is the same picture cut short: the area and the sprite region shrink together.
+                var bar = FillShapes.Bar(new DrawFill(fillMethodValue, fillOriginValue, fillAmountValue, fillClockwise));
+                paint.source = Part(paint.source, bar);
+                area = Part(area, bar);
+            }
+            else paint.fill = new DrawFill(fillMethodValue, fillOriginValue, fillAmountValue, fillClockwise);
+        }
+        else if (typeValue == Type.Sliced && HasSprite && spriteValue!.border != default)
+        {
+            paint.border = spriteValue.border;
+            // One sprite pixel is one canvas unit at the usual 100 pixels per unit.
+            paint.borderScale = item.pixelScale * 100f / spriteValue.pixelsPerUnit;
         }
         var color = DrawColor(item.alpha);
-        if (HasSprite) drawer.Picture(item, spriteValue!.texture, uv, color);
-        else drawer.Fill(item, uv, color);
+        if (tone) color *= tone!.color;
+        drawer.Paint(item, area, paint, color);
     }
 
-    // The overlay draws axis-aligned boxes only, so radial fills show whole until the back end can draw wedges.
-    private Rect FillPart(Rect uv)
-    {
-        var f = fillAmountValue;
-        switch (fillMethodValue)
-        {
-            case FillMethod.Horizontal:
-                return fillOriginValue == 1
-                    ? Rect.MinMaxRect(uv.xMax - uv.width * f, uv.yMin, uv.xMax, uv.yMax)
-                    : Rect.MinMaxRect(uv.xMin, uv.yMin, uv.xMin + uv.width * f, uv.yMax);
-            case FillMethod.Vertical:
-                return fillOriginValue == 1
-                    ? Rect.MinMaxRect(uv.xMin, uv.yMax - uv.height * f, uv.xMax, uv.yMax)
-                    : Rect.MinMaxRect(uv.xMin, uv.yMin, uv.xMax, uv.yMin + uv.height * f);
-            default:
-                return uv;
-        }
-    }
+    /// <summary>The part <paramref name="share"/> (normalised) of <paramref name="whole"/>.</summary>
+    private static Rect Part(Rect whole, Rect share) =>
+        new(whole.x + whole.width * share.x, whole.y + whole.height * share.y, whole.width * share.width, whole.height * share.height);
 
     private static Rect FitAspect(Vector2 box, Vector2 picture)
     {

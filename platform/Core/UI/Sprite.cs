@@ -24,6 +24,9 @@ public sealed class Sprite : EngineObject
 
     public float pixelsPerUnit { get; }
 
+    /// <summary>Nine-slice borders in pixels: left, bottom, right, top. A sliced image keeps them at their size.</summary>
+    public Vector4 border { get; private init; }
+
     /// <summary>The sprite's extent in world units, centred on the pivot.</summary>
     public Bounds bounds
     {
@@ -44,6 +47,15 @@ public sealed class Sprite : EngineObject
             throw new ArgumentOutOfRangeException(nameof(rect), $"Sprite rectangle {rect} lies outside the {texture.width}x{texture.height} texture.");
         if (!(pixelsPerUnit > 0f)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
         return new Sprite(texture, rect, new Vector2(pivot.x * rect.width, pivot.y * rect.height), pixelsPerUnit);
+    }
+
+    /// <summary>A sprite with nine-slice <paramref name="border"/> (left, bottom, right, top pixels) for panels and buttons.</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
+    {
+        var sprite = Create(texture, rect, pivot, pixelsPerUnit);
+        if (!(border.x >= 0f && border.y >= 0f && border.z >= 0f && border.w >= 0f) || border.x + border.z > rect.width || border.y + border.w > rect.height)
+            throw new ArgumentOutOfRangeException(nameof(border), $"Borders {border} do not fit the {rect.width}x{rect.height} sprite.");
+        return new Sprite(texture, rect, sprite.pivot, pixelsPerUnit) { border = border };
     }
 
     /// <summary>A sprite over the whole texture.</summary>

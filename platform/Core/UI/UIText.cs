@@ -148,7 +148,7 @@ public sealed class UIText : Graphic, ILayoutElement
         {
             var x = column switch { 0 => 0f, 1 => (size.x - layout.widths[i]) * 0.5f, _ => size.x - layout.widths[i] };
             var y = top - i * layout.lineHeight;
-            drawer.Line(item, layout.lines[i], size.x == 0f ? 0f : x / size.x, size.y == 0f ? 1f : y / size.y, fontPixels, color);
+            drawer.Line(item, layout.lines[i], size.x == 0f ? 0f : x / size.x, size.y == 0f ? 1f : y / size.y, fontPixels, color, bold, (TextAlign)column, layout.widths[i]);
         }
     }
 }

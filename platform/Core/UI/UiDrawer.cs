@@ -31,6 +31,9 @@ internal struct UiItem
     /// <summary>Screen pixels per local unit vertically (negative scale counts as its size).</summary>
     public readonly float pixelScale => size.y == 0f ? 0f : (c1 - c0).magnitude / MathF.Abs(size.y);
 
+    /// <summary>Screen pixels per local unit, or 1 for a rectangle without height.</summary>
+    public readonly float pixelScaleOrOne => size.y == 0f ? 1f : pixelScale;
+
     /// <summary>Whether a screen point lies on the drawn quad (and inside the clip), whatever its rotation or mirroring.</summary>
     public readonly bool Contains(Vector2 p)
     {
@@ -44,47 +47,132 @@ internal struct UiItem
         return !(hasNegative && hasPositive) && (hasNegative || hasPositive);
     }
 
+    /// <summary>The same item moved by <paramref name="local"/> units of its own rectangle (so the move turns with it).</summary>
+    public readonly UiItem Moved(Vector2 local)
+    {
+        var x = size.x != 0f ? (c3 - c0) / size.x : new Vector2(pixelScale, 0f);
+        var y = size.y != 0f ? (c1 - c0) / size.y : new Vector2(0f, pixelScale);
+        var by = x * local.x + y * local.y;
+        var moved = this;
+        moved.c0 += by;
+        moved.c1 += by;
+        moved.c2 += by;
+        moved.c3 += by;
+        return moved;
+    }
+
     private static float Cross(Vector2 a, Vector2 b) => a.x * b.y - a.y * b.x;
 }
 
-/// <summary>Turns graphics into 2D draw commands: screen y is flipped to the overlay's top-left origin, masks clip.</summary>
+/// <summary>How a graphic's picture is drawn, beyond its area and colour.</summary>
+internal struct UiPaint
+{
+    public Texture2D? texture;
+
+    /// <summary>Texture pixels shown (from its bottom-left); empty shows it all.</summary>
+    public Rect source;
+    public DrawFill? fill;
+    public Vector4 border;
+    public float borderScale;
+    public DrawTone tone;
+    public BlendMode blend;
+}
+
+/// <summary>
+/// Turns graphics into 2D draw commands: screen y is flipped to the overlay's top-left origin, masks clip. An
+/// upright box keeps to a plain command (clipped by cutting it and its picture); a turned or mirrored one is sent
+/// with its turn and mirror, clipped by the mask's rectangle.
+/// </summary>
 internal sealed class UiDrawer(DrawList2D overlay)
 {
+    private const float Straight = 1e-3f;
+
     public float screenHeight;
 
-    public void Fill(in UiItem item, Rect uv, Color color)
+    /// <summary>While set (shadows and outlines), every draw takes this colour, keeping the graphic's alpha.</summary>
+    public Color? effectColor;
+
+    public void Fill(in UiItem item, Rect uv, Color color) => Paint(item, uv, default, color);
+
+    public void Picture(in UiItem item, Texture2D texture, Rect uv, Color color) => Paint(item, uv, new UiPaint { texture = texture }, color);
+
+    /// <summary>Draws the normalised part <paramref name="uv"/> of the rectangle with <paramref name="paint"/>.</summary>
+    public void Paint(in UiItem item, Rect uv, in UiPaint paint, Color color)
     {
+        color = Effect(color);
         if (color.a <= 0f) return;
-        if (Box(item, uv) is { } area) overlay.FillRect(area, color, item.order);
-    }
-
-    public void Picture(in UiItem item, Texture2D texture, Rect uv, Color color)
-    {
-        if (color.a <= 0f) return;
-        if (Box(item, uv) is { } area) overlay.DrawTexture(texture, area, color, item.order);
-    }
-
-    /// <summary>A line of text whose top-left corner is at normalised (u, v) of the rectangle.</summary>
-    public void Line(in UiItem item, string text, float u, float v, float fontSize, Color color)
-    {
-        if (color.a <= 0f || text.Length == 0) return;
-        var topLeft = item.At(u, v);
-        var pixels = fontSize * item.pixelScale;
-        if (item.clipped && (topLeft.y - pixels * 0.5f < item.clip.yMin || topLeft.y - pixels * 0.5f > item.clip.yMax)) return;
-        overlay.DrawText(text, new Vector2(topLeft.x, screenHeight - topLeft.y), pixels, color, item.order);
-    }
-
-    /// <summary>The screen box (top-left origin) of a normalised part of the rectangle, clipped; null when nothing is left.</summary>
-    private Rect? Box(in UiItem item, Rect uv)
-    {
+        var kind = paint.texture is null ? DrawCommandKind.Rect : DrawCommandKind.Texture;
         var a = item.At(uv.xMin, uv.yMin);
         var b = item.At(uv.xMin, uv.yMax);
         var c = item.At(uv.xMax, uv.yMax);
         var d = item.At(uv.xMax, uv.yMin);
-        var xMin = MathF.Min(MathF.Min(a.x, b.x), MathF.Min(c.x, d.x));
-        var xMax = MathF.Max(MathF.Max(a.x, b.x), MathF.Max(c.x, d.x));
-        var yMin = MathF.Min(MathF.Min(a.y, b.y), MathF.Min(c.y, d.y));
-        var yMax = MathF.Max(MathF.Max(a.y, b.y), MathF.Max(c.y, d.y));
+        var upright = MathF.Abs(a.x - b.x) < Straight && MathF.Abs(a.y - d.y) < Straight && d.x > a.x && b.y > a.y;
+        var radial = paint.fill is { Method: not (Image.FillMethod.Horizontal or Image.FillMethod.Vertical) };
+        var command = new DrawCommand(kind, default, color, null, 0f, paint.texture, item.order)
+        {
+            Source = paint.source, Fill = paint.fill, Border = paint.border, BorderScale = paint.borderScale, Tone = paint.tone, Blend = paint.blend,
+        };
+        if (upright && !radial && paint.border == default)
+        {
+            if (Box(item, a, c, ref command)) overlay.Add(command);
+            return;
+        }
+        if (Framed(item, a, b, c, ref command)) overlay.Add(command);
+    }
+
+    /// <summary>
+    /// A line of text whose top-left corner is at normalised (u, v) of the rectangle, laid out <paramref name="width"/>
+    /// local units wide; the back end places its real glyphs in that width by <paramref name="align"/>.
+    /// </summary>
+    public void Line(in UiItem item, string text, float u, float v, float fontSize, Color color, bool bold = false, TextAlign align = TextAlign.Left, float width = 0f)
+    {
+        color = Effect(color);
+        if (color.a <= 0f || text.Length == 0) return;
+        var topLeft = item.At(u, v);
+        var scale = item.pixelScale;
+        var pixels = fontSize * scale;
+        if (item.clipped && (topLeft.y - pixels * 0.5f < item.clip.yMin || topLeft.y - pixels * 0.5f > item.clip.yMax)) return;
+        var command = new DrawCommand(DrawCommandKind.Text, default, color, text, pixels, null, item.order) { Bold = bold, Align = align };
+        var across = item.c3 - item.c0;
+        var upright = MathF.Abs(across.y) < Straight && across.x > 0f && (item.c1 - item.c0).y > 0f;
+        if (upright)
+        {
+            overlay.Add(command with { Area = new Rect(topLeft.x, screenHeight - topLeft.y, width * scale, pixels) });
+            return;
+        }
+        // The line keeps the rectangle's turn and mirror, about its own top-left corner.
+        Axes(item.c1, item.c2, item.c0, out var rotation, out var mirrored);
+        var top = Screen(topLeft);
+        overlay.Add(command with
+        {
+            Area = new Rect(top.x, top.y, width * scale, pixels),
+            Rotation = rotation,
+            Flip = mirrored ? DrawFlip.Vertical : DrawFlip.None,
+            Clip = ClipRect(item),
+        });
+    }
+
+    /// <summary>A soft round dot of <paramref name="diameter"/> pixels centred on a screen point (bottom-left origin).</summary>
+    public void Dot(in UiItem item, Vector2 centre, float diameter, Color color, BlendMode blend)
+    {
+        color = Effect(color);
+        if (color.a <= 0f || diameter <= 0f) return;
+        if (item.clipped && !item.clip.Contains(centre)) return;
+        var r = diameter * 0.5f;
+        overlay.Add(new DrawCommand(DrawCommandKind.SoftDot, new Rect(centre.x - r, screenHeight - centre.y - r, diameter, diameter), color, null, 0f, null, item.order) { Blend = blend });
+    }
+
+    private Color Effect(Color color)
+    {
+        if (effectColor is not { } effect) return color;
+        effect.a *= color.a;
+        return effect;
+    }
+
+    /// <summary>An upright box, cut to the mask with its picture cut to match; false when nothing is left.</summary>
+    private bool Box(in UiItem item, Vector2 bottomLeft, Vector2 topRight, ref DrawCommand command)
+    {
+        float xMin = bottomLeft.x, yMin = bottomLeft.y, xMax = topRight.x, yMax = topRight.y;
         if (item.clipped)
         {
             xMin = MathF.Max(xMin, item.clip.xMin);
@@ -92,7 +180,55 @@ internal sealed class UiDrawer(DrawList2D overlay)
             yMin = MathF.Max(yMin, item.clip.yMin);
             yMax = MathF.Min(yMax, item.clip.yMax);
         }
-        if (xMax <= xMin || yMax <= yMin) return null;
-        return new Rect(xMin, screenHeight - yMax, xMax - xMin, yMax - yMin);
+        if (xMax <= xMin || yMax <= yMin) return false;
+        if (command.Texture is { } texture && (xMin != bottomLeft.x || xMax != topRight.x || yMin != bottomLeft.y || yMax != topRight.y))
+        {
+            var s = command.Source.width > 0f && command.Source.height > 0f ? command.Source : new Rect(0f, 0f, texture.width, texture.height);
+            float w = topRight.x - bottomLeft.x, h = topRight.y - bottomLeft.y;
+            command = command with
+            {
+                Source = Rect.MinMaxRect(s.x + s.width * (xMin - bottomLeft.x) / w, s.y + s.height * (yMin - bottomLeft.y) / h,
+                    s.x + s.width * (xMax - bottomLeft.x) / w, s.y + s.height * (yMax - bottomLeft.y) / h),
+            };
+        }
+        command = command with { Area = new Rect(xMin, screenHeight - yMax, xMax - xMin, yMax - yMin) };
+        return true;
     }
+
+    /// <summary>A quad given by its bottom-left, top-left and top-right corners, as an area turned and mirrored about its centre.</summary>
+    private bool Framed(in UiItem item, Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, ref DrawCommand command)
+    {
+        var tl = Screen(topLeft);
+        var across = Screen(topRight) - tl;
+        var down = Screen(bottomLeft) - tl;
+        float w = across.magnitude, h = down.magnitude;
+        if (w <= 0f || h <= 0f) return false;
+        Axes(topLeft, topRight, bottomLeft, out var rotation, out var mirrored);
+        var centre = tl + (across + down) * 0.5f;
+        command = command with
+        {
+            Area = new Rect(centre.x - w * 0.5f, centre.y - h * 0.5f, w, h),
+            Pivot = new Vector2(0.5f, 0.5f),
+            Rotation = rotation,
+            Flip = mirrored ? DrawFlip.Vertical : DrawFlip.None,
+            Clip = ClipRect(item),
+        };
+        return true;
+    }
+
+    /// <summary>The clockwise screen turn of the top edge, and whether the quad is mirrored (its down edge on the other side).</summary>
+    private void Axes(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, out float rotation, out bool mirrored)
+    {
+        var tl = Screen(topLeft);
+        var across = Screen(topRight) - tl;
+        var down = Screen(bottomLeft) - tl;
+        rotation = MathF.Atan2(across.y, across.x) * Mathf.Rad2Deg;
+        if (MathF.Abs(rotation) < 1e-3f) rotation = 0f;
+        mirrored = across.x * down.y - across.y * down.x < 0f;
+    }
+
+    private Rect? ClipRect(in UiItem item) =>
+        item.clipped ? new Rect(item.clip.xMin, screenHeight - item.clip.yMax, item.clip.width, item.clip.height) : null;
+
+    private Vector2 Screen(Vector2 p) => new(p.x, screenHeight - p.y);
 }

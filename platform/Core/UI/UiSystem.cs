@@ -76,16 +76,40 @@ internal sealed class UiSystem : IRuntimeService
         dispatcher!.Dispatch(owner!.GetService<InputState>(), owner.Time.unscaledTime);
     }
 
-    private void Draw()
+    /// <summary>The render phase's walk: lays the canvases out again and adds every graphic to the overlay.</summary>
+    internal void Draw()
     {
         Build();
         drawer!.screenHeight = owner!.GetService<ScreenState>().height;
         foreach (var item in items)
         {
             if (item.graphic.isDestroyed) continue;
-            try { item.graphic.Populate(drawer, item); }
+            try
+            {
+                DrawEffects(item);
+                item.graphic.Populate(drawer, item);
+            }
             catch (Exception e) { Log.Exception(e, item.graphic); }
+            finally { drawer.effectColor = null; }
         }
+    }
+
+    /// <summary>The shadow and outline copies of a graphic, drawn before (under) it.</summary>
+    private void DrawEffects(in UiItem item)
+    {
+        Span<Vector2> offsets = stackalloc Vector2[4];
+        foreach (var c in item.graphic.gameObject.components)
+        {
+            if (c is not Shadow { isActiveAndEnabled: true } shadow || shadow.isDestroyed) continue;
+            var colour = shadow.effectColor;
+            // Without the graphic's alpha the copy keeps its own: the draw multiplies by the graphic's, so undo that.
+            var graphicAlpha = item.graphic.DrawColor(item.alpha).a;
+            if (!shadow.useGraphicAlpha && graphicAlpha > 0f) colour.a /= graphicAlpha;
+            drawer!.effectColor = colour;
+            var n = shadow.Offsets(offsets);
+            for (var i = 0; i < n; i++) item.graphic.Populate(drawer, item.Moved(offsets[i]));
+        }
+        drawer!.effectColor = null;
     }
 
     private void CollectRoots()

@@ -6,22 +6,17 @@ namespace Platform.Window.Rendering;
 /// Draws the laid-out quads and the text meshes of a camera's blended pass through Raylib's immediate batch, with
 /// the camera's matrices already set. Depth is tested, not written; faces are drawn from both sides.
 /// </summary>
-internal sealed class BlendedPainter : IDisposable
+internal sealed class BlendedPainter
 {
-    private const int SoftDotSize = 64;
     private readonly OverlayFont font;
     private readonly TextureCache textures;
-    private readonly RL.Texture2D softDot;
+    private readonly SoftDot softDot;
 
-    public BlendedPainter(OverlayFont font, TextureCache textures)
+    public BlendedPainter(OverlayFont font, TextureCache textures, SoftDot softDot)
     {
         this.font = font;
         this.textures = textures;
-        // Solid in the middle, fading to clear at the rim: only alpha falls off, so blended edges do not darken.
-        var image = RL.Raylib.GenImageGradientRadial(SoftDotSize, SoftDotSize, 0.45f, RL.Color.White, new RL.Color(255, 255, 255, 0));
-        softDot = RL.Raylib.LoadTextureFromImage(image);
-        RL.Raylib.UnloadImage(image);
-        RL.Raylib.SetTextureFilter(softDot, RL.TextureFilter.Bilinear);
+        this.softDot = softDot;
     }
 
     /// <summary>Starts the blended pass: depth is tested, not written, and faces show from both sides.</summary>
@@ -47,12 +42,12 @@ internal sealed class BlendedPainter : IDisposable
     {
         uint texture = draw.Picture switch
         {
-            QuadPicture.SoftDot => softDot.Id,
+            QuadPicture.SoftDot => softDot.texture.Id,
             QuadPicture.Texture when draw.Texture => textures.Get(draw.Texture!, frame).Id,
             _ => RL.Rlgl.GetTextureIdDefault(),
         };
-        RL.Rlgl.SetTexture(texture);
         RL.Rlgl.Begin(RL.DrawMode.Quads);
+        RL.Rlgl.SetTexture(texture);
         foreach (ref readonly var v in corners.Slice(draw.FirstVertex, draw.VertexCount))
         {
             RL.Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
@@ -65,7 +60,7 @@ internal sealed class BlendedPainter : IDisposable
     }
 
     /// <summary>The text of a text mesh in the font's glyphs, each line placed by the anchor on the text's own plane.</summary>
-    public unsafe void Text(TextMesh mesh)
+    public void Text(TextMesh mesh)
     {
         mesh.GetDrawFrame(out var origin, out var right, out var up);
         var f = font.font;
@@ -80,54 +75,30 @@ internal sealed class BlendedPainter : IDisposable
         var block = lines * lineHeight;
         // The block's top edge in local units: upper anchors hang below the origin, lower ones stand above it.
         var top = row switch { 0 => 0f, 1 => block * 0.5f, _ => block };
-        Color32 c32 = mesh.color * (mesh.sharedMaterial ? mesh.sharedMaterial!.color : Color.white);
-        RL.Rlgl.SetTexture(f.Texture.Id);
+        Color32 color = mesh.color * (mesh.sharedMaterial ? mesh.sharedMaterial!.color : Color.white);
         RL.Rlgl.Begin(RL.DrawMode.Quads);
+        RL.Rlgl.SetTexture(f.Texture.Id);
         var lineIndex = 0;
         foreach (var line in text.AsSpan().EnumerateLines())
         {
-            var width = LineWidth(line, f) * scale;
+            var width = Glyphs.LineWidth(font, line) * scale;
             var x = column switch { 0 => 0f, 1 => -width * 0.5f, _ => -width };
             var y = top - lineIndex * lineHeight;
+            var pen = 0f;
             foreach (var ch in line)
             {
-                var index = RL.Raylib.GetGlyphIndex(f, ch);
-                var glyph = f.Glyphs[index];
-                var rec = f.Recs[index];
-                if (ch != ' ' && rec.Width > 0f)
-                {
-                    float pad = f.GlyphPadding;
-                    float x0 = x + (glyph.OffsetX - pad) * scale, y0 = y - (glyph.OffsetY - pad) * scale;
-                    float x1 = x0 + (rec.Width + 2 * pad) * scale, y1 = y0 - (rec.Height + 2 * pad) * scale;
-                    float u0 = (rec.X - pad) / f.Texture.Width, v0 = (rec.Y - pad) / f.Texture.Height;
-                    float u1 = (rec.X + rec.Width + pad) / f.Texture.Width, v1 = (rec.Y + rec.Height + pad) / f.Texture.Height;
-                    Corner(origin + right * x0 + up * y0, u0, v0, c32);
-                    Corner(origin + right * x0 + up * y1, u0, v1, c32);
-                    Corner(origin + right * x1 + up * y1, u1, v1, c32);
-                    Corner(origin + right * x1 + up * y0, u1, v0, c32);
-                }
-                x += Advance(glyph, rec) * scale + font.Spacing(f.BaseSize) * scale;
+                if (!Glyphs.Place(font, ch, ref pen, out var g)) continue;
+                float x0 = x + g.X0 * scale, x1 = x + g.X1 * scale, y0 = y - g.Y0 * scale, y1 = y - g.Y1 * scale;
+                Corner(origin + right * x0 + up * y0, g.U0, g.V0, color);
+                Corner(origin + right * x0 + up * y1, g.U0, g.V1, color);
+                Corner(origin + right * x1 + up * y1, g.U1, g.V1, color);
+                Corner(origin + right * x1 + up * y0, g.U1, g.V0, color);
             }
             lineIndex++;
         }
         RL.Rlgl.End();
         RL.Rlgl.SetTexture(0);
     }
-
-    public void Dispose() => RL.Raylib.UnloadTexture(softDot);
-
-    private unsafe float LineWidth(ReadOnlySpan<char> line, RL.Font f)
-    {
-        var width = 0f;
-        foreach (var ch in line)
-        {
-            var index = RL.Raylib.GetGlyphIndex(f, ch);
-            width += Advance(f.Glyphs[index], f.Recs[index]) + font.Spacing(f.BaseSize);
-        }
-        return width;
-    }
-
-    private static float Advance(RL.GlyphInfo glyph, RL.Rectangle rec) => glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
 
     private static void Corner(Vector3 p, float u, float v, Color32 color)
     {

@@ -22,13 +22,27 @@ internal sealed class OverlayFont : IDisposable
         "/Library/Fonts/Arial.ttf",
     ];
 
+    private static readonly string[] BoldCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
+        "C:/Windows/Fonts/arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+    ];
+
     private static readonly string[] SearchedNames = ["DejaVuSans.ttf", "LiberationSans-Regular.ttf"];
+    private static readonly string[] SearchedBoldNames = ["DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf"];
 
     private readonly bool owned;
 
-    public OverlayFont()
+    /// <summary>The regular face, or with <paramref name="bold"/> the bold one (the regular one's fallback when there is none).</summary>
+    public OverlayFont(bool bold = false)
     {
-        var path = FindSystemFont();
+        var path = FindSystemFont(bold ? BoldCandidates : Candidates, bold ? SearchedBoldNames : SearchedNames);
         if (path is not null)
         {
             var loaded = RL.Raylib.LoadFontEx(path, BaseSize, Codepoints(), Codepoints().Length);
@@ -45,6 +59,9 @@ internal sealed class OverlayFont : IDisposable
 
     public RL.Font font { get; }
 
+    /// <summary>False when no system font was found and Raylib's bitmap font stands in.</summary>
+    public bool isSystemFont => owned;
+
     /// <summary>Spacing between letters, in proportion to the size, that matches each font's own look.</summary>
     public float Spacing(float size) => owned ? 0f : size / 10f;
 
@@ -53,12 +70,12 @@ internal sealed class OverlayFont : IDisposable
         if (owned) RL.Raylib.UnloadFont(font);
     }
 
-    private static string? FindSystemFont()
+    private static string? FindSystemFont(string[] candidates, string[] searchedNames)
     {
-        foreach (var candidate in Candidates)
+        foreach (var candidate in candidates)
             if (File.Exists(candidate)) return candidate;
         if (!Directory.Exists("/usr/share/fonts")) return null;
-        foreach (var name in SearchedNames)
+        foreach (var name in searchedNames)
         {
             try
             {

@@ -17,6 +17,9 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     private readonly List<Camera> cameras = new();
     private LightingShader? shader;
     private OverlayFont? font;
+    private OverlayFont? boldFont;
+    private SoftDot? softDot;
+    private ToneShader? tones;
     private OverlayPainter? painter;
     private BlendedPainter? blendedPainter;
     private Runtime? runtime;
@@ -34,8 +37,11 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         runtime = owner;
         shader = new LightingShader();
         font = new OverlayFont();
-        painter = new OverlayPainter(font, textures);
-        blendedPainter = new BlendedPainter(font, textures);
+        boldFont = new OverlayFont(bold: true);
+        softDot = new SoftDot();
+        tones = new ToneShader();
+        painter = new OverlayPainter(font, boldFont, textures, softDot, tones);
+        blendedPainter = new BlendedPainter(font, textures, softDot);
         registration = owner.AddSystem(FramePhase.Render, Draw, order: 0);
     }
 
@@ -46,7 +52,12 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader?.Dispose();
-        blendedPainter?.Dispose();
+        softDot?.Dispose();
+        tones?.Dispose();
+        boldFont?.Dispose();
+        softDot = null;
+        tones = null;
+        boldFont = null;
         blendedPainter = null;
         font?.Dispose();
         shader = null;

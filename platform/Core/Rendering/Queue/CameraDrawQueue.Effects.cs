@@ -10,6 +10,8 @@ public sealed partial class CameraDrawQueue
     {
         var live = renderer.particles;
         if (live.IsEmpty) return;
+        // A canvas draws these particles itself.
+        if (renderer.GetComponent<UIParticleRenderer>() is { isActiveAndEnabled: true }) return;
         var material = MaterialOf(renderer);
         var tint = Tint(material);
         var first = vertexCount;

@@ -1,0 +1,177 @@
+namespace Platform;
+
+/// <summary>One corner of a 2D triangle: screen pixels from the top-left, texture coordinates with v up.</summary>
+public struct Vertex2D
+{
+    public Vector2 position;
+    public Vector2 uv;
+    public Color32 color;
+
+    public Vertex2D(Vector2 position, Vector2 uv, Color32 color)
+    {
+        this.position = position;
+        this.uv = uv;
+        this.color = color;
+    }
+}
+
+/// <summary>
+/// Turns a rect, texture or dot command into screen triangles — the nine parts of a sliced picture, the bar or the
+/// exact wedge of a fill, turned and mirrored — so back ends only submit them. Allocation-free once grown.
+/// </summary>
+public sealed class OverlayTriangles
+{
+    private Vertex2D[] buffer = new Vertex2D[64];
+    private int count;
+
+    /// <summary>The triangles of the last <see cref="Build"/>, three corners each.</summary>
+    public ReadOnlySpan<Vertex2D> vertices => buffer.AsSpan(0, count);
+
+    public void Build(in DrawCommand command)
+    {
+        count = 0;
+        if (command.Kind == DrawCommandKind.Text || command.Area.width == 0f || command.Area.height == 0f) return;
+        var frame = new Frame(command);
+        Span<(Rect Local, Rect Uv)> pieces = stackalloc (Rect, Rect)[9];
+        var pieceCount = Pieces(command, pieces);
+        Color32 color = command.Color;
+        if (command.Fill is null)
+        {
+            // Nothing cut away: each piece is a plain quad.
+            for (var p = 0; p < pieceCount; p++)
+            {
+                var (local, uv) = pieces[p];
+                Quad(frame, local, uv, color);
+            }
+            return;
+        }
+        Span<Vector2> wedge = stackalloc Vector2[8];
+        Span<Vector2> clipped = stackalloc Vector2[16];
+        Span<Vector2> scratch = stackalloc Vector2[16];
+        var parts = FillShapes.PartCount(command.Fill);
+        for (var part = 0; part < parts; part++)
+        {
+            var corners = FillShapes.Part(command.Fill, part, wedge);
+            if (corners < 3) continue;
+            for (var p = 0; p < pieceCount; p++)
+            {
+                var (local, uv) = pieces[p];
+                var n = Polygons.ClipToRect(wedge[..corners], local, clipped, scratch);
+                for (var i = 1; i + 1 < n; i++)
+                {
+                    Emit(frame, clipped[0], local, uv, color);
+                    Emit(frame, clipped[i], local, uv, color);
+                    Emit(frame, clipped[i + 1], local, uv, color);
+                }
+            }
+        }
+    }
+
+    private void Quad(in Frame frame, Rect local, Rect uv, Color32 color)
+    {
+        Reserve(6);
+        Vector2 a = new(local.xMin, local.yMin), b = new(local.xMax, local.yMin), c = new(local.xMax, local.yMax), d = new(local.xMin, local.yMax);
+        Vector2 ta = new(uv.xMin, uv.yMin), tb = new(uv.xMax, uv.yMin), tc = new(uv.xMax, uv.yMax), td = new(uv.xMin, uv.yMax);
+        Vertex2D va = new(frame.At(a), ta, color), vb = new(frame.At(b), tb, color), vc = new(frame.At(c), tc, color), vd = new(frame.At(d), td, color);
+        buffer[count++] = va;
+        buffer[count++] = vb;
+        buffer[count++] = vc;
+        buffer[count++] = va;
+        buffer[count++] = vc;
+        buffer[count++] = vd;
+    }
+
+    private void Emit(in Frame frame, Vector2 p, Rect local, Rect uv, Color32 color)
+    {
+        Reserve(1);
+        var t = new Vector2((p.x - local.x) / local.width, (p.y - local.y) / local.height);
+        var texture = new Vector2(uv.x + t.x * uv.width, uv.y + t.y * uv.height);
+        buffer[count++] = new Vertex2D(frame.At(p), texture, color);
+    }
+
+    private void Reserve(int more)
+    {
+        if (count + more > buffer.Length) Array.Resize(ref buffer, Math.Max(buffer.Length * 2, count + more));
+    }
+
+    /// <summary>A command's placing on screen worked out once: normalised area points (y up) to screen pixels.</summary>
+    private readonly struct Frame
+    {
+        private readonly Vector2 origin, x, y;
+
+        public Frame(in DrawCommand command)
+        {
+            // Where the area's bottom-left corner and its unit steps right and up land, turn and mirror applied,
+            // with one sine and cosine per command rather than per corner.
+            var area = command.Area;
+            var pivot = new Vector2(command.Pivot.x * area.width, command.Pivot.y * area.height);
+            float cos = 1f, sin = 0f;
+            if (command.Rotation != 0f)
+            {
+                var radians = command.Rotation * Mathf.Deg2Rad;
+                cos = MathF.Cos(radians);
+                sin = MathF.Sin(radians);
+            }
+            var fx = (command.Flip & DrawFlip.Horizontal) != 0 ? -1f : 1f;
+            var fy = (command.Flip & DrawFlip.Vertical) != 0 ? -1f : 1f;
+            Vector2 Place(float dx, float dy) => new((dx * fx) * cos - (dy * fy) * sin, (dx * fx) * sin + (dy * fy) * cos);
+            origin = new Vector2(area.x, area.y) + pivot + Place(-pivot.x, area.height - pivot.y);
+            x = Place(area.width, 0f);
+            y = Place(0f, -area.height);
+        }
+
+        public Vector2 At(Vector2 p) => origin + x * p.x + y * p.y;
+    }
+
+    /// <summary>The parts of the area (normalised, y up) with the texture region each shows: one, or nine when sliced.</summary>
+    private static int Pieces(in DrawCommand command, Span<(Rect Local, Rect Uv)> pieces)
+    {
+        var texture = command.Texture;
+        var whole = new Rect(0f, 0f, 1f, 1f);
+        if (command.Kind != DrawCommandKind.Texture || texture is null)
+        {
+            pieces[0] = (whole, whole);
+            return 1;
+        }
+        float tw = texture.width, th = texture.height;
+        var s = command.Source.width > 0f && command.Source.height > 0f ? command.Source : new Rect(0f, 0f, tw, th);
+        var source = new Rect(s.x / tw, s.y / th, s.width / tw, s.height / th);
+        var border = command.Border;
+        if (border == default)
+        {
+            pieces[0] = (whole, source);
+            return 1;
+        }
+        var scale = command.BorderScale > 0f ? command.BorderScale : 1f;
+        Span<float> xs = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        Cuts(border.x, border.z, scale / command.Area.width, s.x / tw, s.width / tw, 1f / tw, xs, us);
+        Cuts(border.y, border.w, scale / command.Area.height, s.y / th, s.height / th, 1f / th, ys, vs);
+        var n = 0;
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
+                pieces[n++] = (Rect.MinMaxRect(xs[column], ys[row], xs[column + 1], ys[row + 1]),
+                    Rect.MinMaxRect(us[column], vs[row], us[column + 1], vs[row + 1]));
+            }
+        return n;
+    }
+
+    /// <summary>The cut lines across one axis: borders keep their size unless together they outgrow the area.</summary>
+    private static void Cuts(float low, float high, float localPerPixel, float uvStart, float uvSize, float uvPerPixel, Span<float> local, Span<float> uv)
+    {
+        float a = Math.Max(0f, low) * localPerPixel, b = Math.Max(0f, high) * localPerPixel;
+        if (a + b > 1f)
+        {
+            var shrink = 1f / (a + b);
+            a *= shrink;
+            b *= shrink;
+        }
+        local[0] = 0f; local[1] = a; local[2] = 1f - b; local[3] = 1f;
+        uv[0] = uvStart; uv[1] = uvStart + Math.Max(0f, low) * uvPerPixel;
+        uv[2] = uvStart + uvSize - Math.Max(0f, high) * uvPerPixel; uv[3] = uvStart + uvSize;
+    }
+}
