@@ -33,7 +33,7 @@ public partial class CEnemyBase
         }
         debugActions = false;
         activityStart = Time.time + 3f;
-        _animator = GetComponentInChildren<Animator>(true);
+        _animator = GetComponent<Animator>();
         damageHandler = GetComponent<CMainDamageHandler>();
         CAssert.IsAssigned(_animator, transform);
         CAssert.IsAssigned(damageHandler, transform);
@@ -49,10 +49,14 @@ public partial class CEnemyBase
     public void InitFromConfig()
     {
         var config = GetEnemyConfig();
+        var agent = GetComponent<NavMeshAgent>();
+        if (agent != null) navmeshAgentId = agent.agentTypeID;
+        else CDebug.LogError(gameObject.name + " has no NavMeshAgent!");
         isAssigned = false;
         damageHandler = GetComponent<CMainDamageHandler>();
         if (config == null)
         {
+            CDebug.LogError(ToString() + " has no tuning record and cannot be initialised from it.");
             InitAction();
             return;
         }
@@ -78,6 +82,7 @@ public partial class CEnemyBase
         enemyDeathSound = config.deathSound;
         isEnemySound2D = config.enemySound2D;
         idleSoundOnWayToPlayer = config.idleSoundOnWayToPlayer;
+        SetIdleSoundIntervals(config.idleSoundsTimeInterval.minValue, config.idleSoundsTimeInterval.maxValue);
         enemyHitForceResistance = config.hitForceResistance;
         barrelForceResistance = config.barrelForceResistance;
         InitAction();
@@ -97,20 +102,61 @@ public partial class CEnemyBase
         isStanding = true;
         isChangingState = false;
         isAlive = true;
+        fadeStarted = false;
         movementController?.ReInit();
         isDummy = false;
         closeToAttackRangeActionDone = false;
+        var agent = GetComponent<NavMeshAgent>() ?? gameObject.AddComponent<NavMeshAgent>();
+        var map = MapController();
+        if (map != null && map.navmeshManager != null)
+        {
+            var config = GetEnemyConfig();
+            navmeshAgentId = map.navmeshManager.GetMostSuitableSurfaceAgentId(navmeshAgentId, config == null ? 0f : config.navmeshRadius);
+        }
+        else
+        {
+            CDebug.LogError("navmeshmanager not assigned!");
+            navmeshAgentId = 0;
+        }
+        agent.agentTypeID = navmeshAgentId;
+        rpcMaster = GetComponent<CEnemyRPCMaster>() ?? gameObject.AddComponent<CEnemyRPCMaster>();
+        rpcClient = GetComponent<CEnemyRPCClient>() ?? gameObject.AddComponent<CEnemyRPCClient>();
+        rpcMaster.Bind(this, networkView);
         OnBeforeActivateAction();
     }
 
     public void OnAfterActivate()
     {
+        if (_animator != null)
+        {
+            _animator.enabled = true;
+            if (autoResetAnimator) animatorController?.ResetAnimatorValues(true);
+        }
         if (damageHandler != null) damageHandler.Init();
+        var agent = GetComponent<NavMeshAgent>() ?? gameObject.AddComponent<NavMeshAgent>();
+        var movement = movementController;
+        if (movement != null)
+        {
+            movement.navMeshAgent = agent;
+            agent.speed = movement.walkSpeed;
+            agent.radius = movement.navmeshRadius > 0f ? movement.navmeshRadius : agent.radius;
+            agent.baseOffset = movement.baseOffset;
+            agent.enabled = true;
+            movement.ChangeState(true, 0f);
+            movement.TurnToAttacktarget(0f);
+            if (agent.isOnNavMesh)
+            {
+                agent.isStopped = true;
+                movement.SetMove(0f, 0.5f, false);
+            }
+            else Log(ToString() + " agent is not on the navmesh");
+        }
         isActive = true;
         recieveReward = true;
         OnAfterActivateAction();
     }
 
+    /// <summary>The blows go to a hit handler on the target, else to the local player's health.</summary>
     public void SetAttackTarget(Transform? pTarget, int pPlayerTargetId)
     {
         if (movementController != null)
@@ -122,6 +168,18 @@ public partial class CEnemyBase
         attackTargetHit = null;
         hittableTarget = pTarget == null ? null : pTarget.GetComponent<CHitHandler>();
         if (hittableTarget != null) attackTargetHit = hittableTarget.GetHitTransform();
+        else hittableTarget = LocalPlayerHealth();
+        if (attackTargetHit != null) return;
+        if (pPlayerTargetId != 0 && pPlayerTargetId != LocalPlayerViewId())
+        {
+            var ghost = CGhostController.GetGhostWithViewId(pPlayerTargetId);
+            if (ghost != null) attackTargetHit = ghost.GetHitTransform();
+        }
+        else
+        {
+            var health = LocalPlayerHealth();
+            if (health != null) attackTargetHit = health.GetHitTransform();
+        }
     }
 
     public void SetPhoton(int pViewId)
@@ -130,22 +188,25 @@ public partial class CEnemyBase
         if (existing != null)
         {
             CDebug.LogError(ToString() + " has a NetworkView attached on the prefab; it should be added from code.");
-            Destroy(existing);
+            DestroyImmediate(existing);
         }
         networkView = gameObject.AddComponent<NetworkView>();
         networkView.viewID = pViewId;
-        if (rpcMaster != null) rpcMaster.Bind(this, networkView);
-        if (rpcClient != null) rpcClient.Bind(this, networkView);
+        networkView.enabled = true;
+        rpcMaster?.Bind(this, networkView);
+        rpcClient?.Bind(this, networkView);
     }
 
     public void ResetPhotonViewId()
     {
-        if (networkView != null) Destroy(networkView);
+        if (networkView != null) DestroyImmediate(networkView);
         networkView = null;
     }
 
+    /// <summary>At level completion: stops where it stands.</summary>
     public void Deactivate()
     {
+        movementController?.ChangeNMDestination(transform.position);
         movementController?.SetMove(0f, 0.5f, false);
         isActive = false;
     }
@@ -153,9 +214,49 @@ public partial class CEnemyBase
     private void ReturnedToPool()
     {
         isInited = false;
+        Tween.Cancel(gameObject);
         ResetPhotonViewId();
+        if (damageHandler != null) damageHandler.OnReturnToPool();
+        animatorController?.ResetAnimatorValues(false);
+        var agent = GetComponent<NavMeshAgent>();
+        if (agent != null) DestroyImmediate(agent);
+        if (movementController != null) movementController.navMeshAgent = null;
         gameObject.SetActive(false);
     }
 
-    public static void Log(string pMessage) => CDebug.Log(pMessage);
+    internal static CMapController? MapController()
+    {
+        var game = CSingleton<CGameController>.IsNull ? null : CSingleton<CGameController>.Instance;
+        return game == null ? null : game.mapController;
+    }
+
+    internal static CHitHandler? LocalPlayerHealth()
+    {
+        var game = CSingleton<CGameController>.IsNull ? null : CSingleton<CGameController>.Instance;
+        var player = game == null ? null : game.playerController;
+        return player == null ? null : player.healthController;
+    }
+
+    private static int LocalPlayerViewId()
+    {
+        var view = CEnemyServices.PlayerView();
+        return view == null ? 0 : view.viewID;
+    }
+
+    public bool IsAssigned() =>
+        animatorController != null && animatorController.IsAssigned() && movementController != null && movementController.IsAssigned()
+        && movementController.attackTargetTransform != null && _animator != null && damageHandler != null;
+
+    public void LogAssignment()
+    {
+        Log(animatorController + " -- " + (animatorController != null && animatorController.IsAssigned()));
+        Log(movementController + " -- " + (movementController != null && movementController.IsAssigned()));
+        Log("attackTarget -- " + (movementController != null && movementController.attackTargetTransform != null));
+        Log("animator -- " + (_animator != null));
+        Log("damageHandler -- " + (damageHandler != null));
+    }
+
+    public string ToStringLong() => GetType().Name + "|" + gameObject.name + "\n" + transform.position + " | " + activityStart;
+
+    public static void Log(string pMessage) => CDebug.LogCat(CLogChannel.Enemy, pMessage);
 }

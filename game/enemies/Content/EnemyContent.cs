@@ -9,5 +9,6 @@ public static class EnemyContent
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        EnemyTemplates.Register(runtime);
     }
 }

@@ -3,11 +3,32 @@ using Platform;
 
 namespace Tarnwood;
 
-// Damage arriving through a body part, from the other player and from explosions; death and the health bar.
+// Health from the record; damage through a body part, from the other player and from explosions; death and the bar.
 public partial class CMainDamageHandler
 {
+    protected override void Awake()
+    {
+        enemyScript = GetComponent<CEnemyBase>();
+        rigidBody = GetComponent<Rigidbody>();
+        CAssert.IsAssigned(enemyScript, transform);
+        CAssert.IsAssigned(rigidBody, transform);
+        if (deathBloodPosition == null)
+        {
+            var part = pdh_Body != null ? pdh_Body : pdh_Head;
+            if (part != null) deathBloodPosition = part.transform;
+        }
+        CAssert.IsAssigned(deathBloodPosition, transform);
+        partialhandlers.Clear();
+        partialhandlers.AddRange([pdh_Head, pdh_Head2, pdh_Body, pdh_Body2, pdh_L_Arm, pdh_L_Hand, pdh_L_Leg, pdh_L_Thight, pdh_R_Arm, pdh_R_Hand, pdh_R_Leg, pdh_R_Thight]);
+    }
+
+    /// <summary>At every activation: kinematic bodies, the bar, full health and intact parts.</summary>
     public void Init()
     {
+        enemyScript ??= GetComponent<CEnemyBase>();
+        rigidBody ??= GetComponent<Rigidbody>();
+        SetRigidBodyState(true);
+        ResetForces(true);
         if (healthBar != null)
         {
             hasHealthBar = true;
@@ -15,11 +36,63 @@ public partial class CMainDamageHandler
         }
         var config = enemyScript == null ? null : enemyScript.GetEnemyConfig();
         if (config != null) InitHealth(config);
+        InitParts();
     }
 
     public void InitHealth(CConfigEnemy pConfigEnemy)
     {
-        maxHealth = currentHealth = Math.Max(1, pConfigEnemy.lives);
+        ArgumentNullException.ThrowIfNull(pConfigEnemy);
+        var match = CEnemyBase.IsMatch();
+        var value = match ? pConfigEnemy.multiplayerLives : pConfigEnemy.lives;
+        if (!COrvoEngine.Platform.IsMobile())
+        {
+            var game = CConfigGame.Instance;
+            if (game != null) value = (int)(value * game.GetStandaloneEnemyLiveMultiplier());
+        }
+        if (value <= 0)
+        {
+            CDebug.LogError(pConfigEnemy.enemyType + (match
+                ? " has 0 multiplayer lives from config! Using the value singleplayer lives."
+                : " has 0 singleplayer lives from config! Using the value multiplayer lives."));
+            value = match ? pConfigEnemy.lives : pConfigEnemy.multiplayerLives;
+        }
+        maxHealth = currentHealth = Math.Max(1, value);
+        InitPartialHealth(pdh_Head, pConfigEnemy.health_Head);
+        InitPartialHealth(pdh_Head2, pConfigEnemy.health_Head2);
+        InitPartialHealth(pdh_Body, pConfigEnemy.health_Body);
+        InitPartialHealth(pdh_Body2, pConfigEnemy.health_Body2);
+        InitPartialHealth(pdh_L_Arm, pConfigEnemy.health_L_Arm);
+        InitPartialHealth(pdh_L_Hand, pConfigEnemy.health_L_Hand);
+        InitPartialHealth(pdh_L_Thight, pConfigEnemy.health_L_Thight);
+        InitPartialHealth(pdh_L_Leg, pConfigEnemy.health_L_Leg);
+        InitPartialHealth(pdh_R_Arm, pConfigEnemy.health_R_Arm);
+        InitPartialHealth(pdh_R_Hand, pConfigEnemy.health_R_Hand);
+        InitPartialHealth(pdh_R_Thight, pConfigEnemy.health_R_Thight);
+        InitPartialHealth(pdh_R_Leg, pConfigEnemy.health_R_Leg);
+    }
+
+    public void InitPartialHealth(CPartialDamageHandler? pPartialHandler, int pHealth)
+    {
+        if (pPartialHandler == null) return;
+        pPartialHandler.maxHealth = pPartialHandler.currentHealth = (int)(pHealth / 100f * maxHealth);
+    }
+
+    public void InitParts()
+    {
+        foreach (var part in Parts()) part.Init();
+    }
+
+    /// <summary>The assigned parts, in the gathered order.</summary>
+    internal IEnumerable<CPartialDamageHandler> Parts()
+    {
+        if (partialhandlers.Count == 0)
+        {
+            foreach (var part in new[] { pdh_Head, pdh_Head2, pdh_Body, pdh_Body2, pdh_L_Arm, pdh_L_Hand, pdh_L_Leg, pdh_L_Thight, pdh_R_Arm, pdh_R_Hand, pdh_R_Leg, pdh_R_Thight })
+                if (part != null) yield return part;
+            yield break;
+        }
+        foreach (var part in partialhandlers)
+            if (part != null) yield return part;
     }
 
     public void RecieveDamage(EBodyPart pBodyPart, int pDamage, bool pCanDamageEnemy)
@@ -27,6 +100,7 @@ public partial class CMainDamageHandler
         if (pCanDamageEnemy)
         {
             currentHealth -= pDamage;
+            CheckDamage(pDamage);
             if (pDamage > 0 && currentHealth <= 0 && !CConfigDebug.Switches.dontKillEnemy)
             {
                 Die("");
@@ -37,40 +111,43 @@ public partial class CMainDamageHandler
         if (enemyScript != null) enemyScript.RecieveHit(pBodyPart, pDamage);
     }
 
+    /// <summary>The other player's damage, applied on the master.</summary>
     public void RecieveDamage(int pDamage, string pPlayerName)
     {
         currentHealth -= pDamage;
+        CheckDamage(pDamage);
         if (currentHealth <= 0 && !CConfigDebug.Switches.dontKillEnemy) Die(pPlayerName);
         else if (pDamage > 0) UpdateHealthBar();
     }
 
-    public void ReceiveDamageFromHittableObject(int pDamage, int pNumberOfHitEnemies, Vector3 pNormalizedDirectionalVectorHit, float pHitForce, bool pDamageFromBarrel, bool pCanDamage, bool pPlayerIsLocal)
+    public void CheckDamage(int pDamage)
     {
-        currentHealth -= pDamage;
-        if (pCanDamage && currentHealth <= 0 && !CConfigDebug.Switches.dontKillEnemy) Die("");
+        if (pDamage < 0) CDebug.LogError(EnemyTypeName() + " recieved:" + pDamage);
     }
 
     public void Die(string pPlayerName)
     {
+        if (CConfigDebug.Switches.debug) CDebug.Log("Enemy killed");
         var enemy = enemyScript != null ? enemyScript : GetComponent<CEnemyBase>();
         if (enemy != null) enemy.Die(pPlayerName);
         if (healthBar != null) healthBar.Init(false);
+        if (hasRagdoll) SetRigidBodyState(false);
     }
 
     public void UpdateHealthBar()
     {
         if (healthBar == null) return;
-        healthBar.UpdateHealthBar(GetHealthPercentage());
+        if (enemyScript != null && !enemyScript.isAlive)
+        {
+            var message = enemyScript + " is already dead. Cant UpdateHealthBar.";
+            if (CEnemyBase.IsMatch() && CEnemyBase.IsMaster()) CDebug.LogError(message);
+            else CDebug.Log(message);
+            return;
+        }
+        var percentage = GetHealthPercentage();
+        healthBar.UpdateHealthBar(percentage);
+        enemyScript?.rpcMaster?.SendUpdateHealthBar(percentage);
     }
 
-    /// <summary>The last push the body got (its vertical part never below 0).</summary>
-    [NonSerialized] public Vector3 lastPush;
-
-    public void PushBody(Vector3 pForce, bool pLastHit) => lastPush = new Vector3(pForce.x, Math.Max(0f, pForce.y), pForce.z);
-
-    public void ResetRigidComponents() { }
-
-    public void FadeOut(float pNegativeYmove, float pFadeDuration) { }
-
-    public void OnReturnToPool() { }
+    private string EnemyTypeName() => enemyScript == null ? name : enemyScript.enemyType.ToString();
 }

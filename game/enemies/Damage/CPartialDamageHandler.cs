@@ -32,29 +32,3 @@ public partial class CPartialDamageHandler : CExtendedBehaviour
     public int GetHeadshotMultiplier() => HEADSHOT_MULTIPLIER;
 }
 
-/// <summary>A model piece swapped for its damaged counterpart.</summary>
-public partial class CDamagableModelPart : Component
-{
-    public GameObject? affectedPart;
-    public bool affected;
-}
-
-/// <summary>A pre-made severed piece kept hidden under its body part.</summary>
-public partial class CFallenBodyPart : CExtendedBehaviour
-{
-    public Transform? parent;
-    public bool hittable = true;
-    public int fadeDelay = 5;
-    public float fadeOutToGroundDepth = 2f;
-    public float fadeDuration = 2f;
-    public Vector3 initialLocalPosition;
-    public Quaternion initialLocalRotation;
-    public Vector3 initialLocalScale;
-    public bool firstInitDone;
-}
-
-/// <summary>On an enemy collider: what explosions look for; relays their damage to the whole body.</summary>
-public partial class CDamageHandlerFromHittable : Component
-{
-    public CMainDamageHandler? mainDamageHandler;
-}

@@ -41,35 +41,42 @@ public partial class CEnemyMovementController
 
     public CEnemyMovementController(CEnemyBase pEnemy)
     {
+        ArgumentNullException.ThrowIfNull(pEnemy);
         es = pEnemy;
         ac = pEnemy.animatorController;
         transform = pEnemy.transform;
     }
 
+    /// <summary>At every spawn: the local player is the default attack target and the move target.</summary>
     public void ReInit()
     {
-        target = attackTargetTransform;
+        if (attackTargetTransform == null) attackTargetTransform = LocalPlayerNode();
         syncMovement = true;
+        target = attackTargetTransform;
     }
 
-    public void SetMove(float pValue, float pTime, bool pIsDummy) => isMoving = pValue > 0f;
-
-    public void ChangeTarget(Transform? pTarget, CWalkPoint? pWalkPoint, float pTargetOffset)
+    internal static Transform? LocalPlayerNode()
     {
-        target = pTarget;
-        currentWalkPoint = pWalkPoint;
-        reachMovePointOffset = pTargetOffset;
+        var game = CSingleton<CGameController>.IsNull ? null : CSingleton<CGameController>.Instance;
+        var player = game == null ? null : game.playerController;
+        return player == null ? null : player.transform;
     }
 
-    public void ChangeState(bool pStanding, float pTime) { }
+    public bool IsAssigned() => es != null && ac != null && navMeshAgent != null && transform != null && attackTargetTransform != null && target != null;
 
-    public void GhostChangeTarget(Vector3 pDestination, bool pIsWalkPoint, float pTargetOffset)
+    public override string ToString()
     {
-        currentNMDestination = pDestination;
-        reachMovePointOffset = pTargetOffset;
+        var text = new System.Text.StringBuilder();
+        text.Append(es).Append('\n');
+        text.Append(ac).Append('\n');
+        if (navMeshAgent != null) text.Append(navMeshAgent.name);
+        text.Append('\n');
+        if (transform != null) text.Append(transform.name);
+        text.Append('\n');
+        if (attackTargetTransform != null) text.Append(attackTargetTransform.name);
+        text.Append('\n');
+        if (target != null) text.Append(target.name);
+        text.Append('\n');
+        return text.ToString();
     }
-
-    public void GhostSyncPosition(Vector3 pPosition, bool pExact) => lastMasterEnemyPosition = pPosition;
-
-    public void GhostSyncRotation(float pYaw, bool pExact) => lastMasterEnemyRotationY = pYaw;
 }

@@ -3,7 +3,10 @@ using Platform;
 
 namespace Tarnwood;
 
-/// <summary>The wave bookkeeper of one game scene: the configuration, the start, kill counters and the HUD lines.</summary>
+/// <summary>
+/// The wave bookkeeper of one game scene: picks the configuration, starts generation, counts kills, hands the
+/// per-kill reward to the evaluation, releases the sleeping waves, and shows the wave and kill-count lines.
+/// </summary>
 public partial class CEnemyWaveController : CExtendedBehaviour
 {
     public List<CWaveData> waves = new();
@@ -18,40 +21,110 @@ public partial class CEnemyWaveController : CExtendedBehaviour
     public int enemyKilled;
     public bool startGameDelayed;
     [NonSerialized] public CConfigEnemyWave? actualWaveConfig;
+    [NonSerialized] private CTranslation? subscribedTranslation;
 
-    /// <summary>The wave configuration of the player's current map level from the catalogue.</summary>
+    protected override void Awake()
+    {
+        CAssert.IsAssigned(textWave, transform);
+        subscribedTranslation = CTranslation.Instance;
+        if (subscribedTranslation != null) subscribedTranslation.OnLanguageChanged += OnLanguageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedTranslation != null && !CSingleton<CTranslation>.IsNull) subscribedTranslation.OnLanguageChanged -= OnLanguageChanged;
+        subscribedTranslation = null;
+    }
+
+    public void OnLanguageChanged(CTranslation pTranslationText) => UpdateWaveText(currentWaveIndex);
+
+    /// <summary>A developer test configuration, the match's arena configuration, or the current map level's.</summary>
     public CConfigEnemyWave? GetEnemyConfigForActualLevel()
     {
+        var test = CConfigDebug.Switches.testEnemyConfig;
+        if (test != ETestConfigEnemyWave.None)
+        {
+            return test switch
+            {
+                ETestConfigEnemyWave.Pemmox => new CConfigEnemyTestPemmox(),
+                ETestConfigEnemyWave.Ludo => new CConfigEnemyTestLudo(),
+                ETestConfigEnemyWave.Zandrik => new CConfigEnemyTestZandrik(),
+                ETestConfigEnemyWave.Custom => new CConfigEnemyWaveTestCustom(),
+                _ => new CConfigEnemyTest(),
+            };
+        }
         var main = CTarnwood.Instance;
         var catalogue = main == null ? null : main.levelController;
         if (catalogue == null) return null;
-        var level = catalogue.GetCurrentLevelInfo();
+        if (main!.gameModeType == EGameModeType.MultiplayerGameMode)
+        {
+            var arena = catalogue.GetMultiplayerLevelInfo();
+            return arena == null ? null : arena.configLevel;
+        }
+        var data = main.GetPlayerData();
+        var level = catalogue.GetLevelInfo(data == null ? 0 : data.GetMapLevel());
         return level == null ? null : level.configLevel;
     }
 
-    public void Init() { }
+    public void Init()
+    {
+        actualWaveConfig = GetEnemyConfigForActualLevel();
+        if (actualWaveConfig == null)
+        {
+            CDebug.LogError("config = none");
+            return;
+        }
+        CDebug.Log("config = " + actualWaveConfig.GetId());
+        waves = actualWaveConfig.GetEnemyWaves();
+        waveCount = waves.Count;
+        enemiesRemaining = actualWaveConfig.GetUnitsCount(EWaveType.Sleeper);
+    }
 
     public void OnStartGame()
     {
-        if (enemyManager != null && !startGameDelayed) enemyManager.StartGeneratingEnemies(waves, false);
+        if (!startGameDelayed) enemyManager?.StartGeneratingEnemies(waves, false);
+        if (actualWaveConfig != null && actualWaveConfig.startGenerateDelay is { } delay)
+            this.Timer(() => enemyManager?.StartGeneratingEnemies(waves, false), delay);
+        UpdateWaveText(0);
+        UpdateEnemyCountText();
+        SendWaveInfo();
+        var reward = actualWaveConfig == null ? 0 : actualWaveConfig.GetRewardDay() / 2;
+        if (CEnemyBase.IsMatch()) CEnemyServices.EvaluationMultiplayer()?.InitRewardDay(reward);
+        else CEnemyServices.Evaluation()?.InitRewardDay(reward);
     }
 
-    public void DelayedStartGame()
-    {
-        if (enemyManager != null) enemyManager.StartGeneratingEnemies(waves, false);
-    }
+    public void DelayedStartGame() => enemyManager?.StartGeneratingEnemies(waves, false);
 
     public void OnStartGameMultiplayerClient() { }
 
-    public void OnEnemySpawned(int pWaveIndex) { }
+    public void OnEnemySpawned(int pWaveIndex)
+    {
+        if (pWaveIndex <= currentWaveIndex) return;
+        currentWaveIndex = pWaveIndex;
+        UpdateWaveText(pWaveIndex);
+        if (CConfigDebug.Switches.debug) CDebug.Log("WAVE " + pWaveIndex + " STARTED!");
+    }
 
-    public void OnEnemyKilled(CEnemyBase pEnemy, string pPlayerName) => enemyKilled++;
+    public void OnTriggerWaveStarted()
+    {
+        if (actualWaveConfig != null) enemiesRemaining = actualWaveConfig.GetUnitsCount(EWaveType.Trigger);
+    }
 
-    public void OnTriggerWaveStarted() { }
+    public void UpdateWaveText(int pWaveIndex)
+    {
+        if (CEnemyBase.IsMatch()) cachedWaveIndexMultiplayer = pWaveIndex;
+        if (textWave == null) return;
+        var translation = CSingleton<CTranslation>.IsNull ? null : CTranslation.Instance;
+        var word = translation == null ? STRING_KEY_WAVE : translation.GetText(STRING_KEY_WAVE) ?? STRING_KEY_WAVE;
+        textWave.text = word + " " + (pWaveIndex + 1) + "/" + waveCount;
+    }
 
-    public void UpdateWaveText(int pWaveIndex) { }
+    public void UpdateEnemyCountText()
+    {
+        if (textEnemyCount == null) return;
+        textEnemyCount.text = enemyKilled + "/" + (enemyManager == null ? 0 : enemyManager.totalEnemyCount);
+    }
 
-    public void UpdateEnemyCountText() { }
-
-    public void OnClientUpdateWaveAndEnemyCountInfo(byte[] pInfo) { }
+    internal void SendWaveInfo() =>
+        CTarnwood.Instance?.photonController?.MasterUpdateWaveAndEnemyCountInfo(cachedWaveIndexMultiplayer, waveCount, enemyKilled, enemyManager == null ? 0 : enemyManager.totalEnemyCount);
 }

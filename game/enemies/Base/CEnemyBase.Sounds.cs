@@ -1,0 +1,74 @@
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood;
+
+// Idle, attack and death sounds through the main game object's sound manager.
+public partial class CEnemyBase
+{
+    private static CSoundManager? Sounds()
+    {
+        var main = CTarnwood.Instance;
+        return main == null ? null : main.soundManager;
+    }
+
+    /// <summary>Longer intervals in bonus levels (×4) and in bonus arenas of a match (×2).</summary>
+    public void SetIdleSoundIntervals(float pMinIdleTime, float pMaxIdleTime)
+    {
+        minTimeOfNextIdleSound = pMinIdleTime;
+        maxTimeOfNextIdleSound = pMaxIdleTime;
+        var main = CTarnwood.Instance;
+        if (main != null)
+        {
+            if (main.gameModeType != EGameModeType.MultiplayerGameMode)
+            {
+                var data = main.GetPlayerData();
+                var level = data == null || main.levelController == null ? null : main.levelController.GetLevelInfo(data.GetMapLevel());
+                if (level != null && level.levelType == ELevelType.Bonus) Scale(4f);
+            }
+            else if (main.multiplayerArenas != null && main.multiplayerArenas.GetLevelType() == ELevelType.Bonus) Scale(2f);
+        }
+        nextIdleSoundTime = EngineRandom.Shared.Range(minTimeOfNextIdleSound, maxTimeOfNextIdleSound);
+        idleTimeSetFromConfig = true;
+
+        void Scale(float factor)
+        {
+            minTimeOfNextIdleSound *= factor;
+            maxTimeOfNextIdleSound *= factor;
+        }
+    }
+
+    public void PlayEnemyIdleSound()
+    {
+        if (idleSoundTimer < nextIdleSoundTime) return;
+        idleSoundTimer = 0f;
+        nextIdleSoundTime = EngineRandom.Shared.Range(minTimeOfNextIdleSound, maxTimeOfNextIdleSound);
+        var sounds = Sounds();
+        if (sounds == null || enemyIdleSound == EGameEnemyIdleSounds.None) return;
+        lastIdleSoundCache = isEnemySound2D || audioHandle == null ? sounds.PlayEnemyIdleSound2D(enemyIdleSound) : sounds.PlayEnemyIdleSound3D(enemyIdleSound, audioHandle);
+    }
+
+    public void PlayEnemyAttackSound()
+    {
+        var sounds = Sounds();
+        if (sounds != null && enemyType != EEnemyType.BossWorm && enemyAttackSound != EGameEnemyAttackSounds.None)
+        {
+            if (isEnemySound2D || audioHandle == null) sounds.PlayEnemyAttackSound2D(enemyAttackSound);
+            else sounds.PlayEnemyAttackSound3D(enemyAttackSound, audioHandle);
+        }
+        var main = CTarnwood.Instance;
+        if (main == null || main.gameModeType != EGameModeType.SinglePlayerGameMode) return;
+        var data = main.GetPlayerData();
+        var level = data == null || main.levelController == null ? null : main.levelController.GetLevelInfo(data.GetMapLevel());
+        if (level != null && level.levelType == ELevelType.Sniper) MapController()?.PlaySpecialRoundSound();
+    }
+
+    public void PlayEnemyDeathSound()
+    {
+        if (lastIdleSoundCache != null) lastIdleSoundCache.Stop();
+        var sounds = Sounds();
+        if (sounds == null || enemyDeathSound == EGameEnemyDeathSounds.None) return;
+        if (isEnemySound2D || audioHandle == null) sounds.PlayEnemyDeathSound2D(enemyDeathSound);
+        else sounds.PlayEnemyDeathSound3D(enemyDeathSound, audioHandle);
+    }
+}

@@ -1,0 +1,75 @@
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>
+/// Builds the enemy templates ("Enemies/&lt;Type&gt;", the tuning records' template paths) from the looks: the
+/// type's class, whole-body handler, main body, pool id, animator, path-finding agent, body parts and health bar.
+/// </summary>
+internal static class EnemyTemplates
+{
+    public const float HealthBarHeight = 2.05f;
+
+    /// <summary>The template path of a type, as the tuning records name it.</summary>
+    public static string PathOf(EEnemyType pType) => "Enemies/" + pType;
+
+    public static void Register(Runtime pRuntime)
+    {
+        foreach (var look in EnemyLooks.All())
+        {
+            var captured = look;
+            pRuntime.Resources.RegisterTemplate(PathOf(look.type), () => Build(captured));
+        }
+    }
+
+    public static GameObject Build(EnemyLook pLook)
+    {
+        ArgumentNullException.ThrowIfNull(pLook);
+        var root = new GameObject(pLook.type.ToString());
+        root.SetActive(false);
+        root.layer = BodyKit.BodyLayer;
+        var poolId = root.AddComponent<CEnemiesPoolId>();
+        poolId.poolId = pLook.type;
+        poolId.poolSize = pLook.boss ? 1 : 4;
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var handler = root.AddComponent<CMainDamageHandler>();
+        var enemy = pLook.addClass(root);
+        enemy.enemyType = pLook.type;
+        enemy.isBoss = pLook.boss;
+        enemy.canCrawl = pLook.canCrawl;
+        var build = new BodyBuild(root, handler, new BodyPalette(pLook.boss));
+        var clips = BuildPlan(build, pLook, enemy);
+        build.AssignParts();
+        handler.deathBloodPosition = handler.pdh_Body != null ? handler.pdh_Body.transform : root.transform;
+        if (handler.pdh_Body != null) handler.pdh_Body.gameObject.AddComponent<CDamageHandlerFromHittable>().mainDamageHandler = handler;
+
+        var record = CTarnwood.Instance?.GetEnemyConfig(pLook.type);
+        var walk = record == null || record.walkSpeed <= 0f ? 1.2f : record.walkSpeed;
+        enemy.movementSpeedMultiplier = walk / (StrideSpeed(pLook) * pLook.scale);
+        root.AddComponent<Animator>().runtimeAnimatorController = EnemyControllerBuilder.Build(pLook.type + " animator", clips, enemy.movementSpeedMultiplier);
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.radius = record == null || record.navmeshRadius <= 0f ? 0.35f : record.navmeshRadius;
+        agent.height = 1.8f * pLook.scale;
+
+        var bar = new GameObject("HealthBar");
+        bar.transform.SetParent(root.transform, false);
+        bar.transform.localPosition = new Vector3(0f, HealthBarHeight, 0f);
+        handler.healthBar = bar.AddComponent<CHealthBar>();
+        root.transform.localScale = Vector3.one * pLook.scale;
+        return root;
+    }
+
+    /// <summary>The ground speed at which the plan's walk clip, played at speed 1, keeps its feet from sliding.</summary>
+    public static float StrideSpeed(EnemyLook pLook) => 1.2f;
+
+    private static PlanClips BuildPlan(BodyBuild pBuild, EnemyLook pLook, CEnemyBase pEnemy)
+    {
+        var bones = HumanoidPlan.Build(pBuild, pLook);
+        pEnemy.pelvis = bones.pelvis.gameObject;
+        pLook.props?.Invoke(pBuild, bones, pLook.Materials(pBuild.palette));
+        return HumanoidPlan.Clips();
+    }
+}

@@ -1,0 +1,135 @@
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood;
+
+// Pushes of the living body and of the ragdoll, the rest pose, and the sinking fade that ends in the pool.
+public partial class CMainDamageHandler
+{
+    /// <summary>The last force a push handed to the body, after its checks (for diagnosis).</summary>
+    [NonSerialized] public Vector3 lastPush;
+
+    public void PushBody(Vector3 pForce, bool pLastHit)
+    {
+        var now = Time.time;
+        if (debugHit)
+        {
+            CDebug.Log("------------------------------------");
+            CDebug.Log("PUSH " + pForce.magnitude + " | " + now + " " + pLastHit);
+        }
+        if (enemyScript != null && enemyScript.isStatic) return;
+        var alive = enemyScript != null && enemyScript.isAlive;
+        if (pLastHit || alive)
+        {
+            if (pLastHit && !hasRagdoll)
+            {
+                if (rigidBody != null) rigidBody.isKinematic = true;
+                return;
+            }
+            if (rigidBody != null) rigidBody.isKinematic = false;
+        }
+        var force = new Vector3(pForce.x, Math.Max(0f, pForce.y), pForce.z);
+        var duration = Math.Min(2f, force.magnitude / 100f);
+        if (now + duration > estimatedEndPushTime) estimatedEndPushTime = now + duration;
+        else if ((now != lastDamageTime && now < lastDamageTime + duration) || (now == lastDamageTime && !alive))
+            force /= PUSH_FORCE_REDUCTION * Math.Max(lastDamageTime + duration - now, 1f);
+        if (pLastHit)
+        {
+            var size = force.magnitude;
+            if (size > 0f)
+            {
+                var kick = (Vector3.up * 2f + force / size).normalized;
+                force += kick * size * LASTHIT_FORCE;
+            }
+            PushRagDoll(force, true);
+            this.Timer(() => { if (rigidBody != null) rigidBody.isKinematic = true; }, duration);
+        }
+        lastDamageTime = now;
+        lastPush = force;
+        if (!pLastHit && !alive)
+        {
+            if (debugHit) CDebug.Log("PushRagDoll " + force.magnitude);
+            PushRagDoll(force, false);
+            return;
+        }
+        if (rigidBody != null) rigidBody.AddForce(force, ForceMode.Acceleration);
+        if (!pLastHit) this.Timer(() => EndPush(duration), duration);
+    }
+
+    /// <summary>The reduced push divides by log₄ of the body count; below two bodies it goes undivided.</summary>
+    public void PushRagDoll(Vector3 pForce, bool pApplyReduction)
+    {
+        var count = rigidComponents.Count;
+        var force = pApplyReduction && count >= 2 ? pForce / MathF.Log(count, 4f) : pForce;
+        foreach (var body in rigidComponents)
+            if (body != null) body.AddForce(force, ForceMode.Acceleration);
+    }
+
+    public void EndPush(float pDuration)
+    {
+        var now = Time.time;
+        if (now + 0.1f < lastDamageTime + pDuration) this.Timer(() => EndPush(pDuration * 0.5f), pDuration * 0.5f);
+        else if (now >= estimatedEndPushTime) ResetForces(true);
+    }
+
+    public void ResetForces(bool pFinalRigidBodyState)
+    {
+        if (rigidBody == null) return;
+        rigidBody.isKinematic = true;
+        if (!pFinalRigidBodyState) this.Timer(() => { if (rigidBody != null) rigidBody.isKinematic = false; }, 0.1f);
+    }
+
+    public void SetRigidBodyState(bool pValue)
+    {
+        foreach (var body in rigidComponents)
+        {
+            if (body == null) continue;
+            body.isKinematic = pValue;
+            body.useGravity = !pValue;
+        }
+    }
+
+    /// <summary>The first call stores the ragdoll's rest pose, every later one puts it back.</summary>
+    public void ResetRigidComponents()
+    {
+        if (rigidComponentsOrigRotation.Count == 0)
+        {
+            foreach (var body in rigidComponents)
+            {
+                rigidComponentsOrigRotation.Add(body == null ? Quaternion.identity : body.transform.localRotation);
+                rigidComponentsOrigPosition.Add(body == null ? Vector3.zero : body.transform.localPosition);
+            }
+            return;
+        }
+        for (var i = 0; i < rigidComponentsOrigRotation.Count && i < rigidComponents.Count; i++)
+        {
+            var body = rigidComponents[i];
+            if (body == null) continue;
+            body.transform.localRotation = rigidComponentsOrigRotation[i];
+            body.transform.localPosition = rigidComponentsOrigPosition[i];
+        }
+    }
+
+    /// <summary>Sinks the still body, then returns the enemy to its pool after the delay.</summary>
+    public void FadeOut(float pNegativeYmove, float pFadeDuration)
+    {
+        SetRigidBodyState(true);
+        if (rigidBody != null) rigidBody.isKinematic = true;
+        var to = transform.localPosition.y - pNegativeYmove;
+        Tween.MoveLocalY(transform, to, pFadeDuration).SetOnComplete(ReturnEnemyToPool);
+    }
+
+    public void ReturnEnemyToPool() => this.Timer(ReturnNow, RETURN_TO_POOL_DELAY);
+
+    private void ReturnNow()
+    {
+        var pools = PoolManager();
+        var id = enemyScript != null && enemyScript.poolId != null ? enemyScript.poolId : GetComponent<CEnemiesPoolId>();
+        if (pools != null && id != null) pools.Enemies.Return(id, false);
+    }
+
+    public void OnReturnToPool()
+    {
+        foreach (var part in Parts()) part.OnReturnToPool();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossBat boss.</summary>
+public partial class CEnemyBossBat : CEnemyBase
+{
+}

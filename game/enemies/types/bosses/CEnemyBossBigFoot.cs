@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossBigFoot boss.</summary>
+public partial class CEnemyBossBigFoot : CEnemyBase
+{
+}

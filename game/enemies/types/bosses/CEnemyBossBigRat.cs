@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossBigRat boss.</summary>
+public partial class CEnemyBossBigRat : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossButcher boss.</summary>
+public partial class CEnemyBossButcher : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossDoubleDoctor boss.</summary>
+public partial class CEnemyBossDoubleDoctor : CEnemyBase
+{
+}

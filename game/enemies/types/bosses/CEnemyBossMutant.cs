@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossMutant boss.</summary>
+public partial class CEnemyBossMutant : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossPriest boss.</summary>
+public partial class CEnemyBossPriest : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossSpider boss.</summary>
+public partial class CEnemyBossSpider : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossVorhelm boss.</summary>
+public partial class CEnemyBossVorhelm : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The BossWorm boss.</summary>
+public partial class CEnemyBossWorm : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The Bellhop enemy type.</summary>
+public partial class CEnemyBellhop : CEnemyBase
+{
+}

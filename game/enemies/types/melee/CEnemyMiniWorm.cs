@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The MiniWorm enemy type.</summary>
+public partial class CEnemyMiniWorm : CEnemyBase
+{
+}

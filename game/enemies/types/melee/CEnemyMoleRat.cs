@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The MoleRat enemy type.</summary>
+public partial class CEnemyMoleRat : CEnemyBase
+{
+}

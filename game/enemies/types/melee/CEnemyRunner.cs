@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The Runner enemy type.</summary>
+public partial class CEnemyRunner : CEnemyBase
+{
+}

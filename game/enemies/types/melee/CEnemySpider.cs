@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The Spider enemy type.</summary>
+public partial class CEnemySpider : CEnemyBase
+{
+}

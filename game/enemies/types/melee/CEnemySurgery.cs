@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The surgery zombie: the base behaviour.</summary>
+public partial class CEnemySurgery : CEnemyBase
+{
+}

@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The Sheriff shooter.</summary>
+public partial class CEnemySheriff : CEnemyShooter
+{
+}

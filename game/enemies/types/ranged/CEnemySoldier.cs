@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The Soldier shooter.</summary>
+public partial class CEnemySoldier : CEnemyShooter
+{
+}

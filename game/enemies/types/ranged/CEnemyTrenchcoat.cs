@@ -1,0 +1,6 @@
+namespace Tarnwood;
+
+/// <summary>The Trenchcoat shooter.</summary>
+public partial class CEnemyTrenchcoat : CEnemyShooter
+{
+}
