@@ -10,5 +10,6 @@ public static class EnemyContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         EnemyTemplates.Register(runtime);
+        EnemyPools.Register(runtime);
     }
 }

@@ -16,6 +16,7 @@ internal static class EnemyTemplates
 
     public static void Register(Runtime pRuntime)
     {
+        if (Runtime.HasCurrent && ReferenceEquals(Runtime.Current, pRuntime)) EnemyWorld.Ensure();
         foreach (var look in EnemyLooks.All())
         {
             var captured = look;
@@ -26,6 +27,7 @@ internal static class EnemyTemplates
     public static GameObject Build(EnemyLook pLook)
     {
         ArgumentNullException.ThrowIfNull(pLook);
+        EnemyWorld.Ensure();
         var root = new GameObject(pLook.type.ToString());
         root.SetActive(false);
         root.layer = BodyKit.BodyLayer;
@@ -57,7 +59,16 @@ internal static class EnemyTemplates
         var bar = new GameObject("HealthBar");
         bar.transform.SetParent(root.transform, false);
         bar.transform.localPosition = new Vector3(0f, HealthBarHeight, 0f);
+        // A thin 3D bar over the head: the fill scales in x over a dark back; bosses' bars are wider.
+        var barWidth = pLook.boss ? 1.2f : 0.7f;
+        BodyKit.Shape("back", bar.transform, PrimitiveType.Cube, Vector3.zero, new Vector3(barWidth + 0.04f, 0.1f, 0.02f), build.palette.Of(new Color(0.08f, 0.08f, 0.08f)));
+        var fill = BodyKit.Shape("fill", bar.transform, PrimitiveType.Cube, new Vector3(0f, 0f, -0.015f), new Vector3(barWidth, 0.07f, 0.02f), build.palette.Of(new Color(0.85f, 0.1f, 0.08f)));
+        var container = new GameObject("fill holder");
+        container.transform.SetParent(bar.transform, false);
+        fill.transform.SetParent(container.transform, true);
         handler.healthBar = bar.AddComponent<CHealthBar>();
+        handler.healthBar.progressBar = container;
+        bar.SetActive(false);
         root.transform.localScale = Vector3.one * pLook.scale;
         return root;
     }

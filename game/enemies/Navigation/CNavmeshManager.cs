@@ -10,7 +10,27 @@ public partial class CNavmeshManager : CExtendedBehaviour
 
     protected override void Awake()
     {
+        EnemyWorld.Ensure();
         if (surfaces.Count == 0) surfaces.AddRange(GetComponentsInChildren<NavMeshSurface>(false));
+    }
+
+    /// <summary>
+    /// For a map built in code: one surface per enemy agent type over the map's static geometry, baked now. A map
+    /// whose designer placed surfaces keeps those.
+    /// </summary>
+    public void BuildSurfaces()
+    {
+        EnemyWorld.Ensure();
+        if (surfaces.Count > 0) return;
+        foreach (var agentType in new[] { EnemyWorld.SlimAgentType, EnemyWorld.BroadAgentType })
+        {
+            var surface = gameObject.AddComponent<NavMeshSurface>();
+            surface.agentTypeID = agentType;
+            surface.collectObjects = NavMeshCollectObjects.All;
+            surface.layerMask = ~((1 << EnemyWorld.BodyLayer) | (1 << EnemyWorld.FallenLayer));
+            surface.BuildNavMesh();
+            surfaces.Add(surface);
+        }
     }
 
     public int GetMostSuitableSurfaceAgentId(int pCurrentAgentId, float pRadius)

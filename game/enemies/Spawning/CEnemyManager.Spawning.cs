@@ -10,13 +10,23 @@ public partial class CEnemyManager
     private const int PriestMapLevel = 9;
     private const int SpiderMapLevel = 79;
 
-    protected override void Awake() => enemyManagerClient = GetComponent<CEnemyManagerClient>();
+    protected override void Awake()
+    {
+        enemyManagerClient = GetComponent<CEnemyManagerClient>();
+        var pools = CTarnwood.Instance?.poolManager;
+        if (pools != null) EnemyPools.AssignTemplates(pools);
+        if (pushBackForceCurve.length == 0) pushBackForceCurve = DefaultPushBackForceCurve();
+    }
+
+    /// <summary>The push an enemy gets for standing too close when it strikes, by how far inside its range it stands.</summary>
+    public static AnimationCurve DefaultPushBackForceCurve() => new(new Keyframe(0f, 0f), new Keyframe(0.5f, 60f), new Keyframe(1.5f, 160f), new Keyframe(2.2f, 220f));
 
     public void Init()
     {
         var map = CEnemyBase.MapController();
         if (map != null)
         {
+            if (map.navmeshManager != null) map.navmeshManager.BuildSurfaces();
             spawnPoints = map.GetAllSpawnPoints();
             randomableSpawnPoints = map.GetRandomableSpawnPoints();
         }
@@ -37,6 +47,8 @@ public partial class CEnemyManager
         ArgumentNullException.ThrowIfNull(pWaves);
         if (generatingStarted && !pTrigger) return;
         generatingStarted = true;
+        var sounds = CTarnwood.Instance?.soundManager;
+        if (sounds != null) EnemySounds.Register(sounds, pWaves.SelectMany(static w => w.units).Select(static u => u.enemyType).Distinct());
         var waves = WaveController();
         if (waves != null) waves.waveCount = pWaves.Count;
         for (var waveIndex = 0; waveIndex < pWaves.Count; waveIndex++)
@@ -80,6 +92,8 @@ public partial class CEnemyManager
         var game = CEnemyServices.Game();
         if (game != null && game.GameEnded) return;
         WaveController()?.OnEnemySpawned(pWaveIndex);
+        var sounds = CTarnwood.Instance?.soundManager;
+        if (sounds != null) EnemySounds.Register(sounds, [pEnemyType]);
         var point = ChooseSpawnPoint(pSpawnPointIndex);
         if (pCount <= 0) return;
         if (point == null)

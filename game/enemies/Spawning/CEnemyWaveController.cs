@@ -25,7 +25,7 @@ public partial class CEnemyWaveController : CExtendedBehaviour
 
     protected override void Awake()
     {
-        CAssert.IsAssigned(textWave, transform);
+        if (enemyManager == null) enemyManager = GetComponent<CEnemyManager>();
         subscribedTranslation = CTranslation.Instance;
         if (subscribedTranslation != null) subscribedTranslation.OnLanguageChanged += OnLanguageChanged;
     }
@@ -68,6 +68,10 @@ public partial class CEnemyWaveController : CExtendedBehaviour
 
     public void Init()
     {
+        // The scene's HUD is complete once the map has loaded: its wave line serves when none was assigned here.
+        var hud = CEnemyServices.Game()?.hud;
+        if (textWave == null && hud != null) textWave = hud.waveText;
+        CAssert.IsAssigned(textWave, transform);
         actualWaveConfig = GetEnemyConfigForActualLevel();
         if (actualWaveConfig == null)
         {

@@ -96,13 +96,10 @@ public sealed class DebugPanelTests : CoreFixture
     public void A_debug_spawn_adds_a_one_unit_wave_at_the_debug_level_s_spawn_point(int level, int spawnPoint)
     {
         CConfigDebug.Switches.level = level;
-        Runtime.Resources.RegisterTemplate("Enemies/Clown", () =>
-        {
-            var go = new GameObject("Clown template");
-            go.AddComponent<CEnemiesPoolId>().poolId = EEnemyType.Clown;
-            go.AddComponent<CEnemyBase>();
-            return go;
-        });
+        var map = new GameObject("Map").AddComponent<CMapController>();
+        for (var i = 0; i < 8; i++) map.spawnPoints.Add(new GameObject("Spawn " + i).AddComponent<CSpawnPoint>());
+        game.SetMapController(map);
+        game.enemyManager!.Init();
         CConfigDebug.Switches.enemyToSpawn = EEnemyType.Clown;
 
         panel.button_Spawn();

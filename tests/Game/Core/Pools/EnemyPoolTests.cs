@@ -79,6 +79,6 @@ public sealed class EnemyPoolTests : PoolsFixture
 
         Assert.Contains("Dog doesn't have specified path to its prefab in its config!", Errors);
         Assert.False(Pools.Enemies.IsInPool((int)EEnemyType.Dog));
-        Assert.False(Pools.Enemies.IsInPool((int)EEnemyType.Hulk));
+        Assert.True(Pools.Enemies.IsInPool((int)EEnemyType.Hulk));
     }
 }
