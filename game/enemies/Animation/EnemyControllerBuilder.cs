@@ -35,7 +35,12 @@ internal static class EnemyControllerBuilder
     public static AnimatorController Build(string pName, PlanClips pClips, float pMoveSpeed)
     {
         var controller = new AnimatorController(pName);
-        foreach (var name in Floats) controller.AddParameter(name, AnimatorControllerParameterType.Float);
+        // The defaults are the values a reset writes, since a rebind returns every parameter to its default.
+        foreach (var name in Floats)
+        {
+            var parameter = controller.AddParameter(name, AnimatorControllerParameterType.Float);
+            parameter.defaultFloat = name switch { "State" or "Alive" => 1f, "MoveSpeed" => pMoveSpeed, _ => 0f };
+        }
         foreach (var name in Bools) controller.AddParameter(name, AnimatorControllerParameterType.Bool);
 
         var baseMachine = controller.layers[0].stateMachine;

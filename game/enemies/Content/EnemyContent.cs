@@ -9,6 +9,7 @@ public static class EnemyContent
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        EnemyAnimationEvents.Register();
         EnemyTemplates.Register(runtime);
         EnemyPools.Register(runtime);
     }

@@ -21,6 +21,7 @@ public static class EnemyPools
         RegisterBlood(pRuntime, EBlood.BodyBoss, new Color(0.35f, 0.01f, 0.02f), 45, 0.16f, 3.5f);
         RegisterBlood(pRuntime, EBlood.HeadshotBoss, new Color(0.4f, 0.01f, 0.02f), 60, 0.15f, 5f);
         RegisterBlood(pRuntime, EBlood.DeathBoss, new Color(0.3f, 0.01f, 0.02f), 160, 0.2f, 6f);
+        RegisterBlood(pRuntime, EBlood.BodyPlayer, new Color(0.6f, 0.03f, 0.03f), 25, 0.09f, 3f);
         RegisterBlood(pRuntime, EBlood.HeadshotPlayer, new Color(0.65f, 0.03f, 0.03f), 35, 0.09f, 4f);
     }
 

@@ -8,7 +8,14 @@ public sealed class FirstDayScenarioTests : EnemyFixture
     public void Day_one_spawns_walks_attacks_dies_sinks_returns_to_its_pool_and_completes_the_level()
     {
         var yard = BuildYard(0);
+        yard.turret.firing = false;
         yard.StartLevel();
+        var health = yard.player.healthController!;
+        var full = health.health;
+        // They walk their paths standing, close in and strike: the blow comes from the attack clip's event.
+        Assert.True(Host.StepUntil(() => health.health < full, 60 * 60), "no blow reached the player");
+        Assert.All(yard.manager.enemies, e => Assert.True(e.isStanding));
+        yard.turret.firing = true;
         var spawned = new HashSet<CEnemyBase>();
         var closest = float.MaxValue;
         var completedAt = -1f;
