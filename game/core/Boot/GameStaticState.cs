@@ -12,6 +12,7 @@ internal static class GameStaticState
         PkAdsManager.ResetInstance();
         DeveloperStart.Reset();
         CGameLoaderMap.DeveloperSceneName = null;
+        CUIBaseMenu.hasFloatShown = false;
         CGameSettings.ResetDisplayTimeout();
     }
 }

@@ -35,19 +35,28 @@ public sealed class Painter
     }
 
     /// <summary>Fills every pixel whose centre the signed distance function puts inside (negative), antialiased by one pixel.</summary>
-    public void Fill(Func<float, float, float> distance, Color c)
+    public void Fill(Func<float, float, float> distance, Color c) => Fill(distance, c, 0f, 0f, width, height);
+
+    /// <summary>As <see cref="Fill(Func{float, float, float}, Color)"/>, looking only inside a bounding box.</summary>
+    public void Fill(Func<float, float, float> distance, Color c, float bx0, float by0, float bx1, float by1)
     {
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
+        int x0 = Math.Max(0, (int)MathF.Floor(bx0) - 1), y0 = Math.Max(0, (int)MathF.Floor(by0) - 1);
+        int x1 = Math.Min(width, (int)MathF.Ceiling(bx1) + 1), y1 = Math.Min(height, (int)MathF.Ceiling(by1) + 1);
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
             {
                 var d = distance(x + 0.5f, y + 0.5f);
                 if (d < 0.5f) Blend(x, y, c, Mathf.Clamp01(0.5f - d));
             }
     }
 
-    public void Circle(float cx, float cy, float r, Color c) => Fill((x, y) => Dist(x - cx, y - cy) - r, c);
+    public void Circle(float cx, float cy, float r, Color c) => Fill((x, y) => Dist(x - cx, y - cy) - r, c, cx - r, cy - r, cx + r, cy + r);
 
-    public void Ring(float cx, float cy, float r, float thickness, Color c) => Fill((x, y) => MathF.Abs(Dist(x - cx, y - cy) - r) - thickness * 0.5f, c);
+    public void Ellipse(float cx, float cy, float rx, float ry, Color c) =>
+        Fill((x, y) => (Dist((x - cx) / rx, (y - cy) / ry) - 1f) * MathF.Min(rx, ry), c, cx - rx, cy - ry, cx + rx, cy + ry);
+
+    public void Ring(float cx, float cy, float r, float thickness, Color c) =>
+        Fill((x, y) => MathF.Abs(Dist(x - cx, y - cy) - r) - thickness * 0.5f, c, cx - r - thickness, cy - r - thickness, cx + r + thickness, cy + r + thickness);
 
     public void RoundRect(float x0, float y0, float x1, float y1, float radius, Color c) => Fill((x, y) =>
     {
@@ -56,7 +65,7 @@ public sealed class Painter
         var qx = MathF.Abs(x - (x0 + x1) * 0.5f) - hx;
         var qy = MathF.Abs(y - (y0 + y1) * 0.5f) - hy;
         return Dist(MathF.Max(qx, 0f), MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
-    }, c);
+    }, c, x0, y0, x1, y1);
 
     /// <summary>A thick line segment with round ends.</summary>
     public void Line(float ax, float ay, float bx, float by, float thickness, Color c) => Fill((x, y) =>
@@ -65,13 +74,18 @@ public sealed class Painter
         var len2 = dx * dx + dy * dy;
         var t = len2 <= 0f ? 0f : Mathf.Clamp01((px * dx + py * dy) / len2);
         return Dist(px - dx * t, py - dy * t) - thickness * 0.5f;
-    }, c);
+    }, c, MathF.Min(ax, bx) - thickness, MathF.Min(ay, by) - thickness, MathF.Max(ax, bx) + thickness, MathF.Max(ay, by) + thickness);
 
     /// <summary>A convex or concave polygon by the even-odd rule, without antialiasing.</summary>
     public void Polygon(Vector2[] points, Color c)
     {
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in points)
+        {
+            minX = MathF.Min(minX, p.x); minY = MathF.Min(minY, p.y); maxX = MathF.Max(maxX, p.x); maxY = MathF.Max(maxY, p.y);
+        }
+        for (var y = Math.Max(0, (int)minY); y < Math.Min(height, (int)maxY + 1); y++)
+            for (var x = Math.Max(0, (int)minX); x < Math.Min(width, (int)maxX + 1); x++)
                 if (Inside(points, x + 0.5f, y + 0.5f)) Blend(x, y, c);
     }
 
@@ -88,6 +102,30 @@ public sealed class Painter
                 var k = 1f - strength + strength * 2f * n;
                 ref var p = ref pixels[y * width + x];
                 p = new Color(Mathf.Clamp01(p.r * k), Mathf.Clamp01(p.g * k), Mathf.Clamp01(p.b * k), p.a);
+            }
+    }
+
+    /// <summary>Fills the whole picture with a vertical gradient from bottom to top colour.</summary>
+    public void VerticalGradient(Color bottom, Color top)
+    {
+        for (var y = 0; y < height; y++)
+        {
+            var c = Color.Lerp(bottom, top, height <= 1 ? 0f : y / (float)(height - 1));
+            for (var x = 0; x < width; x++) pixels[y * width + x] = c;
+        }
+    }
+
+    /// <summary>Darkens towards the edges, as old paper and vignettes do.</summary>
+    public void Vignette(float strength)
+    {
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var dx = (x + 0.5f) / width * 2f - 1f;
+                var dy = (y + 0.5f) / height * 2f - 1f;
+                var k = 1f - strength * Mathf.Clamp01(MathF.Max(dx * dx, dy * dy) * 1.2f - 0.2f);
+                ref var p = ref pixels[y * width + x];
+                p = new Color(p.r * k, p.g * k, p.b * k, p.a);
             }
     }
 

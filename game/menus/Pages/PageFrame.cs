@@ -27,9 +27,9 @@ internal static class PageFrame
 
     public static RectTransform Panel(Transform parent, Vector2 size)
     {
-        var border = MenuUi.Image("Panel Border", parent, Centre, Vector2.zero, size + new Vector2(8f, 8f), new Color(0.55f, 0.42f, 0.22f), MenuArt.PanelSprite);
+        var border = MenuUi.Image("Panel Border", parent, Centre, Vector2.zero, size + new Vector2(8f, 8f), new Color(0.55f, 0.42f, 0.22f));
         border.raycastTarget = true;
-        var panel = MenuUi.Image("Panel", parent, Centre, Vector2.zero, size, new Color(0.1f, 0.11f, 0.1f, 0.96f), MenuArt.PanelSprite);
+        var panel = MenuUi.Image("Panel", parent, Centre, Vector2.zero, size, new Color(0.1f, 0.11f, 0.1f, 0.96f));
         panel.raycastTarget = true;
         return panel.rectTransform;
     }

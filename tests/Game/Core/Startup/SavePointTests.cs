@@ -17,7 +17,7 @@ public sealed class SavePointTests : CoreFixture
         menu.hintManager = go.AddComponent<CHintManager>();
         var menus = new GameObject("Menus");
         menus.SetActive(false);
-        menu.menuManager = menus.AddComponent<CMenuManagerTW>();
+        menu.menuManager = menus.AddComponent<CMainMenuManager>();
         var dialog = new GameObject(nameof(EGameMenuId.StandardPopup), typeof(RectTransform));
         dialog.SetActive(false);
         popup = dialog.AddComponent<CMenuConfirmDialogTW>();

@@ -123,18 +123,21 @@ public sealed class StartupComponentsTests : CoreFixture
         var menu = new GameObject("Main menu").AddComponent<CMainMenuController>();
         menu.effectsManager = menu.gameObject.AddComponent<CUIEffectsManager>();
         var hero = menu.effectsManager.menuRateUsHeroShooting = menu.gameObject.AddComponent<CAnimateAndPlaySound>();
-        hero.isPlaying = true;
+        hero.uiImage = new GameObject("Hero", typeof(RectTransform)).AddComponent<Image>();
+        hero.uiImageForAnimation = new GameObject("Flash", typeof(RectTransform)).AddComponent<Image>();
+        hero.PlayEffect();
+        Assert.True(hero.IsShooting);
 
         main.OnOpenGunSelectFromMenu();
         Assert.True(main.adController!.canShowBannerOnUpdate);
-        Assert.False(hero.isPlaying);
+        Assert.False(hero.IsShooting);
 
         main.OnCloseGunSelectToMenu();
         Assert.False(main.adController.canShowBannerOnUpdate);
         Host.StepSeconds(0.5f);
-        Assert.False(hero.isPlaying);
+        Assert.False(hero.IsShooting);
         Host.StepSeconds(0.2f);
-        Assert.True(hero.isPlaying);
+        Assert.True(hero.IsShooting);
 
         main.OnCloseGunSelectToGame();
         Host.Step(1);
