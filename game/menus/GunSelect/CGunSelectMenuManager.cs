@@ -88,7 +88,12 @@ public partial class CGunSelectMenuManager : CExtendedBehaviour
             return;
         }
         actualGunInfo = shooter;
-        if (guns[actualGun] != null) guns[actualGun].SetActive(true);
+        if (guns[actualGun] != null && !guns[actualGun].activeSelf)
+        {
+            // A gun coming into view starts side on; it turns from there.
+            guns[actualGun].transform.localRotation = Quaternion.identity;
+            guns[actualGun].SetActive(true);
+        }
         if (CTarnwood.Instance is { } main) main.selectedWeaponsForGame = [shooter.WeaponID];
     }
 

@@ -90,14 +90,40 @@ internal static partial class GunSelectPage
                 new CModelRotator.SAxisRotationInfo
                 {
                     MovingAxis = CModelRotator.EAxis.Y, DetectionAxis = CModelRotator.EControlAxis.X, EnableAutorotation = true,
-                    AutoRotationSpeed = -0.35f, MaxRotationSpeed = 14f, SensitivityMultiplier = 0.35f,
+                    AutoRotationSpeed = -0.06f, MaxRotationSpeed = 14f, SensitivityMultiplier = 0.35f,
                 },
             ];
             guns.Add(holder);
         }
         manager.guns = guns.ToArray();
+        Stage(root.transform);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A dark showroom behind the gun: a back wall, a pedestal and a warm light above.</summary>
+    private static void Stage(Transform root)
+    {
+        Solid(root, "Back Wall", PrimitiveType.Cube, new Vector3(0f, 0f, 9f), new Vector3(40f, 20f, 0.5f), new Color(0.14f, 0.17f, 0.14f));
+        Solid(root, "Floor", PrimitiveType.Cube, new Vector3(0f, -3.2f, 3f), new Vector3(40f, 0.4f, 14f), new Color(0.12f, 0.1f, 0.08f));
+        Solid(root, "Pedestal", PrimitiveType.Cylinder, new Vector3(0f, -2.6f, 0.5f), new Vector3(5f, 0.35f, 2.4f), new Color(0.3f, 0.26f, 0.2f));
+        var lamp = new GameObject("Gun Light").AddComponent<Light>();
+        lamp.transform.SetParent(root, false);
+        lamp.transform.localPosition = new Vector3(-1.5f, 3.5f, -3f);
+        lamp.type = LightType.Point;
+        lamp.color = new Color(1f, 0.85f, 0.6f);
+        lamp.intensity = 1.4f;
+        lamp.range = 14f;
+    }
+
+    private static void Solid(Transform root, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var part = new GameObject(name);
+        part.transform.SetParent(root, false);
+        part.transform.localPosition = position;
+        part.transform.localScale = scale;
+        part.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(shape);
+        part.AddComponent<MeshRenderer>().sharedMaterial = new Material(color);
     }
 
     private static Button Arrow(Transform page, string name, float side, Action onClick)
