@@ -17,11 +17,16 @@ public sealed class MainMenuWindowTests
     }
 
     [WindowFact]
-    public void Clicking_start_reaches_gun_select_and_then_the_map()
+    public void Clicking_start_reaches_gun_select()
     {
         var gun = MenuWindowRun.Run("menu-gunselect", 240,
             (30, () => Menu().menuManager!.GetActualMenu()!.GetComponent<CUIBaseMenu>()!.button_StartGameButton()));
         Assert.True(gun.DistinctColours() > 50);
+    }
+
+    [WindowFact]
+    public void Gun_select_leads_to_the_map()
+    {
         var map = MenuWindowRun.Run("menu-map", 360,
             (30, () => Menu().menuManager!.GetActualMenu()!.GetComponent<CUIBaseMenu>()!.button_StartGameButton()),
             (90, () => Menu().gunSelectController!.GetComponent<CUIGunSelectorMenu>()!.button_LevelSelectMapButton()));

@@ -26,7 +26,18 @@ internal static class MenuWindowRun
             var director = new GameObject("Director").AddComponent<Director>();
             EngineObject.DontDestroyOnLoad(director.gameObject);
             director.script = script.OrderBy(s => s.frame).ToList();
-            new WindowHost(new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = frames }, runtime).Run();
+            var options = new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = frames };
+            try
+            {
+                new WindowHost(options, runtime).Run();
+            }
+            catch (InvalidOperationException) when (!File.Exists(path))
+            {
+                // Right after another window of this process closed, the virtual screen sometimes refuses a new
+                // one; a moment later it accepts it.
+                Thread.Sleep(1500);
+                new WindowHost(options, runtime).Run();
+            }
             var keep = Environment.GetEnvironmentVariable(WindowShot.KeepFolderVariable);
             if (!string.IsNullOrEmpty(keep) && File.Exists(path)) File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, name + ".png"), overwrite: true);
             return Picture.Load(path);
