@@ -44,6 +44,9 @@ public readonly record struct DrawCommand(DrawCommandKind Kind, Rect Area, Color
     /// <summary>Screen pixels per texture pixel of the borders (0 counts as 1).</summary>
     public float BorderScale { get; init; }
 
+    /// <summary>A texture draw repeats its picture at this size in screen pixels (zero: stretched once).</summary>
+    public Vector2 Tile { get; init; }
+
     public DrawFill? Fill { get; init; }
     public DrawTone Tone { get; init; }
     public BlendMode Blend { get; init; }
@@ -54,7 +57,7 @@ public readonly record struct DrawCommand(DrawCommandKind Kind, Rect Area, Color
     public Rect? Clip { get; init; }
 
     /// <summary>Whether anything turns, mirrors, cuts or clips this draw beyond a plain axis-aligned box.</summary>
-    public bool isPlain => Rotation == 0f && Flip == DrawFlip.None && Fill is null && Border == default && Clip is null;
+    public bool isPlain => Rotation == 0f && Flip == DrawFlip.None && Fill is null && Border == default && Tile == default && Clip is null;
 
     public static DrawCommand Box(Rect area, Color color, int order = 0) => new(DrawCommandKind.Rect, area, color, null, 0f, null, order);
 

@@ -5,7 +5,7 @@ namespace Platform;
 /// <summary>
 /// A rectangle drawn in a solid colour, or a sprite tinted by the colour. A filled image shows only
 /// <see cref="fillAmount"/> of itself: a bar from the side named by <see cref="fillOrigin"/>, or the exact wedge of
-/// a radial fill (see <see cref="DrawFill"/>). A sliced image keeps its sprite's borders unstretched. A material
+/// a radial fill (see <see cref="DrawFill"/>). A sliced image keeps its sprite's borders unstretched; a tiled one repeats its sprite at its own size. A material
 /// set on it tints it with its colour and draws it in its tone (greyscale for locked things).
 /// </summary>
 public sealed class Image : Graphic, ILayoutElement
@@ -101,6 +101,11 @@ public sealed class Image : Graphic, ILayoutElement
             paint.border = spriteValue.border;
             // One sprite pixel is one canvas unit at the usual 100 pixels per unit.
             paint.borderScale = item.pixelScale * 100f / spriteValue.pixelsPerUnit;
+        }
+        else if (typeValue == Type.Tiled && HasSprite)
+        {
+            // Repeated at its own size: one sprite pixel is one canvas unit at the usual 100 pixels per unit.
+            paint.tile = spriteValue!.rect.size * (100f / spriteValue.pixelsPerUnit);
         }
         var color = DrawColor(item.alpha);
         if (tone) color *= tone!.color;

@@ -74,6 +74,9 @@ internal struct UiPaint
     public DrawFill? fill;
     public Vector4 border;
     public float borderScale;
+
+    /// <summary>Tile size in local units for a repeated picture (zero: stretched).</summary>
+    public Vector2 tile;
     public DrawTone tone;
     public BlendMode blend;
 }
@@ -111,8 +114,9 @@ internal sealed class UiDrawer(DrawList2D overlay)
         var command = new DrawCommand(kind, default, color, null, 0f, paint.texture, item.order)
         {
             Source = paint.source, Fill = paint.fill, Border = paint.border, BorderScale = paint.borderScale, Tone = paint.tone, Blend = paint.blend,
+            Tile = paint.tile * item.pixelScale,
         };
-        if (upright && !radial && paint.border == default)
+        if (upright && !radial && paint.border == default && paint.tile == default)
         {
             if (Box(item, a, c, ref command)) overlay.Add(command);
             return;

@@ -102,4 +102,20 @@ public class OverlayGeometryTests
         triangles.Build(command with { Area = new Rect(0f, 0f, 10f, 50f) });
         Assert.Equal([0f, 5f, 10f], triangles.vertices.ToArray().Select(v => MathF.Round(v.position.x, 3)).Distinct().Order().ToArray());
     }
+
+    [Fact]
+    public void A_tiled_picture_repeats_at_its_size_and_cuts_the_last_tiles_short()
+    {
+        var texture = new Texture2D(32, 32);
+        var command = DrawCommand.Picture(texture, new Rect(0f, 0f, 100f, 40f), Color.white) with { Tile = new Vector2(32f, 32f) };
+        triangles.Build(command);
+        var corners = triangles.vertices.ToArray();
+        Assert.Equal(4 * 2 * 6, corners.Length);
+        Assert.Equal([0f, 32f, 64f, 96f, 100f], corners.Select(v => MathF.Round(v.position.x, 3)).Distinct().Order());
+        // The last column shows the first 4 of the picture's 32 pixels.
+        Assert.Equal(0.125f, corners.Where(v => MathF.Round(v.position.x, 3) == 100f).Max(v => v.uv.x), 4);
+
+        triangles.Build(command with { Tile = new Vector2(0.5f, 0.5f) });
+        Assert.Equal(6, triangles.vertices.Length);
+    }
 }

@@ -21,7 +21,11 @@ public struct Vertex2D
 /// </summary>
 public sealed class OverlayTriangles
 {
+    /// <summary>Most tiles one tiled picture is cut into; past that it is drawn stretched.</summary>
+    public const int MaxTiles = 1024;
+
     private Vertex2D[] buffer = new Vertex2D[64];
+    private (Rect Local, Rect Uv)[] pieceBuffer = new (Rect, Rect)[9];
     private int count;
 
     /// <summary>The triangles of the last <see cref="Build"/>, three corners each.</summary>
@@ -32,8 +36,10 @@ public sealed class OverlayTriangles
         count = 0;
         if (command.Kind == DrawCommandKind.Text || command.Area.width == 0f || command.Area.height == 0f) return;
         var frame = new Frame(command);
-        Span<(Rect Local, Rect Uv)> pieces = stackalloc (Rect, Rect)[9];
-        var pieceCount = Pieces(command, pieces);
+        var pieceCount = command.Tile.x > 0f && command.Tile.y > 0f && command.Kind == DrawCommandKind.Texture
+            ? Tiles(command)
+            : Pieces(command, pieceBuffer);
+        var pieces = pieceBuffer.AsSpan(0, pieceCount);
         Color32 color = command.Color;
         if (command.Fill is null)
         {
@@ -121,6 +127,35 @@ public sealed class OverlayTriangles
         }
 
         public Vector2 At(Vector2 p) => origin + x * p.x + y * p.y;
+    }
+
+    /// <summary>
+    /// The picture repeated at its tile size from the area's bottom-left corner, the last row and column cut short;
+    /// stretched once when it would take more than <see cref="MaxTiles"/> tiles.
+    /// </summary>
+    private int Tiles(in DrawCommand command)
+    {
+        var texture = command.Texture!;
+        float tw = texture.width, th = texture.height;
+        var s = command.Source.width > 0f && command.Source.height > 0f ? command.Source : new Rect(0f, 0f, tw, th);
+        var source = new Rect(s.x / tw, s.y / th, s.width / tw, s.height / th);
+        float stepX = command.Tile.x / command.Area.width, stepY = command.Tile.y / command.Area.height;
+        int columns = (int)MathF.Ceiling(1f / stepX - 1e-4f), rows = (int)MathF.Ceiling(1f / stepY - 1e-4f);
+        if ((long)columns * rows > MaxTiles)
+        {
+            pieceBuffer[0] = (new Rect(0f, 0f, 1f, 1f), source);
+            return 1;
+        }
+        if (pieceBuffer.Length < columns * rows) pieceBuffer = new (Rect, Rect)[Math.Max(columns * rows, pieceBuffer.Length * 2)];
+        var n = 0;
+        for (var row = 0; row < rows; row++)
+            for (var column = 0; column < columns; column++)
+            {
+                float x0 = column * stepX, y0 = row * stepY, x1 = MathF.Min(1f, x0 + stepX), y1 = MathF.Min(1f, y0 + stepY);
+                var uv = new Rect(source.x, source.y, source.width * (x1 - x0) / stepX, source.height * (y1 - y0) / stepY);
+                pieceBuffer[n++] = (Rect.MinMaxRect(x0, y0, x1, y1), uv);
+            }
+        return n;
     }
 
     /// <summary>The parts of the area (normalised, y up) with the texture region each shows: one, or nine when sliced.</summary>
