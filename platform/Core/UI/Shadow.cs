@@ -14,6 +14,10 @@ public class Shadow : Behaviour
 
     public override string TypeName => "Shadow";
 
+    internal override void InternalEnable() => Runtime.Current.GetService<UI.UiSystem>().effects++;
+
+    internal override void InternalDisable() => Runtime.Current.GetService<UI.UiSystem>().effects--;
+
     /// <summary>The offsets the copies are drawn at.</summary>
     internal virtual int Offsets(Span<Vector2> into)
     {

@@ -21,6 +21,9 @@ internal sealed class UiSystem : IRuntimeService
     private PointerDispatcher? dispatcher;
     private int registrations;
 
+    /// <summary>Shadows and outlines switched on; while there are none, no graphic's components are searched for them.</summary>
+    internal int effects;
+
     void IRuntimeService.Attach(Runtime runtime)
     {
         owner = runtime;
@@ -81,16 +84,21 @@ internal sealed class UiSystem : IRuntimeService
     {
         Build();
         drawer!.screenHeight = owner!.GetService<ScreenState>().height;
-        foreach (var item in items)
+        var anyEffects = effects > 0;
+        foreach (ref readonly var item in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items))
         {
-            if (item.graphic.isDestroyed) continue;
+            var graphic = item.graphic;
+            if (graphic.isDestroyed) continue;
             try
             {
-                DrawEffects(item);
-                item.graphic.Populate(drawer, item);
+                if (anyEffects) DrawEffects(item);
+                graphic.Populate(drawer, item);
             }
-            catch (Exception e) { Log.Exception(e, item.graphic); }
-            finally { drawer.effectColor = null; }
+            catch (Exception e)
+            {
+                drawer.effectColor = null;
+                Log.Exception(e, graphic);
+            }
         }
     }
 
