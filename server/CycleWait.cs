@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using System.Reflection;
 using LiteNetLib;
@@ -5,15 +6,15 @@ using LiteNetLib;
 namespace RoomServer;
 
 /// <summary>
-/// Paces the service thread. When datagrams are already waiting after a cycle the server is busy, and it rests two
-/// milliseconds so the next cycle handles a batch with one send pass over the peers (that pass costs the same for one
-/// message as for a hundred); otherwise it sleeps on the socket and wakes the moment a datagram arrives, so a quiet
-/// server answers without a polling delay.
+/// Paces the service thread. A cycle's send pass visits every peer, so under load cycles are held to about one a
+/// millisecond: what arrives meanwhile is handled in one batch, and what the server relays to one peer in that
+/// millisecond leaves in one merged datagram. When the server is quiet it sleeps on the socket and wakes the moment a
+/// datagram arrives, so an idle server answers at once.
 /// </summary>
 internal sealed class CycleWait(NetManager transport)
 {
     private const int IdleWaitMicroseconds = 1000;
-    private const int BusyRestMilliseconds = 2;
+    private static readonly long MinCycleTicks = Stopwatch.Frequency / 1000;
 
     // The transport does not expose its socket; without it the loop falls back to resting after every cycle.
     private static readonly FieldInfo? SocketField =
@@ -21,20 +22,22 @@ internal sealed class CycleWait(NetManager transport)
 
     private readonly Socket? socket = SocketField?.GetValue(transport) as Socket;
 
-    public void UntilNextCycle()
+    /// <summary>Waits for the next cycle; <paramref name="cycleStart"/> is the <see cref="Stopwatch"/> timestamp the last one began at.</summary>
+    public void UntilNextCycle(long cycleStart)
     {
         try
         {
             if (socket is not null && socket.Available == 0)
             {
                 socket.Poll(IdleWaitMicroseconds, SelectMode.SelectRead);
-                return;
+                // Woken by a datagram after a quiet spell: go at once. Woken right after a cycle: keep the pace.
+                if (Stopwatch.GetTimestamp() - cycleStart >= MinCycleTicks / 2) return;
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
             // Closed while stopping: the loop ends on its next check.
         }
-        Thread.Sleep(BusyRestMilliseconds);
+        if (Stopwatch.GetTimestamp() - cycleStart < MinCycleTicks) Thread.Sleep(1);
     }
 }

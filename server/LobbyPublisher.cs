@@ -23,7 +23,7 @@ internal sealed class LobbyPublisher(ServerSettings settings, Outbox outbox)
         outbox.Send(session, SharedList(partition), DeliveryMethod.ReliableOrdered);
     }
 
-    public void Flush(IEnumerable<VersionPartition> partitions, long nowMs)
+    public void Flush(Dictionary<string, VersionPartition>.ValueCollection partitions, long nowMs)
     {
         foreach (var partition in partitions)
         {

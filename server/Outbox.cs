@@ -80,11 +80,22 @@ internal sealed class Outbox(ServerSettings settings, WarningLog warnings)
         {
             if (transport is not null) transport.MaxFragmentsCount = clientFragmentCap;
         }
-        if (method == DeliveryMethod.ReliableOrdered && QueuedBytes(to) > settings.MaxQueuedBytesPerPeer)
+        if (method != DeliveryMethod.ReliableOrdered) return;
+        to.PacketsQueued += PacketsFor(data.Length, to.Peer.Mtu);
+        if (QueuedBytes(to) > settings.MaxQueuedBytesPerPeer)
         {
             to.Overflowed = true;
             Overflowed?.Invoke(to);
         }
+    }
+
+    /// <summary>How many packets the transport queues for a reliable message: one, or its fragments.</summary>
+    private static int PacketsFor(int length, int mtu)
+    {
+        const int header = 4, fragmentHeader = 6;
+        if (length + header <= mtu) return 1;
+        var perFragment = mtu - header - fragmentHeader;
+        return (length + perFragment - 1) / perFragment;
     }
 
     /// <summary>An upper bound on the bytes waiting in the peer's reliable queue: the transport counts packets, each at most one MTU.</summary>

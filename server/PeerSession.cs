@@ -37,8 +37,12 @@ internal sealed class PeerSession(NetPeer peer, string address, VersionPartition
     /// <summary>When the peer last was in the lobby or a room (or connected).</summary>
     public long LastPlacedMs { get; set; } = nowMs;
 
-    /// <summary>Send-queue watch: the queue length at the last look, and since when it has not shrunk (0 = empty).</summary>
-    public int LastQueued { get; set; }
+    /// <summary>
+    /// Send-queue watch: reliable packets ever queued for the peer, how many had left the queue at the last look, and
+    /// since when none has left while some wait (0 = not waiting).
+    /// </summary>
+    public long PacketsQueued { get; set; }
+    public long PacketsLeftAtLastLook { get; set; }
     public long QueueStuckSinceMs { get; set; }
 
     public PlayerSnapshot Snapshot() => new(ActorNumber, NickName, new Dictionary<string, PropertyValue>(PlayerProperties));

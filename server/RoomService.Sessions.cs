@@ -95,8 +95,8 @@ public sealed partial class RoomService
 
     /// <summary>
     /// A few times a second: drops peers that have been in neither lobby nor room for too long, and peers whose send
-    /// queue has not shrunk for too long while messages wait (they acknowledge nothing, though they may keep the
-    /// connection alive). The transport counts queued packets only, so "not shrinking" stands for "not acknowledging".
+    /// queue has let nothing out for too long while messages wait (they acknowledge nothing, though they may keep the
+    /// connection alive). Packets leave the queue only as acknowledgements free the transport's window.
     /// </summary>
     private void WatchPeers(long now)
     {
@@ -112,11 +112,12 @@ public sealed partial class RoomService
                 continue;
             }
             var queued = session.Peer.GetPacketsCountInReliableQueue(ProtocolInfo.OrderedChannel, true);
+            var left = session.PacketsQueued - queued;
             if (queued == 0) session.QueueStuckSinceMs = 0;
-            else if (session.QueueStuckSinceMs == 0 || queued < session.LastQueued) session.QueueStuckSinceMs = now;
+            else if (session.QueueStuckSinceMs == 0 || left > session.PacketsLeftAtLastLook) session.QueueStuckSinceMs = now;
             else if (now - session.QueueStuckSinceMs > settings.StalledPeerMs)
                 (drops ??= new()).Add((session, RefusalReason.SendBacklog, $"acknowledged nothing for {(now - session.QueueStuckSinceMs) / 1000.0:0.#} s"));
-            session.LastQueued = queued;
+            session.PacketsLeftAtLastLook = left;
         }
         if (drops is not null) foreach (var (session, reason, detail) in drops) Drop(session, reason, detail);
     }

@@ -156,9 +156,10 @@ public sealed partial class RoomService : IDisposable
         var wait = new CycleWait(Transport);
         while (running)
         {
+            var cycleStart = Stopwatch.GetTimestamp();
             try { PollEvents(); }
             catch (Exception e) { Warnings.Warn("failed service cycles", $"Room service cycle failed: {e.GetType().Name}: {e.Message}"); }
-            wait.UntilNextCycle();
+            wait.UntilNextCycle(cycleStart);
         }
     }
 

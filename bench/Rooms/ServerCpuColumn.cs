@@ -26,7 +26,12 @@ public sealed class ServerCpuColumn : IColumn
     public string Legend => "Server process CPU time over the load window, as a share of one core";
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
-        results.GetValueOrDefault(benchmarkCase.Descriptor.WorkloadMethod.Name, "-");
+        results.GetValueOrDefault(Key(benchmarkCase), results.GetValueOrDefault(benchmarkCase.Descriptor.WorkloadMethod.Name, "-"));
+
+    private static string Key(BenchmarkCase benchmarkCase) =>
+        benchmarkCase.Parameters.Items.FirstOrDefault(p => p.Name == "Rooms") is { } rooms
+            ? $"{benchmarkCase.Descriptor.WorkloadMethod.Name}/{rooms.Value}"
+            : benchmarkCase.Descriptor.WorkloadMethod.Name;
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;

@@ -60,7 +60,10 @@ public ref struct WireReader
     {
         var raw = ReadByte();
         if (raw >= count) throw new MalformedMessageException($"{typeof(T).Name} out of range");
-        return (T)(object)raw;
+        // Without boxing: this runs for every relayed event.
+        if (System.Runtime.CompilerServices.Unsafe.SizeOf<T>() == 1) return System.Runtime.CompilerServices.Unsafe.As<byte, T>(ref raw);
+        var wide = (int)raw;
+        return System.Runtime.CompilerServices.Unsafe.As<int, T>(ref wide);
     }
 
     /// <summary>A length-prefixed UTF-8 text of at most <paramref name="maxChars"/> characters.</summary>
