@@ -29,9 +29,9 @@ internal sealed class CycleWait(NetManager transport)
         {
             if (socket is not null && socket.Available == 0)
             {
+                // Nothing waiting, so the server is keeping up: sleep until a datagram arrives and handle it at once.
                 socket.Poll(IdleWaitMicroseconds, SelectMode.SelectRead);
-                // Woken by a datagram after a quiet spell: go at once. Woken right after a cycle: keep the pace.
-                if (Stopwatch.GetTimestamp() - cycleStart >= MinCycleTicks / 2) return;
+                return;
             }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)

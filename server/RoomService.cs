@@ -85,6 +85,12 @@ public sealed partial class RoomService : IDisposable
 
     public bool IsRunning => running;
 
+    /// <summary>What the service still holds, for leak checks: sessions, app-version partitions, transport peers.</summary>
+    internal (int Sessions, int Partitions, int TransportPeers) Holdings()
+    {
+        lock (sync) return (sessions.Count, partitions.Count, Transport.GetPeersCount(ConnectionState.Connected));
+    }
+
     /// <summary>Starts on the configured address and port.</summary>
     public int Start() => Start(settings.Port);
 

@@ -14,6 +14,13 @@ public sealed class SoakRun(int port, int clientCount, int seed)
     public sealed record Result(long Connects, long RoomsCreated, long Joins, long Leaves, long Disconnects, long Events,
         long FailedConnects, IReadOnlyList<long> HeapSamples);
 
+    /// <summary>Log lines that must not appear in a soak of honest clients.</summary>
+    public static bool IsTrouble(string line) =>
+        line.Contains("failed", StringComparison.OrdinalIgnoreCase) || line.StartsWith("Dropping", StringComparison.Ordinal)
+        || line.Contains("vanished", StringComparison.Ordinal) || line.Contains("timed out", StringComparison.Ordinal)
+        || line.StartsWith("Refused", StringComparison.Ordinal) || line.Contains("held back", StringComparison.Ordinal)
+        || line.StartsWith("Transport", StringComparison.Ordinal);
+
     public Result Run(TimeSpan duration, TimeSpan heapSampleEvery)
     {
         var random = new Random(seed);
