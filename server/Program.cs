@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RoomServer;
 
 if (ServerSettings.WantsHelp(args))
@@ -20,8 +21,9 @@ catch (ArgumentException e)
 
 using var service = new RoomService(settings);
 using var stop = new ManualResetEventSlim();
+// Ctrl-C and a container's SIGTERM both end the service the orderly way: clients are told the server is shutting down.
 Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => { context.Cancel = true; stop.Set(); });
 try
 {
     service.Start();

@@ -31,7 +31,8 @@ public sealed class LogFloodTests() : RoomTestBase(null, s => s with { IdleTimeo
         var written = Server.Log.Skip(before).ToList();
         Assert.InRange(written.Count(line => line.Contains("datagram")), 1, 4);
         Assert.InRange(written.Count(line => line.StartsWith("Refused connection")), 1, 4);
-        Assert.Equal(50, Server.Service.Warnings.Total($"refused connections ({RefusalReason.BadRequest})"));
+        // Each stranger is refused at least once (a slow refusal can cross the stranger's own repeat).
+        Assert.True(Server.Service.Warnings.Total($"refused connections ({RefusalReason.BadRequest})") >= 50);
         foreach (var s in strangers) s.Dispose();
     }
 
