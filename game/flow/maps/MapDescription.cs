@@ -25,6 +25,7 @@ public sealed class MapDescription
     public float sunYaw = 30f;
     public string sunColor = "#c0c8e0";
     public float sunIntensity = 0.7f;
+    /// <summary>Player spawns as x, z, yaw and an optional height (a rooftop).</summary>
     public float[][] playerSpawns = [[0f, 0f, 0f]];
     public SpawnDescription[] spawns = [];
     public float[][] targets = [];

@@ -49,7 +49,7 @@ public static partial class MapSceneBuilder
             var p = d.playerSpawns[i];
             var go = new GameObject("Player spawn " + i);
             go.transform.SetParent(holder.transform, false);
-            go.transform.localPosition = new Vector3(p[0], 0f, p[1]);
+            go.transform.localPosition = new Vector3(p[0], p.Length > 3 ? p[3] : 0f, p[1]);
             go.transform.localRotation = Quaternion.Euler(0f, p.Length > 2 ? p[2] : 0f, 0f);
             go.AddComponent<CSpawnPointPlayer>();
             players.Add(go.transform);

@@ -7,7 +7,7 @@ public sealed partial class PropKit
 {
     public static readonly string[] Kinds =
     [
-        "wall", "crate", "barrel", "car", "container", "pine", "tree", "fence", "tent", "lamp", "building", "tower",
+        "wall", "decal", "panel", "crate", "barrel", "car", "container", "pine", "tree", "fence", "tent", "lamp", "building", "tower",
         "cooling", "gravestone", "cross", "church", "window", "fire", "bench", "pillar", "rubble", "spider", "platform",
         "beacon", "neon", "stand", "candle", "bed", "hay",
     ];
@@ -27,6 +27,8 @@ public sealed partial class PropKit
         switch (pProp.kind)
         {
             case "wall": Box(t, "Wall", pColor, new Vector3(0f, h / 2f, 0f), new Vector3(w, h, d), 0f, true); break;
+            case "decal": Box(t, "Decal", pColor, new Vector3(0f, 0.01f, 0f), new Vector3(w, 0.02f, d)); break;
+            case "panel": Box(t, "Panel", pColor, new Vector3(0f, h / 2f, 0f), new Vector3(w, h, d)); break;
             case "crate":
                 Box(t, "Crate", pColor, new Vector3(0f, h / 2f, 0f), new Vector3(w, h, d), 0f, true);
                 Box(t, "Band", pColor2, new Vector3(0f, h / 2f, 0f), new Vector3(w * 1.02f, h * 0.18f, d * 1.02f));

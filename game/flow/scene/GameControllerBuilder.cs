@@ -24,6 +24,7 @@ public static class GameControllerBuilder
         var game = root.AddComponent<CGameController>();
         game.enemyWaveController = root.AddComponent<CEnemyWaveController>();
         game.enemyManager = root.AddComponent<CEnemyManager>();
+        game.enemyWaveController.enemyManager = game.enemyManager;
         game.gameAnnouncer = root.AddComponent<CGameAnnouncer>();
         game.miniGamesManager = root.AddComponent<CMiniGameManager>();
         game.specialRoundsManager = BuildRounds(root);

@@ -60,13 +60,17 @@ public sealed class MapContentLintTests : FlowFixture
 
     private void AssertWalkable(NavMeshAgent agent, string scene, string spawn, List<Vector3> legs, Vector3 player)
     {
-        var stops = new List<Vector3>(legs) { player };
+        // A player on a rooftop (the sniper map) is out of the enemies' reach: their chain ends at the building's foot.
+        var stops = new List<Vector3>(legs);
+        if (player.y < 1f) stops.Add(player);
+        else Assert.True(legs.Count > 1, $"{scene} {spawn}: a spawn below a raised player needs a walk chain.");
         for (var i = 0; i + 1 < stops.Count; i++)
         {
             Assert.True(agent.Warp(stops[i]), $"{scene} {spawn}: stop {i} {stops[i]} is off the mesh of agent type {agent.agentTypeID}.");
             Assert.True(agent.SetDestination(stops[i + 1]), $"{scene} {spawn}: no walkable point near stop {i + 1}.");
             Host.StepUntil(() => !agent.pathPending, 50);
-            Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+            Assert.True(agent.pathStatus == NavMeshPathStatus.PathComplete,
+                $"{scene} {spawn}: agent type {agent.agentTypeID} cannot walk from {stops[i]} to {stops[i + 1]} ({agent.pathStatus}).");
         }
     }
 }
