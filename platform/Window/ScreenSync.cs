@@ -25,12 +25,12 @@ internal sealed class ScreenSync(ScreenState screen)
         screen.dpi = MonitorDpi(current);
     }
 
-    /// <summary>The monitor's pixels per inch from its physical width, or 96 when the monitor does not report one.</summary>
+    /// <summary>The monitor's pixels per inch from its physical width, or 0 (unknown) when the monitor does not report one.</summary>
     private static float MonitorDpi(int monitor)
     {
         var millimetres = RL.Raylib.GetMonitorPhysicalWidth(monitor);
         var pixels = RL.Raylib.GetMonitorWidth(monitor);
-        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / MillimetresPerInch) : 96f;
+        return millimetres > 0 && pixels > 0 ? pixels / (millimetres / MillimetresPerInch) : 0f;
     }
 
     private void ApplyRequest()

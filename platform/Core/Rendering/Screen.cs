@@ -3,17 +3,20 @@ namespace Platform;
 /// <summary>The window or virtual screen: size in pixels, DPI and full-screen state. Hosts keep it current.</summary>
 public sealed class ScreenState
 {
-    private float dotsPerInch = 96f;
+    private float dotsPerInch;
 
     public int width { get; set; } = 1280;
     public int height { get; set; } = 720;
     public bool fullScreen { get; set; }
 
-    /// <summary>Never 0: thresholds measured in inches divide by it.</summary>
+    /// <summary>
+    /// The screen's real density in dots per inch, or 0 when it is not known (no monitor, or one that does not report
+    /// its size): code that measures in inches keeps its own fallback for 0, as on a device that cannot tell.
+    /// </summary>
     public float dpi
     {
         get => dotsPerInch;
-        set => dotsPerInch = value > 0f ? value : 96f;
+        set => dotsPerInch = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
     /// <summary>Set by <see cref="Screen.SetResolution"/>; the window host applies it.</summary>

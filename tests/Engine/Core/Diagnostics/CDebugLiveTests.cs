@@ -56,3 +56,23 @@ public sealed class CDebugLiveTests : EngineFixture
         Assert.Equal(pixels, CDebugLive.MillimetresToPixels(size, dpi));
     }
 }
+
+public sealed class ScreenDensityTests : EngineFixture
+{
+    [Fact]
+    public void An_unknown_density_reaches_the_engine_as_0_so_its_fallbacks_run_and_a_known_one_is_used_as_is()
+    {
+        var screen = Runtime.GetService<ScreenState>();
+        Assert.Equal(0f, Screen.dpi); // the headless screen has no monitor to measure
+        Assert.Equal(47, CDebugLive.Instance!.UpdateResolution(4f));
+        Assert.Equal(1f, OrvoEngine.Mobile.CTouchControllerNew.ConversionFactor(640f, Screen.dpi));
+
+        screen.dpi = 160f;
+        Assert.Equal(25, CDebugLive.Instance!.UpdateResolution(4f));
+        foreach (var bad in new[] { -5f, float.NaN, float.PositiveInfinity, 0f })
+        {
+            screen.dpi = bad;
+            Assert.Equal(0f, Screen.dpi);
+        }
+    }
+}
