@@ -23,14 +23,25 @@ public partial class CEventControllerNew
         CPlayerPrefsX.SetLong(GetEventPrefsKey(e.Id), value);
     }
 
-    /// <summary>Takes the start from the stored form; a negative stored value (nothing stored, or saved after its end) changes nothing.</summary>
+    /// <summary>
+    /// Takes the start from the stored form. Nothing stored changes nothing. A real-time countdown stores its start
+    /// (never negative); a game-time one its remaining seconds, negative when it was saved after its end, and such a
+    /// countdown comes back as ended, not as a fresh one at full length.
+    /// </summary>
     public void LoadEventTime(ref SEvent e)
     {
         if (!e.UseCache) return;
-        var stored = CPlayerPrefsX.GetLong(GetEventPrefsKey(e.Id), -1);
-        if (stored < 0) return;
-        e.StartTimeTimestamp = e.CountdownInRealTime ? stored : stored + Now - e.Duration;
+        var stored = CPlayerPrefsX.GetLong(GetEventPrefsKey(e.Id), NothingStored);
+        if (stored == NothingStored) return;
+        if (e.CountdownInRealTime)
+        {
+            if (stored >= 0) e.StartTimeTimestamp = stored;
+            return;
+        }
+        e.StartTimeTimestamp = stored + Now - e.Duration;
     }
+
+    private const long NothingStored = long.MinValue;
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -62,16 +73,16 @@ public partial class CEventControllerNew
 
     private void Thaw()
     {
-        foreach (var (eventId, frozen) in frozenEvents.ToArray())
+        var frozenNow = frozenEvents.ToArray();
+        frozenEvents.Clear();
+        foreach (var (eventId, frozen) in frozenNow)
         {
+            // A countdown registered again while the app was away is the newer word on it: it stays, the frozen copy goes.
+            if (runningEvents.ContainsKey(eventId) || pausedEvents.ContainsKey(eventId)) continue;
             var record = frozen;
             LoadEventTime(ref record);
-            record.TimerHandler = StartEvent(record);
-            // A countdown added again while the app was away is replaced, its timer stopped, rather than failing the resume.
-            if (runningEvents.TryGetValue(eventId, out var added)) StopTimer(added);
-            runningEvents[eventId] = record;
+            Arm(record);
         }
-        frozenEvents.Clear();
     }
 
     private void SaveRunning()

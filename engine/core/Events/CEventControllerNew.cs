@@ -17,6 +17,8 @@ public partial class CEventControllerNew : Behaviour
     protected readonly Dictionary<int, SEvent> pausedEvents = new(IntDictionaryComparer.Default);
     protected readonly Dictionary<int, SEvent> frozenEvents = new(IntDictionaryComparer.Default);
 
+    private int editClock;
+
     private static long Now => COrvoEngine.UnixTimeNow64;
 
     /// <summary>Registers and starts a countdown; a new id takes its start from the preferences. Its action may run before this returns.</summary>
@@ -30,8 +32,7 @@ public partial class CEventControllerNew : Behaviour
         {
             LoadEventTime(ref pEvent);
         }
-        pEvent.TimerHandler = StartEvent(pEvent);
-        runningEvents[pEvent.Id] = pEvent;
+        Arm(pEvent);
     }
 
     public void Remove(int pId, bool pSilent = true)
@@ -51,8 +52,7 @@ public partial class CEventControllerNew : Behaviour
         {
             StopTimer(running);
             running.Duration = pDuration;
-            running.TimerHandler = StartEvent(running);
-            runningEvents[pId] = running;
+            Arm(running);
         }
         else if (pausedEvents.TryGetValue(pId, out var paused))
         {
@@ -74,8 +74,7 @@ public partial class CEventControllerNew : Behaviour
         }
         running.StartTimeTimestamp = Now;
         StopTimer(running);
-        running.TimerHandler = StartEvent(running);
-        runningEvents[pId] = running;
+        Arm(running);
     }
 
     /// <summary>Ends a running countdown now and calls its action; the record stays registered without a timer.</summary>
@@ -89,6 +88,7 @@ public partial class CEventControllerNew : Behaviour
         StopTimer(running);
         running.StartTimeTimestamp = Now - running.Duration;
         running.TimerHandler = null;
+        running.Edit = ++editClock;
         runningEvents[pId] = running;
         running.OnCountdownFinished?.Invoke();
     }
@@ -115,8 +115,7 @@ public partial class CEventControllerNew : Behaviour
                 return;
             }
             LoadEventTime(ref paused);
-            paused.TimerHandler = StartEvent(paused);
-            runningEvents[pId] = paused;
+            Arm(paused);
         }
     }
 
@@ -126,6 +125,26 @@ public partial class CEventControllerNew : Behaviour
     {
         var delay = pTime - Now;
         return pOnlyPositive && delay <= 0 ? 0 : delay;
+    }
+
+    /// <summary>
+    /// Registers the record as running, then starts its timer. An end already passed calls the finish action before
+    /// the timer's handle is known; the record is registered by then, so an action that restarts, updates or removes
+    /// its own countdown (as the timed bonuses do) finds it, and what the action did is kept: the timer started here
+    /// is dropped in favour of the one the action started.
+    /// </summary>
+    private void Arm(SEvent record)
+    {
+        record.TimerHandler = null;
+        record.Edit = ++editClock;
+        runningEvents[record.Id] = record;
+        var handle = StartEvent(record);
+        if (runningEvents.TryGetValue(record.Id, out var current) && current.Edit == record.Edit)
+        {
+            current.TimerHandler = handle;
+            runningEvents[record.Id] = current;
+        }
+        else StopCoroutine(handle);
     }
 
     private void StopTimer(SEvent record) => StopCoroutine(record.TimerHandler);

@@ -18,6 +18,9 @@ public struct SEvent
     public bool UseTimescale;
     public bool UseCache;
 
+    /// <summary>Which store of the record in the controller this is, so a finish action that changes it while its timer starts is not overwritten.</summary>
+    internal int Edit;
+
     public SEvent(int pId, long pStartTimeTimestamp, long pDuration, int pRepeat, Action? pOnCountdownFinished,
         bool pCountdownInRealtime = true, bool pUseTimescale = false, bool pUseCache = true)
     {
@@ -30,6 +33,7 @@ public struct SEvent
         CountdownInRealTime = pCountdownInRealtime;
         UseTimescale = pUseTimescale;
         UseCache = pUseCache;
+        Edit = 0;
     }
 
     public readonly long EndTimeTimestamp => StartTimeTimestamp + Duration;

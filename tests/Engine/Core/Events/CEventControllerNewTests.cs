@@ -92,17 +92,65 @@ public sealed class CEventControllerNewTests : CountdownFixture
     }
 
     [Fact]
-    public void A_countdown_added_again_while_the_app_is_away_is_replaced_at_the_resume()
+    public void A_countdown_added_again_while_the_app_is_away_wins_over_the_frozen_one_at_the_resume()
     {
         Controller.Add(Countdown(600));
         Runtime.App.SetPaused(true);
-        Controller.Add(Countdown(600));
+        var newer = 0;
+        Controller.Add(new SEvent(Hour, Now, 50, 1, () => newer++));
 
         Runtime.App.SetPaused(false);
+        Assert.Equal(50, Controller.GetRemainingTime(Hour));
         Host.Step(605);
 
-        Assert.Equal(1, Finished);
+        Assert.Equal((1, 0), (newer, Finished));
         Assert.Empty(Exceptions);
+    }
+
+    [Fact]
+    public void A_game_time_countdown_saved_after_its_end_comes_back_ended()
+    {
+        Controller.Add(Countdown(100, realTime: false));
+        Host.Step(103);
+        Assert.Equal(1, Finished);
+        Host.Step(50);
+        Runtime.App.QuitNow();
+        Assert.True(CPlayerPrefsX.GetLong("menu1") < 0);
+
+        Restart(10);
+        Finished = 0;
+        Controller.Add(Countdown(100, realTime: false));
+        Assert.Equal(1, Finished);
+        Assert.Equal(0, Controller.GetRemainingTime(Hour));
+        Assert.False(Controller.IsEventRunning(Hour));
+    }
+
+    [Theory]
+    [InlineData("Restart")]
+    [InlineData("UpdateDuration")]
+    [InlineData("Remove")]
+    public void A_finish_action_may_change_its_own_countdown_while_it_is_being_added(string change)
+    {
+        // A stored start long past: the countdown ends inside Add, and its action reschedules (or drops) it at once.
+        CPlayerPrefsX.SetLong("menu1", Now - 1000);
+        var calls = 0;
+        Controller.Add(new SEvent(Hour, Now, 600, -1, () =>
+        {
+            calls++;
+            if (calls > 1) return;
+            if (change == "Restart") Controller.Restart(Hour, pSilent: false);
+            else if (change == "UpdateDuration") Controller.UpdateDuration(Hour, 2000, pSilent: false);
+            else Controller.Remove(Hour, pSilent: false);
+        }));
+
+        Assert.Equal(1, calls);
+        Assert.DoesNotContain(Warnings, w => w.Contains("nenalezen") || w.Contains("nebyl"));
+        var expected = change switch { "Restart" => 600L, "UpdateDuration" => 1000L, _ => -1L };
+        Assert.Equal(expected, Controller.GetRemainingTime(Hour));
+        // The timer of the first arming is gone: only the action's own one counts (the restarted one comes round at 600 s).
+        Host.Step(605);
+        Assert.Equal(change == "Restart" ? 2 : 1, calls);
+        if (change == "Remove") Assert.False(Controller.IsEventRegistered(Hour));
     }
 
     [Fact]
