@@ -50,14 +50,21 @@ public sealed partial class CPromoManager
     public IEnumerator FetchImageAtUrl(string url, Action<Texture2D> onImage)
     {
         if (!IsWebAddress(url)) yield break;
-        var request = Get(url);
+        // The banner's own limit goes to the download itself, which stops reading as soon as a body outgrows it.
+        var request = Get(url, MaxImageBytes);
         while (!request.isDone) yield return null;
-        if (request.error is not null || request.bytes.Length > MaxImageBytes) yield break;
+        if (request.error is not null) yield break;
         var texture = DecodeTexture(request.bytes);
         if (texture != null) onImage(texture);
     }
 
     private WebRequest Get(string url) => webClient is not null ? webClient.Get(url) : WebRequest.Get(url);
+
+    private WebRequest Get(string url, long maxBytes)
+    {
+        var client = webClient ?? WebRequestClient.Shared;
+        return client.Get(url, client.Timeout, maxBytes);
+    }
 
     private static bool IsWebAddress(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

@@ -31,6 +31,12 @@ internal sealed class LoopbackServer : IDisposable
         get { lock (paths) return paths.ToList(); }
     }
 
+    /// <summary>When set, a body is sent in two parts: this many bytes at once, the rest after the given wait.</summary>
+    public (int Bytes, TimeSpan Wait)? StallAfter { get; set; }
+
+    /// <summary>Whether the server went on to send the whole of the last body (for a stalled one: the wait ended and the rest went out).</summary>
+    public bool SentWhole { get; private set; }
+
     public void Reply(string xml) => Respond = _ => (200, Encoding.UTF8.GetBytes(xml), TimeSpan.Zero);
 
     public void Dispose()
@@ -61,9 +67,24 @@ internal sealed class LoopbackServer : IDisposable
         {
             if (delay > TimeSpan.Zero) await Task.Delay(delay, stopping.Token);
             context.Response.StatusCode = status;
-            context.Response.ContentLength64 = body.Length;
-            await context.Response.OutputStream.WriteAsync(body, stopping.Token);
+            SentWhole = false;
+            if (StallAfter is { } stall && stall.Bytes < body.Length)
+            {
+                // Sent without a length, so the client only learns the size by reading.
+                context.Response.SendChunked = true;
+                await context.Response.OutputStream.WriteAsync(body.AsMemory(0, stall.Bytes), stopping.Token);
+                await context.Response.OutputStream.FlushAsync(stopping.Token);
+                await Task.Delay(stall.Wait, stopping.Token);
+                SentWhole = true; // from here on the rest is on its way
+                await context.Response.OutputStream.WriteAsync(body.AsMemory(stall.Bytes), stopping.Token);
+            }
+            else
+            {
+                context.Response.ContentLength64 = body.Length;
+                await context.Response.OutputStream.WriteAsync(body, stopping.Token);
+            }
             context.Response.Close();
+            SentWhole = true;
         }
         catch (Exception)
         {

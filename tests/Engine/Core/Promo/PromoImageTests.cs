@@ -50,6 +50,18 @@ public sealed class PromoImageTests : PromoFixture
     }
 
     [Fact]
+    public void A_banner_over_its_own_limit_is_refused_while_it_downloads_not_after_it_has_arrived()
+    {
+        var promo = NewPromo();
+        // Just over the banner limit arrives at once; the rest (under the general download limit) would follow much later.
+        Server.StallAfter = (CPromoManager.MaxImageBytes + 64, TimeSpan.FromSeconds(20));
+        Server.Respond = _ => (200, new byte[CPromoManager.MaxImageBytes + 128 * 1024], TimeSpan.Zero);
+
+        Assert.Null(Fetch(promo, $"http://{Server.Host}/huge.png"));
+        Assert.False(Server.SentWhole, "the fetch waited for the whole oversized body");
+    }
+
+    [Fact]
     public void The_banner_file_round_trips_and_a_damaged_one_is_deleted()
     {
         var promo = NewPromo();
