@@ -10,7 +10,7 @@ public partial class CTarnwood
 
     private const string MissingRowError = "Index out of bounds.... ROW with VALUES doesnt exist in spread sheet!";
 
-    /// <summary>The level's reward (its low 32 bits); a negative level reads the first row, a level past the table 0.</summary>
+    /// <summary>The level's reward (its low 32 bits); a negative level reads the first row, a level past the table the last.</summary>
     public int GetRewardForLevel(int pLevel)
     {
         if (pLevel == NoLevel) return 0;
@@ -33,16 +33,19 @@ public partial class CTarnwood
 
     /// <summary>
     /// The table row of the level. A negative level (other than "no level") would index before the table, so it
-    /// reads the first row; a level at or past the table's end is logged and has no row. Without a table (its
-    /// absence is reported by the start-up check) there is no row either.
+    /// reads the first row. A level past the table's end reads the last row: a player who has won every day keeps
+    /// earning and paying the last day's amounts, rather than every reward paying 0 and every item being free. An
+    /// empty table is logged and has no row; without a table (reported by the start-up check) there is none either.
     /// </summary>
     private CDayRewards.Row? Row(int pLevel)
     {
         if (configDayRewards == null) return null;
         var rows = configDayRewards.rows;
-        var index = Math.Max(0, pLevel);
-        if (index < rows.Length) return rows[index];
-        CDebug.LogError(MissingRowError);
-        return null;
+        if (rows.Length == 0)
+        {
+            CDebug.LogError(MissingRowError);
+            return null;
+        }
+        return rows[Math.Clamp(pLevel, 0, rows.Length - 1)];
     }
 }

@@ -38,11 +38,26 @@ public sealed class RewardLookupTests : CoreFixture
         Assert.Empty(Errors);
     }
 
-    [Fact]
-    public void A_level_past_the_table_is_logged_and_pays_nothing()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(200)]
+    [InlineData(int.MaxValue)]
+    public void A_level_past_the_table_pays_as_its_last_row(int level)
     {
+        // Once every day is won the level runs past the table; rewards and prices keep the last day's amounts.
+        Assert.Equal(5, main.GetRewardForLevel(level));
+        Assert.Equal(70, main.GetRewardBonusForLevel(level));
+        main.GetPlayerData().level = level;
+        Assert.Equal(5, main.GetRewardForCurrentLevel());
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void An_empty_table_is_logged_and_pays_nothing()
+    {
+        main.configDayRewards!.rows = [];
         Assert.Equal(0, main.GetRewardForLevel(3));
-        Assert.Equal(0, main.GetRewardBonusForLevel(3));
+        Assert.Equal(0, main.GetRewardBonusForLevel(0));
         Assert.Equal(2, Errors.Count(e => e == "Index out of bounds.... ROW with VALUES doesnt exist in spread sheet!"));
     }
 
