@@ -97,13 +97,19 @@ public class CCoinsController : CExtendedBehaviour
     public static void AddCoinsToBank(int pCoins) =>
         GamePrefs.SetIntAndSave(CPlayerPrefsInfo.C_COINS_BANK, CTarnwood.ClampedSum(GamePrefs.GetInt(CPlayerPrefsInfo.C_COINS_BANK, 0), pCoins));
 
-    /// <summary>The bank is emptied before the credit, so a second pay-in in the same frame finds nothing.</summary>
+    /// <summary>
+    /// Credits the bank and saves the record at once, then empties the bank: coins paid in survive a process killed
+    /// before the next save point. (Killed between the save and the emptying, the bank is paid in once more at the
+    /// next start: the player keeps too much rather than losing coins.) The whole pay-in runs within this call, so a
+    /// second display paying in on the same frame finds the bank empty.
+    /// </summary>
     private void PayInBank()
     {
         var bank = GamePrefs.GetInt(CPlayerPrefsInfo.C_COINS_BANK, 0);
         if (bank <= 0) return;
-        GamePrefs.SetIntAndSave(CPlayerPrefsInfo.C_COINS_BANK, 0);
         AddCoins(bank, ETypeOfAddCoins.FromBank);
+        Main.SaveGame();
+        GamePrefs.SetIntAndSave(CPlayerPrefsInfo.C_COINS_BANK, 0);
     }
 
     private void Animate(int from, int to)

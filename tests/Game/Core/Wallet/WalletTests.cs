@@ -49,6 +49,21 @@ public sealed class WalletTests : CoreFixture
         Assert.False(display.GunSelectCoinsButton!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void Coins_paid_in_from_the_bank_are_in_the_save_file_at_once()
+    {
+        main.GetPlayerData().day3BonusData = new SDay3BonusData(0, 0, 0, 0, false);
+        main.SaveGame();
+        PlayerPrefs.SetInt(CPlayerPrefsInfo.C_COINS_BANK, 500);
+
+        Open();
+
+        // What a process killed now would find on the next start: the coins in the save, the bank empty.
+        Assert.Empty(Errors);
+        Assert.Equal(1500, main.saveLoadController.LoadData()!.coins);
+        Assert.Equal(0, PlayerPrefs.GetInt(CPlayerPrefsInfo.C_COINS_BANK, -1));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-40)]
