@@ -5,5 +5,5 @@ public partial class CEvaluationMultiplayerController
 {
     public int shots;
 
-    public void AddShotsStat() => shots++;
+    public void AddShotsStat(int pShots) => shots += pShots;
 }

@@ -9,5 +9,8 @@ public static class PlayerContent
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        EffectTemplates.Register(runtime);
+        RangeScene.Register(runtime);
+        PlayerAnimationEvents.Register();
     }
 }

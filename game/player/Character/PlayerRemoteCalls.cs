@@ -16,6 +16,16 @@ public static class PlayerRemoteCalls
 
     public static void ResetSender() => Sender = SendOverPlayerView;
 
+    /// <summary>The local player's nickname on the room service (the device's id), empty outside it.</summary>
+    public static string LocalNickname
+    {
+        get
+        {
+            var photon = PlayerGame.Main?.photonController;
+            return photon == null ? "" : photon.Client.NickName ?? "";
+        }
+    }
+
     private static void SendOverPlayerView(string pMethod, object?[] pArgs)
     {
         var game = PlayerGame.Game;

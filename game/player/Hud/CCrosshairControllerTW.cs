@@ -1,20 +1,32 @@
 using OrvoEngine;
+using Platform;
 
 namespace Tarnwood;
 
-/// <summary>The game's crosshair: the engine's recoiling crosshair, shown only when the weapon allows one.</summary>
+/// <summary>The game's crosshair: the engine's recoiling crosshair that the weapons tune and hide.</summary>
 public partial class CCrosshairControllerTW : CCrosshairController
 {
-    private bool visible = true;
+    public Canvas? crosshairSubCanvas;
 
-    public bool Visible => visible;
-
-    /// <summary>False hides the crosshair; true shows it again when the weapon controller allows a crosshair.</summary>
+    /// <summary>False hides the crosshair; true shows it again only when the weapon in hand allows one.</summary>
     public void SetVisibility(bool pVisible)
     {
-        visible = pVisible;
-        var game = PlayerGame.Game;
-        var weapons = game == null || game.playerController == null ? null : game.playerController.weaponController;
-        SetCrossharActive(pVisible && (weapons == null || weapons.enabledCrosshair));
+        if (!pVisible)
+        {
+            SetCrossharActive(false);
+            return;
+        }
+        var weapons = PlayerGame.Game?.playerController?.weaponController;
+        if (weapons != null && !weapons.enabledCrosshair) return;
+        SetCrossharActive(true);
+        if (crosshairSubCanvas == null) return;
+        crosshairSubCanvas.enabled = false;
+        crosshairSubCanvas.enabled = true;
     }
+
+    public void SetMaximalRecoil(float pValue) => maxRecoil = pValue;
+
+    public void SetDecreaseSpeed(float pValue) => decreseSpeed = pValue;
+
+    public void SetIncreaseSpeed(float pValue) => increaseSpeed = pValue;
 }

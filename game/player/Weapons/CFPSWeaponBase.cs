@@ -58,6 +58,26 @@ public abstract partial class CFPSWeaponBase : Behaviour
     /// <summary>The quality's light rule (firearms: flash lights and flashlight off at quality 0).</summary>
     public virtual void ApplyLightsSettings() { }
 
+    /// <summary>"Idle" for a survivor, else "Death" with the weapon put away.</summary>
+    protected void StandardGameEnd(bool pPlayerSurvived)
+    {
+        if (!pPlayerSurvived) weaponSwitchedOn = false;
+        PlayState(pPlayerSurvived ? "Idle" : "Death");
+    }
+
+    protected void StandardSwitchOff()
+    {
+        weaponSwitchedOn = false;
+        PlayState("SwitchOff");
+    }
+
+    protected void StandardSwitchOn()
+    {
+        weaponSwitchedOn = true;
+        PlayState("Draw");
+        CheckHudForWeaponType();
+    }
+
     /// <summary>Plays an animation state at speed 1, when the weapon has an animator.</summary>
     protected void PlayState(string pState, float pSpeed = 1f)
     {

@@ -1,4 +1,3 @@
-using OrvoEngine.Mobile;
 using Platform;
 
 namespace Tarnwood;
@@ -30,12 +29,35 @@ public partial class CInputController : Behaviour
 
     public void Reload() => Weapons?.SetState(EWeaponState.Reloading, false);
 
+    /// <summary>The back key: on this mobile build the device's back key, which the desktop's Escape answers.</summary>
     protected override void Update()
     {
-        if (!CrossPlatformInputManager.GetButtonDown(CancelButton)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
         var game = PlayerGame.Game;
         if (game != null && game.menuManager != null) game.menuManager.OnSetKeyEscape();
     }
+
+    /// <summary>Keys 1–5 ("Item1"–"Item5") run the first five quick-bar buttons.</summary>
+    public void DynamicStandaloneQuickBarCheck()
+    {
+        var bar = PlayerGame.Game?.hud?.gameQuickBar;
+        if (bar == null) return;
+        var count = Math.Min(bar.GetNumberOfButtons(), 5);
+        for (var i = 0; i < count; i++)
+        {
+            if (Input.GetButtonDown(ItemButtons[i])) bar.GetActionForButtonId(i)();
+        }
+    }
+
+    public void SetStandaloneInputKeyTexts()
+    {
+        var bar = PlayerGame.Game?.hud?.gameQuickBar;
+        if (bar == null) return;
+        var count = Math.Min(bar.GetNumberOfButtons(), 5);
+        for (var i = 0; i < count; i++) bar.SetStandaloneInputKeyText(i);
+    }
+
+    private static readonly string[] ItemButtons = ["Item1", "Item2", "Item3", "Item4", "Item5"];
 
     private static CFPSWeaponController? Weapons
     {

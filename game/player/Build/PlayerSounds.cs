@@ -1,0 +1,65 @@
+using OrvoEngine;
+using OrvoEngine.Audio;
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>
+/// The player's sounds as synthesised recipes ("Sounds/Player"): a distinct shot per shooting sound, reload
+/// sequences, casings, empty clicks, the swish, the player's own sounds and the explosion. The 3D members of a
+/// family share the recipe of their 2D member.
+/// </summary>
+public static class PlayerSounds
+{
+    public const string RecipePath = "Sounds/Player";
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<CSoundManager, object> Registered = new();
+
+    /// <summary>Enters every family's clips into the sound manager; sounds already entered stay.</summary>
+    public static void Register(CSoundManager pManager)
+    {
+        ArgumentNullException.ThrowIfNull(pManager);
+        if (Registered.TryGetValue(pManager, out _)) return;
+        Registered.Add(pManager, new object());
+        var book = SoundRecipeBook.Load(RecipePath);
+        var weapons = Group(pManager, CSoundManager.GameWeaponEffectsParameter);
+        var player = Group(pManager, CSoundManager.GamePlayerParameter);
+        var environment = Group(pManager, CSoundManager.GameEnvironmentParameter);
+        Family<EGameShootingSounds>(pManager, book, "Shoot", weapons, id => new CGameShootingClip { soundType = id });
+        Family<EGameReloadingSounds>(pManager, book, "Reload", weapons, id => new CGameReloadingClip { soundType = id });
+        Family<EGameCasingsShellsSounds>(pManager, book, "Casing", weapons, id => new CGameCasingsShellsClip { soundType = id });
+        Family<EGameEmptyWeaponClickSounds>(pManager, book, "Empty", weapons, id => new CGameEmptyWeaponClip { soundType = id });
+        Family<EGameMeleeAttackSounds>(pManager, book, "Melee", weapons, id => new CGameMeleeAttackClip { soundType = id });
+        Family<EGamePlayerSounds>(pManager, book, "Player", player, id => new CGamePlayerClip { soundType = id });
+        Single(pManager, book, "Environment.Explosion", environment, new CGameEnvironmentSoundClip { gameEnvironmentSoundType = EGameEnvironmentSounds.Explosion });
+    }
+
+    /// <summary>The recipe a family member plays: its name without a 3D suffix.</summary>
+    public static string RecipeName(string pFamily, string pMember) => pFamily + "." + pMember.Replace("_3D", "").Replace("3D", "");
+
+    private static void Family<T>(CSoundManager pManager, SoundRecipeBook pBook, string pFamily, AudioMixerGroup? pGroup, Func<T, CAudioClipBase> pMake)
+        where T : struct, Enum
+    {
+        foreach (var id in Enum.GetValues<T>())
+        {
+            if (Convert.ToInt32(id, System.Globalization.CultureInfo.InvariantCulture) == 0) continue;
+            Single(pManager, pBook, RecipeName(pFamily, id.ToString()), pGroup, pMake(id));
+        }
+    }
+
+    private static void Single(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, AudioMixerGroup? pGroup, CAudioClipBase pClip)
+    {
+        if (!pBook.Contains(pRecipe)) return;
+        pClip.name = pRecipe;
+        pClip.clips = pBook.Clips(pRecipe, 3);
+        pClip.pitch = new RangedFloat(0.97f, 1.03f);
+        pClip.group = pGroup;
+        pManager.RegisterClip(pClip);
+    }
+
+    private static AudioMixerGroup? Group(CSoundManager pManager, string pName)
+    {
+        var groups = pManager.mixer == null ? null : pManager.mixer.FindMatchingGroups(pName);
+        return groups == null || groups.Length == 0 ? null : groups[0];
+    }
+}

@@ -1,0 +1,70 @@
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>
+/// Desktop play over the touch HUD: the left button and R press the fire and reload buttons, keys 1–5 pick the
+/// quick-bar items, the wheel zooms the sniper slider and the right button toggles the zoom. The touch paths stay.
+/// </summary>
+public partial class CDesktopControls : Behaviour
+{
+    public const float WheelStep = 0.1f;
+    public const float FirstZoom = 0.5f;
+
+    public CHud? hud;
+    private float lastZoom = FirstZoom;
+    private int labelledKeys = -1;
+
+    protected override void OnEnable()
+    {
+        if (hud == null) return;
+        var mouse = Input.capturedMouse;
+        if (hud.shotButton != null) mouse.Bind(KeyCode.Mouse0, () => Centre(hud.shotButton));
+        if (hud.reloadButton != null) mouse.Bind(KeyCode.R, () => Centre(hud.reloadButton));
+    }
+
+    protected override void OnDisable() => Input.capturedMouse.ClearBindings();
+
+    protected override void Update()
+    {
+        var input = PlayerGame.Game?.inputController;
+        if (input == null) return;
+        input.DynamicStandaloneQuickBarCheck();
+        var buttons = hud?.gameQuickBar?.GetNumberOfButtons() ?? 0;
+        if (buttons != labelledKeys)
+        {
+            labelledKeys = buttons;
+            input.SetStandaloneInputKeyTexts();
+        }
+        Zoom();
+    }
+
+    private void Zoom()
+    {
+        var slider = hud?.sniperModeSliderController;
+        if (slider == null || slider.slider == null || !slider.aimEnabled) return;
+        var wheel = Input.mouseScrollDelta.y;
+        if (wheel != 0f) slider.ChangeSliderValue(Math.Sign(wheel) * WheelStep);
+        if (!Input.GetMouseButtonDown(1)) return;
+        var value = slider.slider.value;
+        if (value > CSniperModeSlider.AimThreshold)
+        {
+            lastZoom = value;
+            slider.ChangeSliderValue(-value);
+        }
+        else
+        {
+            slider.ChangeSliderValue(lastZoom - value);
+        }
+    }
+
+    private static readonly Vector3[] Corners = new Vector3[4];
+
+    private static Vector2? Centre(Component? pControl)
+    {
+        if (pControl == null || !pControl.gameObject.activeInHierarchy || pControl.transform is not RectTransform rect) return null;
+        rect.GetWorldCorners(Corners);
+        return new Vector2((Corners[0].x + Corners[2].x) * 0.5f, (Corners[0].y + Corners[2].y) * 0.5f);
+    }
+}

@@ -1,0 +1,165 @@
+using System.Collections;
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood;
+
+// The hitscan ray of one pellet, its hits and its effects.
+public partial class CFPSWeaponShooter
+{
+    private static readonly WaitForSeconds MuzzleTime = new(0.03f);
+    private static readonly WaitForSeconds CasingSoundDelay = new(0.5f);
+
+    public void ShootWithRaycast(bool pSecondWeaponFire)
+    {
+        var config = configWeapon!;
+        var analyzer = Analyzer;
+        if (analyzer != null) analyzer.Shots++;
+        var camera = PlayerGame.Game?.playerController?.fpsCamera;
+        var origin = camera == null ? transform.position : camera.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 0f));
+        var look = Quaternion.LookRotation(transform.forward);
+        var angle = EngineRandom.Shared.Range(0f, Math.Max(actualCrosshairSpread, 0f));
+        var direction = Quaternion.RotateTowards(look, EngineRandom.Shared.rotation, angle) * Vector3.forward;
+        var trail = TakeTrail(pSecondWeaponFire ? bulletSpawnpointSecondary : bulletSpawnpoint);
+        if (!Physics.Raycast(origin, direction, out var hit, config.weaponRange, Physics.AllLayers))
+        {
+            ShowNonRaycastedTrail(trail, origin + direction * config.weaponRange);
+            return;
+        }
+        var multiple = config.useMultipleBullets && config.numberBullets > 0;
+        var pellets = multiple ? config.numberBullets : 1;
+        var collider = hit.collider;
+        var part = collider.GetComponent<CPartialDamageHandler>();
+        var body = collider.attachedRigidbody;
+        var hittable = collider.GetComponent<CHittableObject>();
+        var material = collider.GetComponent<CHitMaterialSound>();
+        var layer = collider.gameObject.layer;
+        if (part == null && hittable == null && layer != SelfCollisionLayer && layer != NoImpactLayer) PlaceImpact(hit);
+        if (body != null && layer != SelfCollisionLayer && part == null)
+            body.AddForce(-hit.normal * (multiple ? config.hitForceItems / pellets : config.hitForceItems));
+        var damage = WeaponDamage;
+        var rayDamage = DamageMath.WholePart(multiple ? damage / pellets : damage);
+        var headshot = part != null && part.IsHeadshot();
+        var headshotMultiplier = headshot ? part!.GetHeadshotMultiplier() : 1;
+        if (part != null)
+        {
+            part.HitPosition(hit.point, adjustNumberOfParticles, particlesPercentage);
+            var match = PlayerGame.IsMatch;
+            var master = PlayerGame.IsMaster;
+            var m = match && !master ? headshotMultiplier : 1;
+            var force = match ? 0f : multiple ? config.hitForce / pellets : config.hitForce;
+            part.RecievePartialDamage(DamageMath.Multiply(m, rayDamage), -direction.normalized, force, true, true, pellets, !match || master, true);
+            if (analyzer != null) analyzer.SuccesfullShots++;
+        }
+        if (hittable != null) hittable.RecieveHit(DamageMath.WholePart(damage), Vector3.zero, 0f);
+        if (material != null) material.PlayHitSound();
+        if (PlayerGame.IsMatch)
+        {
+            var enemyView = part?.mainDamageHandler?.enemyScript?.GetComponent<Platform.Rooms.NetworkView>();
+            PlayerRemoteCalls.Send(GhostAttackCall, origin, direction, DamageMath.Multiply(headshotMultiplier, rayDamage),
+                enemyView == null ? -1 : enemyView.viewID, PlayerRemoteCalls.LocalNickname, headshot);
+        }
+        ShowRaycastedTrail(trail, hit.point);
+    }
+
+    private void PlaceImpact(RaycastHit pHit)
+    {
+        var pools = PlayerGame.Main?.poolManager;
+        var impact = pools?.Impact.Get((int)EImpact.ImpactBase, false);
+        if (pools == null || impact == null) return;
+        impact.transform.position = pHit.point;
+        impact.transform.SetParent(pHit.collider.transform, true);
+        impact.transform.rotation = Quaternion.FromToRotation(Vector3.up, pHit.normal);
+        impact.SetActive(true);
+        pools.ReturnToPoolInTime(pools.Impact, impact, 5f);
+    }
+
+    private GameObject? TakeTrail(Transform? pSpawn)
+    {
+        var pools = PlayerGame.Main?.poolManager;
+        var trail = pools?.Projectile.Get((int)EProjectile.Base, false);
+        if (trail == null) return null;
+        var at = pSpawn == null ? transform : pSpawn;
+        trail.transform.position = at.position;
+        trail.transform.rotation = at.rotation;
+        return trail;
+    }
+
+    public void ShowRaycastedTrail(GameObject? pTrail, Vector3 pEnd) => LaunchTrail(pTrail, pEnd);
+
+    public void ShowNonRaycastedTrail(GameObject? pTrail, Vector3 pEnd) => LaunchTrail(pTrail, pEnd);
+
+    private void LaunchTrail(GameObject? pTrail, Vector3 pEnd)
+    {
+        var pools = PlayerGame.Main?.poolManager;
+        if (pTrail == null || pools == null) return;
+        pools.ReturnToPoolInTime(pools.Projectile, pTrail, 0.3f);
+        var distance = Vector3.Distance(pTrail.transform.position, pEnd);
+        var renderer = pTrail.GetComponent<TrailRenderer>();
+        if (renderer != null)
+            renderer.time = distance < 7f || configWeapon!.weaponRange <= 0f ? 0f : distance / configWeapon.weaponRange * 0.2f * 0.5f * 1.3f;
+        pTrail.SetActive(true);
+        var body = pTrail.GetComponent<Rigidbody>();
+        if (body != null) body.AddForce((pEnd - pTrail.transform.position) * 100f);
+    }
+
+    public IEnumerator CreateMuzzle(bool pSecond)
+    {
+        var side = pSecond ? sideMuzzleRendererSecondary : sideMuzzleRenderer;
+        var top = pSecond ? topMuzzleRendererSecondary : topMuzzleRenderer;
+        var front = pSecond ? frontMuzzleRendererSecondary : frontMuzzleRenderer;
+        if (muzzleflashSideSprites.Length > 0)
+        {
+            if (side != null) side.sprite = muzzleflashSideSprites[EngineRandom.Shared.Range(0, muzzleflashSideSprites.Length)];
+            if (top != null) top.sprite = muzzleflashSideSprites[EngineRandom.Shared.Range(0, muzzleflashSideSprites.Length)];
+        }
+        SetEnabled(side, true);
+        SetEnabled(top, true);
+        SetEnabled(front, true);
+        var sparks = pSecond ? sparkParticlesSecondary : sparkParticles;
+        var smoke = pSecond ? smokeParticlesSecondary : smokeParticles;
+        if (playSparks && sparks != null) sparks.Play();
+        if (playSmoke && smoke != null) smoke.Play();
+        var flash = pSecond ? lightFlashSecondary : lightFlash;
+        if (useLightFlash && flash != null) flash.enabled = true;
+        yield return MuzzleTime;
+        if (flash != null) flash.enabled = false;
+        SetEnabled(side, false);
+        SetEnabled(top, false);
+        SetEnabled(front, false);
+    }
+
+    private static void SetEnabled(Renderer? pRenderer, bool pEnabled)
+    {
+        if (pRenderer != null) pRenderer.enabled = pEnabled;
+    }
+
+    public void EjectShell(bool pSecond)
+    {
+        if (casingShellType == ECasingShell.None) return;
+        var pools = PlayerGame.Main?.poolManager;
+        if (pools == null) return;
+        foreach (var point in pSecond ? casingShellSpawnpointSecondary : casingShellSpawnpoint)
+        {
+            if (point == null) continue;
+            var casing = pools.CasingShells.Get((int)casingShellType, false);
+            if (casing == null) continue;
+            casing.transform.position = point.position;
+            casing.transform.rotation = casingShellsRandomRotation ? EngineRandom.Shared.rotation : casing.transform.rotation * Quaternion.Euler(-90f, 0f, 0f);
+            pools.ReturnToPoolInTime(pools.CasingShells, casing, 4f);
+            casing.SetActive(true);
+            var throwDirection = defaultDirection ? transform.right + transform.up : -transform.forward * 0.3f + transform.up * 1.5f;
+            var body = casing.GetComponent<Rigidbody>();
+            if (useForceOnCasingShells && body != null)
+                body.AddForce(throwDirection.normalized * EngineRandom.Shared.Range(casingForceMix, casingForceMax));
+        }
+        StartCoroutine(CasingSound());
+    }
+
+    private IEnumerator CasingSound()
+    {
+        yield return CasingSoundDelay;
+        var sounds = PlayerGame.Main?.soundManager;
+        if (sounds != null && configWeapon != null) sounds.PlayWeaponCasingShellsSound2D(configWeapon.casingsShellsSoundsType);
+    }
+}

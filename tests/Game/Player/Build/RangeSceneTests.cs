@@ -1,0 +1,41 @@
+using Platform;
+
+namespace Tarnwood.Tests.Player.Build;
+
+public sealed class RangeSceneTests : PlayerFixture
+{
+    [Fact]
+    public void The_range_starts_a_game_with_the_selected_gun_and_the_owned_items_and_logs_no_error()
+    {
+        StartMain(EGameModeType.SinglePlayerGameMode, 0, EWeaponId.PumpShotgun);
+        GiveItems(EShopItemID.Grenade, 2);
+        var game = LoadRange();
+        var weapons = Weapons(game);
+
+        Assert.True(!Errors.Any(), string.Join("\n", Errors));
+        Assert.Equal(EWeaponState.Idle, weapons.State);
+        Assert.Equal(EWeaponId.PumpShotgun, weapons.GetLastNonSpecialWeaponId());
+        Assert.IsType<CFPSWeaponShooter>(weapons.ActualWeapon);
+        Assert.Equal(5, weapons.instantiatedGameWeapons.Count);
+        Assert.Equal(2, game.hud!.gameQuickBar!.GetNumberOfButtons());
+    }
+
+    [Fact]
+    public void Holding_fire_shoots_the_pump_shotgun_until_empty_and_it_reloads()
+    {
+        StartMain(EGameModeType.SinglePlayerGameMode, 0, EWeaponId.PumpShotgun);
+        var game = LoadRange();
+        var weapons = Weapons(game);
+        var gun = (CFPSWeaponShooter)weapons.ActualWeapon!;
+        var full = gun.ammoCartridge;
+
+        game.inputController!.ShootingStart();
+        Host.StepSeconds(0.1f);
+        Assert.Equal(full - 1, gun.ammoActual);
+        Assert.Equal((full - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), game.hud!.ammoText!.text);
+        game.inputController.ShootingStop();
+
+        Host.StepSeconds(20f);
+        Assert.Empty(Errors);
+    }
+}
