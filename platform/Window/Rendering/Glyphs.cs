@@ -15,7 +15,7 @@ internal static unsafe class Glyphs
         var width = 0f;
         foreach (var ch in line)
         {
-            var index = RL.Raylib.GetGlyphIndex(f, ch);
+            var index = font.GlyphIndex(ch);
             width += Advance(f, index) + font.Spacing(f.BaseSize);
         }
         return width;
@@ -25,7 +25,7 @@ internal static unsafe class Glyphs
     public static bool Place(OverlayFont font, char ch, ref float pen, out PlacedGlyph glyph)
     {
         var f = font.font;
-        var index = RL.Raylib.GetGlyphIndex(f, ch);
+        var index = font.GlyphIndex(ch);
         var info = f.Glyphs[index];
         var rec = f.Recs[index];
         float pad = f.GlyphPadding;

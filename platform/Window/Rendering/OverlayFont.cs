@@ -59,6 +59,24 @@ internal sealed class OverlayFont : IDisposable
 
     public RL.Font font { get; }
 
+    private Dictionary<int, int>? glyphIndices;
+    private int fallbackGlyph;
+
+    /// <summary>
+    /// The font's glyph for a character, or its '?' when it has none; a table built once instead of Raylib's
+    /// search through every glyph for every character drawn.
+    /// </summary>
+    public unsafe int GlyphIndex(char c)
+    {
+        if (glyphIndices is null)
+        {
+            glyphIndices = new Dictionary<int, int>(font.GlyphCount);
+            for (var i = 0; i < font.GlyphCount; i++) glyphIndices.TryAdd(font.Glyphs[i].Value, i);
+            fallbackGlyph = glyphIndices.TryGetValue('?', out var question) ? question : 0;
+        }
+        return glyphIndices.TryGetValue(c, out var index) ? index : fallbackGlyph;
+    }
+
     /// <summary>False when no system font was found and Raylib's bitmap font stands in.</summary>
     public bool isSystemFont => owned;
 
