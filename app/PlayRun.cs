@@ -24,8 +24,9 @@ public static class PlayRun
             Log.Error(refusal);
             return 1;
         }
+        using var signals = new QuitSignals();
         var host = new WindowHost(options, AppStartup.CreateRuntime(command.mode, command.dataFolder));
-        using var signals = new QuitSignals(host.RequestClose);
+        signals.Forward(host.RequestClose);
         host.Run();
         return 0;
     }

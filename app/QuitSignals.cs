@@ -11,10 +11,12 @@ namespace Tarnwood.App;
 public sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] registrations;
-    private readonly Action requestQuit;
+    private readonly object gate = new();
+    private Action? requestQuit;
     private int received;
 
-    public QuitSignals(Action requestQuit)
+    /// <param name="requestQuit">What asks the app to quit; it can also be given later with <see cref="Forward"/>.</param>
+    public QuitSignals(Action? requestQuit = null)
     {
         this.requestQuit = requestQuit;
         registrations =
@@ -32,9 +34,29 @@ public sealed class QuitSignals : IDisposable
     {
         if (Interlocked.Increment(ref received) > 1) return; // not cancelled: the default action ends the process
         context.Cancel = true;
-        signal = context.Signal;
         Log.Info($"Received {context.Signal}: quitting and saving.");
-        requestQuit();
+        Action? quit;
+        lock (gate)
+        {
+            signal = context.Signal;
+            quit = requestQuit;
+        }
+        quit?.Invoke();
+    }
+
+    /// <summary>
+    /// Names what asks the app to quit, once the window host exists; a signal that came while the game was still
+    /// being set up is passed on at once, so the run ends as soon as it starts, with its quit hooks.
+    /// </summary>
+    public void Forward(Action quit)
+    {
+        bool already;
+        lock (gate)
+        {
+            requestQuit = quit;
+            already = signal is not null;
+        }
+        if (already) quit();
     }
 
     public void Dispose()

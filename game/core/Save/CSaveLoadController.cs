@@ -37,19 +37,19 @@ public partial class CSaveLoadController
         if (error is not null)
         {
             pUnreadable = error as CExceptionSaveLoad ?? new CExceptionSaveLoad(error.Message, error);
-            CDebug.LogError("@ Save file " + name + " cannot be read: " + error.Message);
+            CDebug.LogError("@ Save file " + SaveFiles.PathOf(name) + " cannot be read: " + error.Message);
             SetAside(name);
         }
         var backup = name + SaveFiles.BackupSuffix;
         if (!File.Exists(SaveFiles.PathOf(backup))) return null;
         if (TryLoad(backup, out record, out var backupError))
         {
-            CDebug.LogWarning("@ Loaded the backup " + backup + " in place of " + name + ".");
+            CDebug.LogWarning("@ Loaded the backup " + SaveFiles.PathOf(backup) + " in place of " + SaveFiles.PathOf(name) + ".");
             lastGoodBytes[name] = lastGoodBytes[backup];
             lastGoodBytes.Remove(backup);
             return record;
         }
-        CDebug.LogError("@ The backup " + backup + " cannot be read either: " + (backupError?.Message ?? ""));
+        CDebug.LogError("@ The backup " + SaveFiles.PathOf(backup) + " cannot be read either: " + (backupError?.Message ?? ""));
         // The new game must not write over it: both damaged files are kept.
         if (backupError is not null) SetAside(backup);
         return null;

@@ -137,7 +137,7 @@ public sealed class CorruptSaveTests : CoreFixture
 
         Assert.Null(main.saveLoadProblem);
         Assert.Equal(56, main.GetPlayerData().level);
-        Assert.Contains(Warnings, w => w.Contains("Loaded the backup /save.dat.bak"));
+        Assert.Contains("@ Loaded the backup " + SavePath + ".bak in place of " + SavePath + ".", Warnings);
     }
 
     [Fact]
