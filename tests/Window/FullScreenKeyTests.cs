@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Platform.Window.Tests;
+
+/// <summary>The usual full-screen keys, pressed through the X server with xdotool (the test passes vacuously without it).</summary>
+[Trait("Category", "Window")]
+public sealed class FullScreenKeyTests
+{
+    private const string Title = "Full screen key test";
+
+    [WindowTheory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public void The_key_toggles_full_screen_and_back_to_the_window_it_was(string key)
+    {
+        if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool")) return;
+        var runtime = new Runtime();
+        var probe = new GameObject("Probe").AddComponent<KeyProbe>();
+        probe.key = key;
+
+        new WindowHost(new WindowHostOptions { width = 640, height = 360, title = Title, frameLimit = 40 }, runtime).Run();
+
+        Assert.Equal((640, 360, false), probe.seen[5]);
+        Assert.Contains((1280, 720, true), probe.seen);
+        Assert.Equal((640, 360, false), probe.seen[^1]);
+    }
+
+    private sealed class KeyProbe : Behaviour
+    {
+        public string key = "F11";
+        public readonly List<(int, int, bool)> seen = new();
+
+        protected override void Update()
+        {
+            seen.Add((Screen.width, Screen.height, Screen.fullScreen));
+            // Held over a few frames, as a player's finger holds it: the window reads keys once a frame.
+            if (seen.Count is 8 or 24) Send("keydown");
+            if (seen.Count is 11 or 27) Send("keyup");
+        }
+
+        private void Send(string action)
+        {
+            var start = new ProcessStartInfo("xdotool", $"search --sync --name \"^{Title}$\"") { RedirectStandardOutput = true };
+            using var search = Process.Start(start)!;
+            var id = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            search.WaitForExit();
+            using var press = Process.Start("xdotool", $"windowfocus --sync {id} {action} {key}");
+            press.WaitForExit();
+        }
+    }
+}
