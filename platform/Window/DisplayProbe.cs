@@ -20,24 +20,34 @@ internal static class DisplayProbe
 
     public static string NoDisplayMessage(string problem) => $"No display to open a window on ({problem}).";
 
+    private static readonly object gate = new();
+    private static (string Display, bool Reachable)? lastAnswer;
+
+    // Asked once per DISPLAY value: the test attributes ask for every test, and each ask is a connection to the server.
     private static bool CanConnectToX()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return true; // no Xlib to ask: let the window library try
-        try
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        lock (gate)
         {
-            if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)
-                || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close)) return true;
-            unsafe
-            {
-                var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-                if (display == IntPtr.Zero) return false;
-                ((delegate* unmanaged<IntPtr, int>)close)(display);
-                return true;
-            }
+            if (lastAnswer is { } known && known.Display == display) return known.Reachable;
+            var reachable = Connect();
+            lastAnswer = (display, reachable);
+            return reachable;
         }
-        finally
+    }
+
+    // Xlib stays loaded: the window library loads the same copy, and unloading it between windows is not safe.
+    private static bool Connect()
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var library)) return true; // no Xlib to ask: let the window library try
+        if (!NativeLibrary.TryGetExport(library, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(library, "XCloseDisplay", out var close)) return true;
+        unsafe
         {
-            NativeLibrary.Free(library);
+            var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            ((delegate* unmanaged<IntPtr, int>)close)(display);
+            return true;
         }
     }
 }

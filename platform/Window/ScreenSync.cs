@@ -51,6 +51,8 @@ internal sealed class ScreenSync(ScreenState screen)
         if (request.FullScreen) SetFullScreen(true);
     }
 
+    public static void LeaveFullScreen() => SetFullScreen(false);
+
     private static bool IsFullScreen() =>
         RL.Raylib.IsWindowState(RL.ConfigFlags.BorderlessWindowMode) || RL.Raylib.IsWindowFullscreen();
 

@@ -69,6 +69,9 @@ public sealed class WindowHost : IHost
             input?.Dispose();
             audio?.Shutdown();
             renderer.Dispose();
+            // Raylib keeps its window flags across windows: leaving full screen first keeps the next window from
+            // starting out believing it is full screen.
+            ScreenSync.LeaveFullScreen();
             RL.Raylib.CloseWindow();
         }
     }
