@@ -9,29 +9,27 @@ namespace Platform.Window;
 internal static class GlCapabilities
 {
     private const int Multisample = 0x809D;
-    private static readonly Lazy<(IntPtr Enable, IntPtr Disable)> entries = new(Find);
 
-    public static bool available => entries.Value.Enable != IntPtr.Zero;
-
-    public static unsafe void SetMultisample(bool on)
+    /// <summary>Turns multisampling on or off for the current context; false when the GL library offers no way to.</summary>
+    public static unsafe bool SetMultisample(bool on)
     {
-        var (enable, disable) = entries.Value;
-        if (enable == IntPtr.Zero) return;
-        ((delegate* unmanaged<int, void>)(on ? enable : disable))(Multisample);
+        // Loaded for the call only: the window library loads and unloads GL with each window, and holding it loaded
+        // between windows keeps stale per-display state alive into the next one.
+        if (!NativeLibrary.TryLoad(LibraryName, out var library)) return false;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(library, on ? "glEnable" : "glDisable", out var function)) return false;
+            ((delegate* unmanaged<int, void>)function)(Multisample);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(library);
+        }
     }
 
-    private static (IntPtr, IntPtr) Find()
-    {
-        var enable = Export("glEnable");
-        var disable = Export("glDisable");
-        return enable != IntPtr.Zero && disable != IntPtr.Zero ? (enable, disable) : (IntPtr.Zero, IntPtr.Zero);
-    }
-
-    private static IntPtr Export(string function)
-    {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var export) ? export : IntPtr.Zero;
-    }
+    private static string LibraryName =>
+        OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
 }
