@@ -19,6 +19,7 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         MenuArt.PaintAll();
+        MenuSounds.Register();
         var parts = new MainMenuParts();
         BuildWorld(parts, scene);
 

@@ -22,6 +22,7 @@ public sealed partial class InGameMenus
     /// <summary>Builds the canvas, the manager (not yet initialised) and the options, dialog and pause pages.</summary>
     public static InGameMenus Build(Transform? parent = null)
     {
+        MenuSounds.Register();
         var menus = new InGameMenus();
         menus.canvas = MenuUi.Canvas("InGame Menus", CanvasOrder);
         if (parent != null) menus.canvas.transform.SetParent(parent, false);
