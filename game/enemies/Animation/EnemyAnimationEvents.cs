@@ -12,5 +12,15 @@ public static partial class EnemyAnimationEvents
         RegisterTypes();
     }
 
-    static partial void RegisterTypes();
+    private static void RegisterTypes()
+    {
+        AnimationEventRegistry.Register<CEnemyShooter>("animation_Shoot", static e => e.animation_Shoot());
+        AnimationEventRegistry.Register<CEnemyHulk>("animation_ThrowStone", static e => e.animation_ThrowStone());
+        AnimationEventRegistry.Register<CEnemyHulk>("animation_ReleaseStone", static e => e.animation_ReleaseStone());
+        AnimationEventRegistry.Register<CEnemyMoleRat>("animation_EndDigout", static e => e.animation_EndDigout());
+        AnimationEventRegistry.Register<CEnemyMoleRat>("animation_Endintro", static e => e.animation_Endintro());
+        RegisterBosses();
+    }
+
+    static partial void RegisterBosses();
 }

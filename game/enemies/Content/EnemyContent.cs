@@ -12,5 +12,6 @@ public static class EnemyContent
         EnemyAnimationEvents.Register();
         EnemyTemplates.Register(runtime);
         EnemyPools.Register(runtime);
+        EnemyEffects.Register(runtime);
     }
 }

@@ -16,7 +16,7 @@ internal static partial class EnemyLooks
     private static readonly Color White = new(0.93f, 0.93f, 0.9f);
     private static readonly Color Gunmetal = new(0.22f, 0.23f, 0.25f);
 
-    public static IEnumerable<EnemyLook> All() => Humanoids().Concat(Animals());
+    public static IEnumerable<EnemyLook> All() => Humanoids().Concat(Animals()).Select(WithBehaviour);
 
     private static IEnumerable<EnemyLook> Humanoids()
     {

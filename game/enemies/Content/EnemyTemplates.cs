@@ -54,11 +54,11 @@ internal static class EnemyTemplates
         root.AddComponent<Animator>().runtimeAnimatorController = EnemyControllerBuilder.Build(pLook.type + " animator", clips, enemy.movementSpeedMultiplier);
         var agent = root.AddComponent<NavMeshAgent>();
         agent.radius = record == null || record.navmeshRadius <= 0f ? 0.35f : record.navmeshRadius;
-        agent.height = 1.8f * pLook.scale;
+        agent.height = (pLook.plan == EBodyPlan.Humanoid ? 1.8f : 1f) * pLook.scale;
 
         var bar = new GameObject("HealthBar");
         bar.transform.SetParent(root.transform, false);
-        bar.transform.localPosition = new Vector3(0f, HealthBarHeight, 0f);
+        bar.transform.localPosition = new Vector3(0f, pLook.plan == EBodyPlan.Humanoid ? HealthBarHeight : AnimalPlan.PelvisHeight(pLook.plan) + 0.7f, 0f);
         // A thin 3D bar over the head: the fill scales in x over a dark back; bosses' bars are wider.
         var barWidth = pLook.boss ? 1.2f : 0.7f;
         BodyKit.Shape("back", bar.transform, PrimitiveType.Cube, Vector3.zero, new Vector3(barWidth + 0.04f, 0.1f, 0.02f), build.palette.Of(new Color(0.08f, 0.08f, 0.08f)));
@@ -74,13 +74,30 @@ internal static class EnemyTemplates
     }
 
     /// <summary>The ground speed at which the plan's walk clip, played at speed 1, keeps its feet from sliding.</summary>
-    public static float StrideSpeed(EnemyLook pLook) => 1.2f;
+    public static float StrideSpeed(EnemyLook pLook) => pLook.plan switch
+    {
+        EBodyPlan.Quadruped => 1.6f,
+        EBodyPlan.Arachnid => 1.4f,
+        EBodyPlan.Worm => 0.9f,
+        EBodyPlan.Flyer => 2f,
+        _ => 1.2f,
+    };
 
     private static PlanClips BuildPlan(BodyBuild pBuild, EnemyLook pLook, CEnemyBase pEnemy)
     {
+        if (pLook.plan != EBodyPlan.Humanoid)
+        {
+            pEnemy.pelvis = AnimalPlan.Build(pBuild, pLook).gameObject;
+            var animalClips = AnimalPlan.Clips(pLook.plan);
+            pLook.clips?.Invoke(animalClips);
+            return animalClips;
+        }
         var bones = HumanoidPlan.Build(pBuild, pLook);
         pEnemy.pelvis = bones.pelvis.gameObject;
         pLook.props?.Invoke(pBuild, bones, pLook.Materials(pBuild.palette));
-        return HumanoidPlan.Clips();
+        pLook.wire?.Invoke(pEnemy, bones, pBuild);
+        var clips = HumanoidPlan.Clips();
+        pLook.clips?.Invoke(clips);
+        return clips;
     }
 }

@@ -28,6 +28,12 @@ internal sealed class EnemyLook
     public Action<BodyBuild, HumanoidBones, LookMaterials>? props;
     public bool canCrawl = true;
 
+    /// <summary>Changes the plan's clips for the type: other events, other attacks.</summary>
+    public Action<PlanClips>? clips;
+
+    /// <summary>Wires the built body to the type's own fields (muzzles, throw bones).</summary>
+    public Action<CEnemyBase, HumanoidBones, BodyBuild>? wire;
+
     /// <summary>The colour the body shows most of (the test of distinct looks reads it).</summary>
     public Color MainColor => upper;
 

@@ -8,7 +8,7 @@ namespace Tarnwood;
 /// registered as templates "Pools/&lt;Family&gt;/&lt;Member&gt;" and handed to the pool manager's families whose template
 /// lists are still empty.
 /// </summary>
-public static class EnemyPools
+public static partial class EnemyPools
 {
     public static string PathOf<TEnum>(TEnum pMember) where TEnum : struct, Enum => "Pools/" + typeof(TEnum).Name + "/" + pMember;
 
@@ -23,6 +23,7 @@ public static class EnemyPools
         RegisterBlood(pRuntime, EBlood.DeathBoss, new Color(0.3f, 0.01f, 0.02f), 160, 0.2f, 6f);
         RegisterBlood(pRuntime, EBlood.BodyPlayer, new Color(0.6f, 0.03f, 0.03f), 25, 0.09f, 3f);
         RegisterBlood(pRuntime, EBlood.HeadshotPlayer, new Color(0.65f, 0.03f, 0.03f), 35, 0.09f, 4f);
+        RegisterObjects(pRuntime);
     }
 
     private static void RegisterBlood(Runtime pRuntime, EBlood pKind, Color pColor, short pCount, float pSize, float pSpeed) =>

@@ -1,6 +1,7 @@
 namespace Tarnwood;
 
-/// <summary>The Bat enemy type.</summary>
+/// <summary>The bat: one blow, blended in.</summary>
 public partial class CEnemyBat : CEnemyBase
 {
+    public override void UseAttackType() => animatorController?.SetAnimatorFloat("Attack_type", 1f, 0.5f);
 }
