@@ -139,6 +139,21 @@ public class CameraDrawQueueTests : HostFixture
         Assert.True(corners[1].position.x > corners[0].position.x);
     }
 
+    [Fact]
+    public void A_renderer_added_by_hand_takes_the_place_of_the_one_the_system_made_so_particles_draw_once()
+    {
+        var system = new GameObject("flash").AddComponent<ParticleSystem>();
+        var renderer = system.gameObject.AddComponent<ParticleSystemRenderer>();
+        renderer.sharedMaterial = new Material(Color.yellow, ShadingMode.Additive);
+        system.emission.enabled = false;
+        system.Emit(1);
+
+        queue.Build(World, camera);
+
+        Assert.Same(renderer, Assert.Single(system.GetComponents<ParticleSystemRenderer>()));
+        Assert.Equal(BlendMode.Additive, Assert.Single(queue.Blended).Blend);
+    }
+
     private static MeshRenderer Shape(Vector3 at, ShadingMode shading)
     {
         var go = Primitives.Create(PrimitiveType.Quad);

@@ -138,7 +138,7 @@ public sealed partial class ParticleSystem : Behaviour
 
     internal override void InternalAwake()
     {
-        if (GetComponent<ParticleSystemRenderer>() == null) gameObject.AddComponent<ParticleSystemRenderer>();
+        if (GetComponent<ParticleSystemRenderer>() == null) gameObject.AddComponent<ParticleSystemRenderer>().addedWithSystem = true;
     }
 
     // Switched on: play if asked to; switched off: nothing lingers, so a pooled effect starts clean when reused.

@@ -9,6 +9,9 @@ public sealed class ParticleSystemRenderer : Renderer
     public ParticleRenderMode renderMode = ParticleRenderMode.Billboard;
     private ParticleSystem? owner;
 
+    /// <summary>Made by the system itself for want of one; a renderer added by hand later takes its place.</summary>
+    internal bool addedWithSystem;
+
     /// <summary>The system whose particles this draws; null once it is gone.</summary>
     public ParticleSystem? system
     {
@@ -30,6 +33,14 @@ public sealed class ParticleSystemRenderer : Renderer
     }
 
     public override string TypeName => "ParticleSystemRenderer";
+
+    // One system, one renderer: a second would draw every particle twice.
+    internal override void InternalAwake()
+    {
+        if (addedWithSystem) return;
+        foreach (var other in GetComponents<ParticleSystemRenderer>())
+            if (!ReferenceEquals(other, this) && other.addedWithSystem && !other.isDestroyed) DestroyImmediate(other);
+    }
 
     public override Bounds bounds
     {
