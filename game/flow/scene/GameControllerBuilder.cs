@@ -27,6 +27,7 @@ public static class GameControllerBuilder
         game.enemyWaveController.enemyManager = game.enemyManager;
         game.gameAnnouncer = root.AddComponent<CGameAnnouncer>();
         game.miniGamesManager = root.AddComponent<CMiniGameManager>();
+        SetUpMiniGames(game.miniGamesManager, root);
         game.specialRoundsManager = BuildRounds(root);
         game.bodyparts = Child(root, "Body parts").transform;
         return root;
@@ -44,6 +45,21 @@ public static class GameControllerBuilder
         rounds.spiderRound = Child(holder, "Spider round").AddComponent<CSpiderRoundController>();
         holder.SetActive(true);
         return rounds;
+    }
+
+    /// <summary>The day's mini-game records and both screen templates; the holder is replaced by the scene's overlay.</summary>
+    private static void SetUpMiniGames(CMiniGameManager manager, GameObject root)
+    {
+        var configs = Resources.Load<CConfigMiniGameBase[]>(MiniGameScreens.ConfigPath);
+        if (configs != null) manager.miniGamesConfigs.AddRange(configs);
+        foreach (var path in new[] { MiniGameScreens.SwipeTemplate, MiniGameScreens.BuzzsawTemplate })
+        {
+            var template = Resources.Load<GameObject>(path);
+            var controller = template == null ? null : template.GetComponent<CMiniGameControllerBase>();
+            if (controller != null) manager.miniGamePrefabs.Add(controller);
+        }
+        manager.miniGamesCanvasHolder = (RectTransform)new GameObject("Mini-games", typeof(RectTransform)).transform;
+        manager.miniGamesCanvasHolder.SetParent(root.transform, false);
     }
 
     internal static GameObject Child(GameObject parent, string name)

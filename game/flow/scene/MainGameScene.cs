@@ -23,6 +23,7 @@ public static class MainGameScene
         BuildHud(game);
         BuildMenus(game);
         root.AddComponent<CInputController>();
+        if (game.miniGamesManager != null) game.miniGamesManager.miniGamesCanvasHolder = MenuUi.Fill("Mini-games", MenuUi.Canvas("Mini-game canvas", 40).transform);
         root.SetActive(true);
         new GameObject("CGameLoaderMap").AddComponent<CGameLoaderMap>();
     }
