@@ -22,7 +22,8 @@ public abstract class CAudioClipBase : CAudioClipRoot
 
     public abstract int GetCategory();
 
-    public abstract CSoundManagerBase GetManager();
+    /// <summary>The sound manager, or none when the game runs without sound.</summary>
+    public abstract CSoundManagerBase? GetManager();
 
     /// <summary>The id of the custom rolloff curve this sound asks for; 0 for none.</summary>
     public abstract int GetCustomCurveId();

@@ -23,7 +23,9 @@ public abstract class CAudioHandleBase : IDisposable
         if (pCleanupPeriod is not { } period) return;
 
         // The first clean-up falls due at game time = period, counted from the game's start.
-        GetManager().RegisterCleanupClip(this);
+        var manager = GetManager();
+        if (manager == null) return;
+        manager.RegisterCleanupClip(this);
         registered = true;
         cleanupPeriaod = period;
         cleanupTime = period;
@@ -31,7 +33,8 @@ public abstract class CAudioHandleBase : IDisposable
 
     public bool IsRegistered => registered;
 
-    public abstract CSoundManagerBase GetManager();
+    /// <summary>The sound manager, or none when the game runs without sound: the handle then plays nothing.</summary>
+    public abstract CSoundManagerBase? GetManager();
 
     /// <summary>Plays (category, id) on an idle source of this object, adding one when all of that sound's are busy.</summary>
     public AudioSource PlaySound(int pCategoryId, int pId, bool pLoop, bool pIs2D, float? pOverridePitch = null)
@@ -65,7 +68,7 @@ public abstract class CAudioHandleBase : IDisposable
 
     /// <summary>Plays on a given source; note the flag order, 2D before loop.</summary>
     public void PlaySound(AudioSource pSource, int pCategoryId, int pId, bool pIs2D, bool pLoop, float? pOverridePitch = null) =>
-        GetManager().PlaySound(pSource, pCategoryId, pId, pIs2D, pLoop, pOverridePitch);
+        GetManager()?.PlaySound(pSource, pCategoryId, pId, pIs2D, pLoop, pOverridePitch);
 
     public AudioSource GetNewSource() => soundSource.AddComponent<AudioSource>();
 
@@ -86,7 +89,7 @@ public abstract class CAudioHandleBase : IDisposable
         if (registered)
         {
             registered = false;
-            GetManager().UnRegisterCleanupClip(this);
+            GetManager()?.UnRegisterCleanupClip(this);
         }
         GC.SuppressFinalize(this);
     }

@@ -8,7 +8,8 @@ public abstract class CAudioObserverBase : CExtendedBehaviour
 {
     public CAudioClipBase[] clips = Array.Empty<CAudioClipBase>();
 
-    public abstract CSoundManagerBase GetManager();
+    /// <summary>The sound manager, or none when the game runs without sound.</summary>
+    public abstract CSoundManagerBase? GetManager();
 
     public CAudioClipBase[] GetClips() => clips;
 

@@ -13,6 +13,46 @@ public partial class CTarnwood
 
     public override void Init()
     {
+        var completed = false;
+        try
+        {
+            RunStartup();
+            completed = true;
+        }
+        finally
+        {
+            if (!completed) CompleteWithDefaults();
+        }
+    }
+
+    /// <summary>
+    /// After a failed step (its error is shown by the loading scene) the game still runs on what was built: missing
+    /// settings become the default settings, a sound manager that was found but not set up is set up, and without
+    /// one the game is silent (the sound lookups answer none) instead of throwing at the first sound. Nothing here
+    /// may throw: the step's own exception is the one the loading scene must see.
+    /// </summary>
+    private void CompleteWithDefaults()
+    {
+        if (settings is null)
+        {
+            try { settings = new CGameSettings(gameTesting); }
+            catch (Exception e) { CDebug.LogError("The default settings could not be made: " + e.Message); }
+        }
+        if (soundManager is null) return;
+        try
+        {
+            soundManager.Init(this); // once only: a manager set up before the failure is left as it is
+            if (settings is not null) soundManager.MasterVolume = settings.MasterVolume;
+        }
+        catch (Exception e)
+        {
+            CDebug.LogError("The sound manager could not be set up; the game runs silent: " + e.Message);
+            soundManager = null;
+        }
+    }
+
+    private void RunStartup()
+    {
         base.Init();
         hasRated = GamePrefs.GetBool(CPlayerPrefsInfo.HAS_RATED, false);
         multiplayerArenas = new CMultiplayerArenas(configMultiplayerArenas);

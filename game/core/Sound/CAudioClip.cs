@@ -9,7 +9,7 @@ public abstract class CAudioClip : CAudioClipBase
 
     public override int GetCustomCurveId() => (int)id;
 
-    public override CSoundManagerBase GetManager() => SoundManagerLocator.Require();
+    public override CSoundManagerBase? GetManager() => SoundManagerLocator.Find();
 }
 
 /// <summary>A music track with its id.</summary>
@@ -23,7 +23,7 @@ public class CAudioMusicClip : CAudioMusicClipBase
 /// <summary>A scene's list of the sound assets it needs; they are registered when it is created.</summary>
 public class CAudioObserver : CAudioObserverBase
 {
-    public override CSoundManagerBase GetManager() => SoundManagerLocator.Require();
+    public override CSoundManagerBase? GetManager() => SoundManagerLocator.Find();
 }
 
 /// <summary>Marks a curve template with the custom curve it carries.</summary>
@@ -36,10 +36,10 @@ public class CCustomAudioCurveId : CCustomAudioCurveIdBase
 
 internal static class SoundManagerLocator
 {
-    /// <exception cref="InvalidOperationException">No main game object, or its sound manager is not set up.</exception>
-    public static CSoundManager Require()
+    /// <summary>The game's sound manager; none (and so silence) when there is no main game object or its start-up never reached the sound manager.</summary>
+    public static CSoundManager? Find()
     {
-        var main = CTarnwood.RequireInstance();
-        return main.soundManager != null ? main.soundManager : throw new InvalidOperationException("The game's sound manager is not set up.");
+        var main = CTarnwood.Instance;
+        return main != null && main.soundManager != null ? main.soundManager : null;
     }
 }

@@ -7,12 +7,8 @@ namespace Tarnwood;
 /// <summary>The game's audio handle: one typed play per sound family, each in the family's category.</summary>
 public class CAudioHandle(GameObject pObject) : CAudioHandleBase(pObject)
 {
-    /// <exception cref="InvalidOperationException">The main game object has no sound manager (its start-up failed before it).</exception>
-    public override CSoundManagerBase GetManager()
-    {
-        var main = CTarnwood.RequireInstance();
-        return main.soundManager != null ? main.soundManager : throw new InvalidOperationException("The game's sound manager is not set up.");
-    }
+    /// <summary>None when the main game object has no sound manager (its start-up failed before it): the handle is then silent.</summary>
+    public override CSoundManagerBase? GetManager() => SoundManagerLocator.Find();
 
     public bool Debug
     {

@@ -21,7 +21,9 @@ public class CPlayAmbient3DSound : Behaviour
             cacheSoundAudioSource.Play();
             return;
         }
-        cacheSoundAudioSource = SoundManagerLocator.Require().PlayAmbientSound3D(mapAmpient3dLoop, true, audioHandle);
+        var manager = SoundManagerLocator.Find();
+        if (manager == null) return;
+        cacheSoundAudioSource = manager.PlayAmbientSound3D(mapAmpient3dLoop, true, audioHandle);
     }
 
     public void StopAmbient()

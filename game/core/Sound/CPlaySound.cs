@@ -16,5 +16,5 @@ public class CPlaySound : CExtendedBehaviour
         if (buttonComp != null) buttonComp.onClick.AddListener(PlayAudioClip);
     }
 
-    public void PlayAudioClip() => SoundManagerLocator.Require().PlayMenuSound2D(audioClipType, 1f);
+    public void PlayAudioClip() => SoundManagerLocator.Find()?.PlayMenuSound2D(audioClipType, 1f);
 }

@@ -35,7 +35,8 @@ public class PlaySoundReloadOnStateTW : StateMachineBehaviour
     private void Play(Animator animator)
     {
         if (reloadingSoundsType == EGameReloadingSounds.None) return;
-        var manager = SoundManagerLocator.Require();
+        var manager = SoundManagerLocator.Find();
+        if (manager == null) return;
         if (use3DSound)
         {
             audioHandle ??= new CAudioHandle(animator.gameObject);

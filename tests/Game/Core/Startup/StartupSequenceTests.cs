@@ -131,6 +131,42 @@ public sealed class StartupSequenceTests : CoreFixture
     }
 
     [Fact]
+    public void After_a_start_up_that_failed_at_the_save_the_game_runs_on_default_settings_and_in_silence()
+    {
+        ChangeTemplate(root =>
+        {
+            var main = root.GetComponent<CTarnwood>()!;
+            main.configPlayerWeapon = [.. main.configPlayerWeapon, main.configPlayerWeapon[0]];
+        });
+        Assert.Throws<CExceptionSaveLoad>(() => CSingleton<CTarnwood>.CreateInstance());
+        var started = CTarnwood.RequireInstance();
+
+        Assert.NotNull(started.settings);
+        Assert.Null(started.soundManager);
+        var speaker = new GameObject("Speaker");
+        var handle = new CAudioHandle(speaker);
+        var source = handle.PlaySound(EGamePlayerSounds.HitPlayer, false, true);
+        Assert.False(source.isPlaying);
+        speaker.AddComponent<CPlaySound>().PlayAudioClip();
+        Host.Step(2);
+        Assert.Empty(Exceptions);
+    }
+
+    [Fact]
+    public void A_start_up_that_failed_after_the_sound_manager_was_found_still_sets_it_up()
+    {
+        ChangeTemplate(root => EngineObject.DestroyImmediate(root.GetComponent<CPhotonController>()));
+        Assert.Throws<CExceptionPhoton>(() => CSingleton<CTarnwood>.CreateInstance());
+        var started = CTarnwood.RequireInstance();
+
+        Assert.NotNull(started.settings);
+        Assert.NotNull(started.soundManager!.transform.Find(OrvoEngine.Audio.CSoundManagerBase.SourcesHolderName));
+        new CAudioHandle(new GameObject("Speaker")).PlaySound(EMenuSound.StandartButton, false, true);
+        Host.Step();
+        Assert.Empty(Exceptions);
+    }
+
+    [Fact]
     public void Pausing_the_app_is_a_save_point_and_resuming_is_not()
     {
         var main = StartMainObject();
