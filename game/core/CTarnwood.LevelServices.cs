@@ -8,8 +8,8 @@ public partial class CTarnwood
     private static CTarnwood? assignedInstance;
 
     /// <summary>
-    /// The live main game object, or null when none exists yet; never creates one (the loading scene does). Tools
-    /// and tests that build a main game object by hand install it here.
+    /// The live main game object, or null when none exists yet; never creates one (the loading scene does). Only
+    /// the game's own test fixtures install a hand-built one (the setter is not part of the shipped API).
     /// </summary>
     public static new CTarnwood? Instance
     {
@@ -18,7 +18,7 @@ public partial class CTarnwood
             if (assignedInstance) return assignedInstance;
             return IsNull ? null : CSingleton<CTarnwood>.Instance;
         }
-        set => assignedInstance = value;
+        internal set => assignedInstance = value;
     }
 
     public EGameModeType gameModeType = EGameModeType.SinglePlayerGameMode;
@@ -30,8 +30,8 @@ public partial class CTarnwood
     public int cachedMultiplayerLevelReward;
     public CConfigEnemy[] configEnemies = [];
 
-    /// <summary>When set, answers R in place of the day-reward table (tools and tests that fix the reward).</summary>
-    [NonSerialized] public Func<int>? rewardForCurrentLevel;
+    /// <summary>When set, answers R in place of the day-reward table; for the game's test fixtures only.</summary>
+    [NonSerialized] internal Func<int>? rewardForCurrentLevel;
 
     /// <summary>The player's record; an empty one is created and kept when none is loaded yet.</summary>
     public CPlayerData GetPlayerData() => playerData ??= new CPlayerData();
