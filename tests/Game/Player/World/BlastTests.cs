@@ -1,0 +1,58 @@
+using Platform;
+
+namespace Tarnwood.Tests.Player.World;
+
+/// <summary>The shared blast rule: linear falloff from the centre, clamped at 0 for colliders reaching in from beyond R.</summary>
+public sealed class BlastTests : GameFixture
+{
+    private static CHittableObject Crate(Vector3 pAt, int pHealth, float pSize = 1f)
+    {
+        var go = new GameObject("Crate");
+        go.transform.position = pAt;
+        go.AddComponent<BoxCollider>().size = new Vector3(pSize, pSize, pSize);
+        var crate = go.AddComponent<CHittableObject>();
+        crate.maxHealth = crate.currentHealth = pHealth;
+        return crate;
+    }
+
+    [Theory]
+    // distance, blast damage 10 at the centre of R = 10 -> health lost
+    [InlineData(0f, 10)]
+    [InlineData(5f, 5)]
+    [InlineData(7.5f, 2)]
+    [InlineData(9.5f, 0)]
+    public void Hittable_objects_lose_health_by_the_falloff(float distance, int lost)
+    {
+        var crate = Crate(new Vector3(distance, 0f, 0f), 100, 0.2f);
+        Host.Step(1);
+        Blast.Explode(Vector3.zero, 10f, 10, 100f, 100f, true, true, null);
+        Assert.Equal(100 - lost, crate.currentHealth);
+    }
+
+    [Fact]
+    public void A_collider_reaching_in_from_beyond_the_radius_is_neither_healed_nor_pulled_in()
+    {
+        // Its centre lies 11 units out, its box reaches 1.5 units into the sphere.
+        var crate = Crate(new Vector3(11f, 0f, 0f), 5, 5f);
+        var body = crate.gameObject.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        Host.Step(1);
+
+        Blast.Explode(Vector3.zero, 10f, 1000, 100f, 100f, true, true, null);
+        Host.Step(2);
+
+        Assert.Equal(5, crate.currentHealth);
+        Assert.True(body.velocity.x >= 0f, $"pulled in: {body.velocity}");
+        Assert.Equal(0f, Blast.Falloff(10f, Vector3.zero, new Vector3(30f, 0f, 0f)));
+    }
+
+    [Fact]
+    public void A_huge_blast_saturates_instead_of_wrapping_into_healing()
+    {
+        var crate = Crate(Vector3.zero, 100, 0.2f);
+        Host.Step(1);
+        Blast.Explode(Vector3.zero, 10f, long.MaxValue / 2, 0f, 0f, true, true, null);
+        // Wrapped damage would have healed it; saturated damage runs its health out (the base reaction then refills it).
+        Assert.True(crate.destroyed);
+    }
+}
