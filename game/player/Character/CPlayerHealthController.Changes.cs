@@ -21,12 +21,12 @@ public partial class CPlayerHealthController
     {
         if (!float.IsFinite(pTimestamp))
         {
-            CDebug.Log("timestamp is older than last recieved: " + pTimestamp + " / " + lastTimestamp);
+            Log.Info("timestamp is older than last recieved: " + pTimestamp + " / " + lastTimestamp);
             return;
         }
         if (pTimestamp > -1f && pTimestamp < lastTimestamp)
         {
-            CDebug.Log("timestamp is older than last recieved: " + pTimestamp + " / " + lastTimestamp);
+            Log.Info("timestamp is older than last recieved: " + pTimestamp + " / " + lastTimestamp);
             return;
         }
         lastTimestamp = pTimestamp;
