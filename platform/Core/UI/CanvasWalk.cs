@@ -91,9 +91,27 @@ internal static class CanvasWalk
             if (children[i] is not RectTransform child || child.isDestroyed || !child.gameObject.activeSelf || IsCanvasBarrier(child)) continue;
             LayoutPass.Fit(child);
             var childRect = child.SyncWith(own);
-            var childWorld = world * Matrix4x4.TRS(child.localPositionValue, child.localRotationValue, child.localScaleValue);
+            var childWorld = ChildWorld(world, child);
             Visit(child, childWorld, childRect, context, items);
         }
+    }
+
+    /// <summary>
+    /// The child's world matrix. Most UI children are only moved, neither turned nor scaled: for those the parent's
+    /// matrix with a new translation is the product, without building and multiplying a full one.
+    /// </summary>
+    private static Matrix4x4 ChildWorld(in Matrix4x4 world, RectTransform child)
+    {
+        var rotation = child.localRotationValue;
+        var scale = child.localScaleValue;
+        if (rotation.x != 0f || rotation.y != 0f || rotation.z != 0f || rotation.w == 0f || scale.x != 1f || scale.y != 1f || scale.z != 1f)
+            return world * Matrix4x4.TRS(child.localPositionValue, rotation, scale);
+        var moved = world;
+        var at = world.MultiplyPoint3x4(child.localPositionValue);
+        moved.m03 = at.x;
+        moved.m13 = at.y;
+        moved.m23 = at.z;
+        return moved;
     }
 
     /// <summary>A disabled canvas hides its subtree; a canvas with its own sorting is walked as a root of its own.</summary>
