@@ -14,6 +14,11 @@ public partial class CLevelWelcome : CExtendedBehaviour
     public const string BonusRoundKey = "MainGame.LevelWelcome.BonusRound";
     public const string SniperRoundKey = "MainGame.LevelWelcome.SniperRound";
     public const string TutorialIntroMessage = "Tut cutscene";
+    public const string MatchKey = "MainGame.LevelWelcome.Match";
+    public const float ShowTime = 3.2f;
+
+    /// <summary>The banner's fade when it has no animator of its own: in, hold, out.</summary>
+    public CanvasGroup? canvasGroup;
 
     public GameObject? standartWelcome;
     public GameObject? bossWelcome;
@@ -109,6 +114,18 @@ public partial class CLevelWelcome : CExtendedBehaviour
     {
         var animator = GetComponent<Animator>();
         if (animator != null) animator.enabled = pValue;
+        if (canvasGroup == null) return;
+        Tween.Cancel(canvasGroup.gameObject);
+        if (!pValue)
+        {
+            canvasGroup.alpha = 0f;
+            return;
+        }
+        canvasGroup.alpha = 0f;
+        Tween.Alpha(canvasGroup, 1f, 0.4f).SetOnComplete(() =>
+        {
+            if (canvasGroup != null) Tween.Alpha(canvasGroup, 0f, 0.6f).SetDelay(ShowTime);
+        });
     }
 
     private static void SetShown(UIText? pText, bool pShown)

@@ -19,53 +19,20 @@ public static class MainGameScene
         env.fog = false;
         var root = GameControllerBuilder.BuildInactive();
         var game = root.GetComponent<CGameController>()!;
-        BuildPlayer(game);
-        BuildHud(game);
+        BuildPlayerAndHud(game);
         BuildMenus(game);
-        root.AddComponent<CInputController>();
         if (game.miniGamesManager != null) game.miniGamesManager.miniGamesCanvasHolder = MenuUi.Fill("Mini-games", MenuUi.Canvas("Mini-game canvas", 40).transform);
         root.SetActive(true);
         new GameObject("CGameLoaderMap").AddComponent<CGameLoaderMap>();
     }
 
-    private static void BuildPlayer(CGameController game)
+    /// <summary>The player's tree and HUD from the player's builder; the day banner and the match evaluation are added here.</summary>
+    private static void BuildPlayerAndHud(CGameController game)
     {
-        var player = new GameObject("Player");
-        player.SetActive(false);
-        player.AddComponent<CharacterController>();
-        game.playerObject = player.AddComponent<CPlayerObject>();
-        game.playerObject.playerPhotonView = player.AddComponent<Platform.Rooms.NetworkView>();
-        game.playerObject.playersMultiplayerWheelChair = GameControllerBuilder.Child(player, "Wheelchair");
-        game.playerObject.playersMultiplayerWheelChair.SetActive(false);
-        game.playerController = player.AddComponent<CPlayerController>();
-        game.playerController.weaponController = player.AddComponent<CFPSWeaponController>();
-        game.playerController.healthController = player.AddComponent<CPlayerHealthController>();
-        game.fpsTouchController = player.AddComponent<CFPSTouchController>();
-        var camera = new GameObject("FPS Camera") { tag = "MainCamera" };
-        camera.transform.SetParent(player.transform, false);
-        camera.transform.localPosition = new Vector3(0f, 1.7f, 0f);
-        game.fpsCamera = camera.AddComponent<Camera>();
-        game.fpsCamera.clearFlags = CameraClearFlags.SolidColor;
-        game.fpsCamera.backgroundColor = new Color(0.05f, 0.06f, 0.08f);
-        game.fpsCamera.farClipPlane = 400f;
-        var touch = GameControllerBuilder.Child(player, "Look touch").AddComponent<OrvoEngine.Mobile.CTouchControllerNew>();
-        game.playerController.touchControllerNew = touch;
-        game.fpsTouchController.touchControllerNew = touch;
-        player.SetActive(true);
-    }
-
-    private static void BuildHud(CGameController game)
-    {
-        var canvas = new GameObject("Game canvas", typeof(RectTransform));
-        canvas.AddComponent<Canvas>();
-        game.canvas = canvas;
-        var hudObject = new GameObject("HUD", typeof(RectTransform));
-        hudObject.transform.SetParent(canvas.transform, false);
-        var hud = hudObject.AddComponent<CHud>();
-        game.hud = hud;
-        hud.levelWelcome = GameControllerBuilder.Child(hudObject, "Day banner").AddComponent<CLevelWelcome>();
-        hud.levelCompleted = GameControllerBuilder.Child(hudObject, "Level completed").AddComponent<CLevelCompleted>();
-        hud.evaluationMultiplayerController = GameControllerBuilder.Child(hudObject, "Match evaluation").AddComponent<CEvaluationMultiplayerController>();
+        var (_, hud) = PlayerSceneBuilder.Build(game);
+        hud.levelWelcome = DayBanner.Build(hud.transform);
+        if (hud.evaluationMultiplayerController == null)
+            hud.evaluationMultiplayerController = GameControllerBuilder.Child(hud.gameObject, "Match evaluation").AddComponent<CEvaluationMultiplayerController>();
         game.ghostController = GameControllerBuilder.Child(game.gameObject, "Ghosts").AddComponent<CGhostController>();
     }
 
@@ -105,7 +72,6 @@ public static class MainGameScene
         {
             game.hud.evaluationController = controller;
             game.hud.evaluationBonusController = bonusController;
-            if (game.canvas != null) InGameMenus.AddPauseButton(game.canvas.transform);
         }
         game.menuManager = menus.Init();
     }
