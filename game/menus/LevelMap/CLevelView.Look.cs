@@ -119,6 +119,8 @@ public partial class CLevelView
         arrow.sprite = manager != null ? manager.regionArrowSprite : null;
         var region = manager?.GetMapRegion(pLevel.Number);
         if (region != null) arrow.transform.localPosition += new Vector3(region.arrowOffset.x, region.arrowOffset.y, 0f);
+        // The arrow points from the label to the node: down under a label above the node, up over one below it.
+        arrow.transform.localScale = new Vector3(1f, region != null && region.arrowOffset.y > 0f ? -1f : 1f, 1f);
         arrow.gameObject.SetActive(true);
         if (arrow.sprite != null) arrow.rectTransform.sizeDelta = SizeOf(arrow.sprite);
     }

@@ -19,8 +19,10 @@ public sealed class MainMenuWindowTests
     [WindowFact]
     public void Clicking_start_reaches_gun_select()
     {
-        var gun = MenuWindowRun.Run("menu-gunselect", 240,
-            (30, () => Menu().menuManager!.GetActualMenu()!.GetComponent<CUIBaseMenu>()!.button_StartGameButton()));
+        var gun = MenuWindowRun.Run("menu-gunselect", 300,
+            (30, () => Menu().menuManager!.GetActualMenu()!.GetComponent<CUIBaseMenu>()!.button_StartGameButton()),
+            (80, () => Menu().gunSelectController!.gunSelectMenuManager!.BuyGun()),
+            (120, () => Menu().gunSelectController!.gunSelectMenuManager!.panelBelowController!.button_Damage()));
         Assert.True(gun.DistinctColours() > 50);
     }
 
