@@ -41,3 +41,27 @@ public abstract class MenuFixture : GameFixture
     protected static EGameMenuId? Actual(CMenuManager manager) =>
         manager.GetActualMenu() is { } page ? (EGameMenuId)page.GetMenuId() : null;
 }
+
+/// <summary>Steps of the menu tests that need the real main-menu scene.</summary>
+public abstract class MainMenuFixture : MenuFixture
+{
+    /// <summary>Boots a player who played the tutorial from the loading scene into the main menu.</summary>
+    protected CMainMenuController BootMenu(Action? beforeBoot = null)
+    {
+        PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
+        beforeBoot?.Invoke();
+        Runtime.Scenes.LoadScene(TarnwoodGame.LoadingSceneName(Runtime));
+        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 600));
+        Host.Step(5);
+        return CSingleton<CMainMenuController>.Instance!;
+    }
+
+    protected void Open(CMainMenuController menu, EGameMenuId id)
+    {
+        var manager = menu.menuManager!;
+        if (manager.GetActualMenu() is { } actual) manager.CloseMenu(actual.GetMenuId(), true, true);
+        manager.OpenMenu((int)id, false, true, true);
+        Host.Step(2);
+        Assert.Equal(id, Actual(manager));
+    }
+}
