@@ -131,12 +131,10 @@ public sealed class LevelMapTests : MainMenuFixture
         map.chanceToShowEffect = 0;
         map.CheckMapStateImagesBackground(1);
         Assert.False(map.tearImages[1].gameObject.activeSelf || map.coffeeImages[1].gameObject.activeSelf || map.bloodImages[1].gameObject.activeSelf);
-        var a = map.tearImages[0].transform.localPosition;
         map.chanceToShowEffect = 100;
         map.CheckMapStateImagesBackground(0);
         var b = map.tearImages[0].transform.localPosition;
         map.CheckMapStateImagesBackground(0);
         Assert.Equal(b, map.tearImages[0].transform.localPosition);
-        _ = a;
     }
 }

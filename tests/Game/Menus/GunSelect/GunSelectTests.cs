@@ -1,0 +1,183 @@
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood.Tests.Menus.GunSelect;
+
+public sealed class GunSelectTests : MainMenuFixture
+{
+    private CMainMenuController menu = null!;
+    private CGunSelectMenuManager guns = null!;
+
+    private void Boot(int coins = 300)
+    {
+        menu = BootMenu();
+        CTarnwood.Instance!.GetPlayerData().coins = coins;
+        Open(menu, EGameMenuId.MainMenu_GunSelect);
+        guns = menu.gunSelectController!.gunSelectMenuManager!;
+    }
+
+    private void Own(params int[] indices)
+    {
+        foreach (var i in indices) CTarnwood.Instance!.GetPlayerData().weapons[guns.InfoAt(i)].unlocked = true;
+    }
+
+    [Theory]
+    // current, prev1, prev2 owned -> purchasable, notice; index 2 of the carousel
+    [InlineData(true, true, true, false, false)]
+    [InlineData(false, true, false, true, false)]
+    [InlineData(false, false, true, false, true)]
+    [InlineData(false, false, false, false, false)]
+    public void A_gun_is_bought_in_carousel_order_and_the_notice_points_at_the_one_gun_missing(bool current, bool prev1, bool prev2, bool purchasable, bool notice)
+    {
+        Boot();
+        if (prev2) Own(0);
+        if (prev1) Own(1);
+        if (current) Own(2);
+        var (unlocked, canBuy, shown) = guns.Ownership(2);
+        Assert.Equal((current, purchasable, notice), (unlocked, canBuy, shown));
+    }
+
+    [Fact]
+    public void The_first_gun_is_purchasable_and_the_second_shows_the_notice_when_the_first_is_missing()
+    {
+        Boot();
+        Assert.Equal((false, true, false), guns.Ownership(0));
+        Assert.Equal((false, false, true), guns.Ownership(1));
+    }
+
+    [Fact]
+    public void A_swipe_onto_a_gun_out_of_order_leaves_the_buy_button_dead_and_BuyGun_refuses_it()
+    {
+        Boot(coins: 1_000_000);
+        guns.SetActualGun(2, 0f);
+        guns.TestToUnlockedGun();
+        var panel = guns.panelBelowController!;
+        Assert.False(panel.buyUnlockedButton!.interactable);
+        Assert.True(guns.lockImage!.gameObject.activeSelf);
+
+        guns.BuyGun();
+
+        Assert.False(guns.IsUnlocked(2));
+        Assert.Equal(1_000_000, CTarnwood.Instance!.GetCoins());
+        Assert.Contains(CGunSelectMenuManager.OutOfOrderPurchase, Warnings);
+    }
+
+    [Fact]
+    public void The_badge_never_shows_the_pistol_and_appears_the_moment_the_coins_for_the_next_gun_arrive()
+    {
+        Boot(coins: 5000);
+        Own(0, 1);
+        guns.SetActualGun(0, 0f);
+        Assert.False(guns.nextGunAvailableInfo!.activeSelf);
+
+        var price = ((CConfigPlayerWeaponShooter)guns.GetConfigPlayerWeapon(guns.InfoAt(2))!).costFullGun;
+        CTarnwood.Instance!.GetPlayerData().coins = price - 1;
+        guns.SetActualGun(1, 0f);
+        Assert.False(guns.nextGunAvailableInfo.activeSelf);
+        menu.gunSelectController!.coinsController!.AddCoins(1, ETypeOfAddCoins.None);
+        Assert.True(guns.nextGunAvailableInfo.activeSelf);
+    }
+
+    [Fact]
+    public void Arrows_hide_at_the_ends_a_stored_gun_out_of_range_wraps_and_the_shown_gun_is_the_next_games_weapon()
+    {
+        Boot();
+        guns.SetActualGun(0, 0f);
+        Assert.Equal((false, true), (guns.leftGunSelectButton!.gameObject.activeSelf, guns.rightGunSelectButton!.gameObject.activeSelf));
+        guns.SetActualGun(11, 0f);
+        Assert.Equal((true, false), (guns.leftGunSelectButton.gameObject.activeSelf, guns.rightGunSelectButton.gameObject.activeSelf));
+        Assert.Equal(11, GamePrefs.GetInt("ActualGun", -1));
+        Assert.Equal([guns.InfoAt(11)], CTarnwood.Instance!.selectedWeaponsForGame);
+
+        CTarnwood.Instance.settings!.Actualgun = 57;
+        Assert.Equal(0, guns.Wrap(CTarnwood.Instance.settings.Actualgun));
+        Assert.Same(guns.guns[0], guns.GetActualGun());
+        Assert.Equal(11, guns.Wrap(-3));
+    }
+
+    [Fact]
+    public void Two_arrow_presses_within_one_slide_make_one_swap()
+    {
+        Boot();
+        guns.SetActualGun(0, 0f);
+        var carousel = guns.GetComponent<CUIGunMenu>()!;
+        carousel.button_SetPrevGun();
+        carousel.button_SetPrevGun();
+        Host.StepSeconds(1.5f);
+        Assert.Equal(1, guns.actualGun);
+        carousel.button_SetPrevGun();
+        Host.StepSeconds(1.5f);
+        Assert.Equal(2, guns.actualGun);
+    }
+
+    [Fact]
+    public void Upgrades_cost_their_price_ask_for_an_interstitial_each_and_spend_nothing_at_the_top_level()
+    {
+        Boot(coins: 100_000);
+        Own(0);
+        guns.SetActualGun(0, 0f);
+        guns.TestToUnlockedGun();
+        guns.RefreshPanelInfo();
+        var panel = guns.panelBelowController!;
+        var main = CTarnwood.Instance!;
+        var spent = 0;
+        for (var i = 0; i < 6; i++)
+        {
+            var level = main.WeaponDataManager.GetLevelOfAmmo(EWeaponId.Revolver);
+            var price = main.WeaponDataManager.GetAmmoWeaponLevelCost(EWeaponId.Revolver);
+            var before = main.GetCoins();
+            panel.button_Ammo();
+            spent += before - main.GetCoins();
+            Assert.Equal(level < 5 ? price : 0, before - main.GetCoins());
+        }
+        Assert.Equal(5, main.WeaponDataManager.GetLevelOfAmmo(EWeaponId.Revolver));
+        Assert.Equal(4, PkAdsManager.Instance.requests.Count(r => r == "interstitial:1/3"));
+        Assert.True(panel.ammo!.maxInfoBlock!.activeSelf);
+        Assert.False(panel.ammo.priceBlock!.activeSelf);
+    }
+
+    [Fact]
+    public void The_panel_writes_values_gains_and_prices_and_turns_unaffordable_prices_red()
+    {
+        Boot(coins: 100);
+        Own(0);
+        guns.SetActualGun(0, 0f);
+        guns.RefreshPanelInfo();
+        var panel = guns.panelBelowController!;
+        // Revolver: damage 30 (+14), ammo 6 (+1), spread 3 (-0.4), reload 2 s (-0.2); prices 80, 60, 50, 50.
+        Assert.Equal(("30", "+14", "80"), (panel.damage!.value!.text, panel.damage.valueAdd!.text, panel.damage.price!.text));
+        Assert.Equal(("6", "+1"), (panel.ammo!.value!.text, panel.ammo.valueAdd!.text));
+        Assert.Equal(("30%", "-4"), (panel.spread!.value!.text, panel.spread.valueAdd!.text));
+        Assert.Equal(("2s", "-0.2"), (panel.reloading!.value!.text, panel.reloading.valueAdd!.text));
+        Assert.Equal(panel.damage.textPriceDefaultColor, panel.damage.price.color);
+
+        CTarnwood.Instance!.GetPlayerData().coins = 70;
+        panel.RefreshPanels();
+        Assert.Equal(panel.damage.textPriceActiveColor, panel.damage.price.color);
+        Assert.Equal(panel.ammo.textPriceDefaultColor, panel.ammo.price!.color);
+        Assert.Equal(1, panel.damage.progressbar!.GetCurrentLevel());
+    }
+
+    [Fact]
+    public void Play_takes_the_nearest_owned_gun_before_an_unowned_shown_one_and_does_nothing_without_any()
+    {
+        Boot();
+        guns.SetActualGun(3, 0f);
+        Assert.False(guns.TakeOwnedGunForGame());
+        Own(1);
+        Assert.True(guns.TakeOwnedGunForGame());
+        Assert.Equal([guns.InfoAt(1)], CTarnwood.Instance!.selectedWeaponsForGame);
+    }
+
+    [Fact]
+    public void An_out_of_range_progress_level_is_logged_and_still_drawn()
+    {
+        Boot();
+        var bar = guns.panelBelowController!.damage!.progressbar!;
+        bar.SetProgressLevel(7);
+        Assert.All(bar.progressbarElements, e => Assert.True(e.on!.activeSelf));
+        bar.SetProgressLevel(-1);
+        Assert.All(bar.progressbarElements, e => Assert.False(e.on!.activeSelf));
+        Assert.Equal(["Error - wrong progress level 7", "Error - wrong progress level -1"], Errors);
+    }
+}
