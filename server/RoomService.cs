@@ -56,7 +56,9 @@ public sealed partial class RoomService : IDisposable
             DisconnectTimeout = this.settings.DisconnectTimeoutMs,
             AutoRecycle = true,
             IPv6Enabled = false,
-            UseNativeSockets = true,
+            // Native sockets only change how the manual-mode transport sends, and they make its receive path miss the
+            // fast peer lookup (the peer's hash is taken the other way), allocating an endpoint for every datagram.
+            UseNativeSockets = false,
             // Handlers run during the cycle's receive, so replies go out in the same cycle's update.
             UnsyncedEvents = true,
             // Reassembly beyond the client message cap is refused by the transport itself (the outbox lifts the cap

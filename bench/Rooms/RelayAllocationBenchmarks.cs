@@ -32,14 +32,21 @@ public class RelayAllocationBenchmarks
         Until(() => a.InRoom);
         b.Send(w => { w.Put((byte)MessageKind.JoinRoom); w.PutText("alloc", ProtocolInfo.MaxRoomNameLength); w.Put((ushort)0); });
         Until(() => b.InRoom);
+        writeEvent = w => { w.Put((byte)MessageKind.RaiseEvent); w.Put((byte)1); w.Put((byte)Receivers.Others); w.PutOptionalBytes(payload, true); };
+        relayed = () => b.Events >= expected;
     }
+
+    // Built once, so the benchmark itself allocates nothing per operation.
+    private Action<NetDataWriter> writeEvent = null!;
+    private Func<bool> relayed = null!;
+    private long expected;
 
     [Benchmark]
     public void RelayOneEvent()
     {
-        var expected = b.Events + 1;
-        a.Send(w => { w.Put((byte)MessageKind.RaiseEvent); w.Put((byte)1); w.Put((byte)Receivers.Others); w.PutOptionalBytes(payload, true); });
-        Until(() => b.Events >= expected);
+        expected = b.Events + 1;
+        a.Send(writeEvent);
+        Until(relayed);
     }
 
     [GlobalCleanup]

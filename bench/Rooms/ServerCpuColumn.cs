@@ -38,13 +38,18 @@ public sealed class ServerCpuColumn : IColumn
     public bool IsAvailable(Summary summary) => true;
 
     /// <summary>One in-process run (so the column sees the result), measured once: the benchmark is a bounded load test.</summary>
-    public sealed class Config : ManualConfig
+    public class Config : ManualConfig
     {
-        public Config()
+        public Config() : this(InProcessEmitToolchain.Instance) { }
+
+        protected Config(BenchmarkDotNet.Toolchains.IToolchain toolchain)
         {
             AddColumn(new ServerCpuColumn());
             AddJob(Job.Dry.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(0).WithIterationCount(1)
-                .WithToolchain(InProcessEmitToolchain.Instance).WithId("Load"));
+                .WithToolchain(toolchain).WithId("Load"));
         }
     }
+
+    /// <summary>The same, for runs longer than the in-process toolchain's default limit.</summary>
+    public sealed class LongConfig() : Config(new InProcessEmitToolchain(TimeSpan.FromMinutes(20), logOutput: true));
 }

@@ -10,7 +10,7 @@ namespace Benchmarks.Rooms;
 /// (peers and rooms back to 0), the managed heap at each tenth of the run, and how many troubling log lines there were
 /// (goal: none). Run it alone: dotnet run --project bench -c Release -- --filter '*Soak*'.
 /// </summary>
-[Config(typeof(ServerCpuColumn.Config))]
+[Config(typeof(ServerCpuColumn.LongConfig))]
 public class SoakBenchmarks
 {
     private readonly List<string> log = new();
