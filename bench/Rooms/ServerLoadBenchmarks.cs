@@ -9,7 +9,8 @@ namespace Benchmarks.Rooms;
 /// 20 events per second for <see cref="Seconds"/> seconds. The "Server CPU" column is the server process's CPU time
 /// over the window as a share of one core (goals: under 35 % for 500 rooms, under 70 % for 1,000), with the median
 /// one-way time of a probe pair's events through the loaded server (goal: under 1 ms).
-/// ROOMS_BENCH_SERVER may name another build of the server to compare (it is given only the options it knows).
+/// ROOMS_BENCH_SERVER may name another build of the server to compare (with ROOMS_BENCH_SERVER_LEGACY set for a build
+/// older than the per-address connection share).
 /// </summary>
 [Config(typeof(ServerCpuColumn.Config))]
 public class ServerLoadBenchmarks
@@ -32,7 +33,7 @@ public class ServerLoadBenchmarks
         var other = Environment.GetEnvironmentVariable("ROOMS_BENCH_SERVER");
         var arguments = $"\"{other ?? typeof(RoomService).Assembly.Location}\" --port {port} --max-rooms {Rooms + 10} --max-peers {clientCount + 10} " +
                         $"--max-peers-per-address {clientCount + 10} --connections-per-second {clientCount}";
-        if (other is null) arguments += $" --connections-per-address-per-second {clientCount}";
+        if (Environment.GetEnvironmentVariable("ROOMS_BENCH_SERVER_LEGACY") is null) arguments += $" --connections-per-address-per-second {clientCount}";
         server = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, UseShellExecute = false })!;
         server.OutputDataReceived += (_, _) => { };
         server.BeginOutputReadLine();
