@@ -1,13 +1,16 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using StbImageSharp;
 
 namespace Platform.Web;
 
 /// <summary>
-/// Reads 8-bit PNG files (grey, grey+alpha, RGB, RGBA, palette; not interlaced) into RGBA.
-/// Every chunk's CRC is checked and every length bounded, so a damaged or hostile file ends in an error text.
+/// Reads PNG files into 8-bit RGBA with the stb image reader, behind a check of the whole file first: every chunk's
+/// CRC and length, the header's sizes (and the pixel cap, before anything is allocated for them), and the image data
+/// inflated in full, its Adler-32 checked, its length, row filters and palette indices matched against the header.
+/// So a damaged or hostile file ends in an error text, and the reader only ever sees files that are whole.
 /// </summary>
-internal static class PngDecoder
+internal static partial class PngDecoder
 {
     // 64 M pixels (256 MiB of RGBA): larger claims are refused before anything is allocated for them.
     internal const long MaxPixels = 1L << 26;
@@ -17,157 +20,91 @@ internal static class PngDecoder
     public static PngImage? Decode(ReadOnlySpan<byte> data, out string error)
     {
         if (data.Length < 8 || !data[..8].SequenceEqual(PngEncoder.Signature)) return Fail("not a PNG file (bad signature)", out error);
+        if (!ReadChunks(data, out var header, out var paletteLength, out var idat, out error)) return null;
+        if (header.ColourType == Palette && paletteLength == 0) return Fail("a palette image without PLTE", out error);
+        if (!CheckImageData(idat, header, paletteLength, out error)) return null;
 
-        var header = default(Header);
-        bool haveHeader = false, ended = false;
-        byte[]? palette = null, paletteAlpha = null, colourKey = null;
-        using var idat = new MemoryStream();
-
-        int pos = 8;
-        while (!ended)
+        ImageResult decoded;
+        try
         {
-            if (data.Length - pos < 12) return Fail("the file is cut short", out error);
+            decoded = ImageResult.FromMemory(data.ToArray(), ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Fail("damaged image data: " + e.Message, out error);
+        }
+        if (decoded.Width != header.Width || decoded.Height != header.Height || decoded.Data.LongLength != (long)header.Width * header.Height * 4)
+            return Fail("damaged image data: the decoded size does not match the header", out error);
+        error = "";
+        return new PngImage(decoded.Width, decoded.Height, decoded.Data);
+    }
+
+    /// <summary>Walks the chunks: lengths inside the file, CRCs right, IHDR first and valid, no unknown critical chunk.</summary>
+    private static bool ReadChunks(ReadOnlySpan<byte> data, out Header header, out int paletteLength, out MemoryStream idat, out string error)
+    {
+        header = default;
+        paletteLength = 0;
+        idat = new MemoryStream();
+        var haveHeader = false;
+        var pos = 8;
+        while (true)
+        {
+            if (data.Length - pos < 12) return Reject("the file is cut short", out error);
             uint length = BinaryPrimitives.ReadUInt32BigEndian(data[pos..]);
-            if (length > int.MaxValue || length > data.Length - pos - 12) return Fail("a chunk runs past the end of the file", out error);
+            if (length > int.MaxValue || length > data.Length - pos - 12) return Reject("a chunk runs past the end of the file", out error);
             ReadOnlySpan<byte> type = data.Slice(pos + 4, 4);
             ReadOnlySpan<byte> body = data.Slice(pos + 8, (int)length);
             uint storedCrc = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + (int)length)..]);
-            if ((Crc32.Update(Crc32.Update(0xFFFFFFFFu, type), body) ^ 0xFFFFFFFFu) != storedCrc)
-                return Fail($"CRC mismatch in chunk {System.Text.Encoding.ASCII.GetString(type)}", out error);
+            if (System.IO.Hashing.Crc32.HashToUInt32(data.Slice(pos + 4, 4 + (int)length)) != storedCrc)
+                return Reject($"CRC mismatch in chunk {System.Text.Encoding.ASCII.GetString(type)}", out error);
             pos += 12 + (int)length;
 
-            if (!haveHeader && !type.SequenceEqual("IHDR"u8)) return Fail("the first chunk is not IHDR", out error);
+            if (!haveHeader && !type.SequenceEqual("IHDR"u8)) return Reject("the first chunk is not IHDR", out error);
             if (type.SequenceEqual("IHDR"u8))
             {
-                if (haveHeader) return Fail("two IHDR chunks", out error);
-                if (!Header.TryRead(body, out header, out error)) return null;
+                if (haveHeader) return Reject("two IHDR chunks", out error);
+                if (!Header.TryRead(body, out header, out error)) return false;
                 haveHeader = true;
             }
             else if (type.SequenceEqual("PLTE"u8))
             {
-                if (length % 3 != 0 || length == 0 || length > 768) return Fail("bad PLTE length", out error);
-                palette = body.ToArray();
-            }
-            else if (type.SequenceEqual("tRNS"u8))
-            {
-                if (header.ColourType == Palette) paletteAlpha = body.ToArray();
-                else if ((header.ColourType == Grey && length == 2) || (header.ColourType == Rgb && length == 6)) colourKey = body.ToArray();
+                if (length % 3 != 0 || length == 0 || length > 768) return Reject("bad PLTE length", out error);
+                paletteLength = (int)length / 3;
             }
             else if (type.SequenceEqual("IDAT"u8)) idat.Write(body);
-            else if (type.SequenceEqual("IEND"u8)) ended = true;
-            else if ((type[0] & 0x20) == 0) return Fail($"unknown critical chunk {System.Text.Encoding.ASCII.GetString(type)}", out error);
-        }
-
-        if (header.ColourType == Palette && palette is null) return Fail("a palette image without PLTE", out error);
-        byte[]? raw = Inflate(idat, header, out error);
-        if (raw is null) return null;
-        byte[]? rgba = Expand(raw, header, palette, paletteAlpha, colourKey, out error);
-        return rgba is null ? null : new PngImage(header.Width, header.Height, rgba);
-    }
-
-    private static byte[]? Inflate(MemoryStream idat, Header header, out string error)
-    {
-        long rawLength = (long)header.Height * (1 + header.Stride);
-        var raw = new byte[rawLength];
-        idat.Position = 0;
-        using var zlib = new ZLibStream(idat, CompressionMode.Decompress);
-        int read = 0;
-        while (read < raw.Length)
-        {
-            int n = zlib.Read(raw, read, raw.Length - read);
-            if (n == 0) return Fail<byte[]>("the image data is cut short", out error);
-            read += n;
-        }
-        // Reading past the rows makes the stream check its Adler-32 trailer, and catches surplus data.
-        if (zlib.ReadByte() != -1) return Fail<byte[]>("surplus image data", out error);
-        error = "";
-        return raw;
-    }
-
-    private static byte[]? Expand(byte[] raw, Header header, byte[]? palette, byte[]? paletteAlpha, byte[]? colourKey, out string error)
-    {
-        int stride = header.Stride, channels = header.Channels;
-        var rgba = new byte[(long)header.Width * header.Height * 4];
-        var zeros = new byte[stride];
-        for (int y = 0; y < header.Height; y++)
-        {
-            int start = y * (stride + 1);
-            Span<byte> row = raw.AsSpan(start + 1, stride);
-            ReadOnlySpan<byte> prior = y == 0 ? zeros : raw.AsSpan(start - stride, stride);
-            if (!PngFilters.Unfilter(raw[start], row, prior, channels)) return Fail<byte[]>($"unknown filter type {raw[start]} in row {y}", out error);
-
-            Span<byte> output = rgba.AsSpan(y * header.Width * 4, header.Width * 4);
-            for (int x = 0; x < header.Width; x++)
+            else if (type.SequenceEqual("IEND"u8))
             {
-                ReadOnlySpan<byte> p = row.Slice(x * channels, channels);
-                Span<byte> o = output.Slice(x * 4, 4);
-                switch (header.ColourType)
-                {
-                    case Grey:
-                        o[0] = o[1] = o[2] = p[0];
-                        o[3] = colourKey is not null && colourKey[1] == p[0] && colourKey[0] == 0 ? (byte)0 : (byte)255;
-                        break;
-                    case GreyAlpha:
-                        o[0] = o[1] = o[2] = p[0];
-                        o[3] = p[1];
-                        break;
-                    case Rgb:
-                        p.CopyTo(o);
-                        bool keyed = colourKey is not null && colourKey[0] == 0 && colourKey[1] == p[0]
-                            && colourKey[2] == 0 && colourKey[3] == p[1] && colourKey[4] == 0 && colourKey[5] == p[2];
-                        o[3] = keyed ? (byte)0 : (byte)255;
-                        break;
-                    case Palette:
-                        int index = p[0];
-                        if (index * 3 + 2 >= palette!.Length) return Fail<byte[]>($"palette index {index} out of range", out error);
-                        palette.AsSpan(index * 3, 3).CopyTo(o);
-                        o[3] = paletteAlpha is not null && index < paletteAlpha.Length ? paletteAlpha[index] : (byte)255;
-                        break;
-                    default:
-                        p.CopyTo(o);
-                        break;
-                }
+                error = "";
+                return true;
             }
+            else if ((type[0] & 0x20) == 0) return Reject($"unknown critical chunk {System.Text.Encoding.ASCII.GetString(type)}", out error);
         }
-        error = "";
-        return rgba;
     }
 
-    private static T? Fail<T>(string why, out string error) where T : class
+    /// <summary>
+    /// Inflates the image data in full (the stream checks its Adler-32 at the end) and walks its rows: exactly the
+    /// bytes the header calls for, known filter types, and in a palette image only indices the palette has.
+    /// </summary>
+    private static bool CheckImageData(MemoryStream idat, Header header, int paletteLength, out string error)
     {
-        error = why;
-        return null;
-    }
-
-    private static PngImage? Fail(string why, out string error) => Fail<PngImage>(why, out error);
-
-    private readonly record struct Header(int Width, int Height, int ColourType)
-    {
-        public int Channels => ColourType switch { Grey => 1, GreyAlpha => 2, Rgb => 3, Palette => 1, _ => 4 };
-        public int Stride => Width * Channels;
-
-        public static bool TryRead(ReadOnlySpan<byte> body, out Header header, out string error)
+        var raw = new byte[header.RawLength];
+        try
         {
-            header = default;
-            error = "";
-            if (body.Length != 13) return Reject("bad IHDR length", out error);
-            int width = BinaryPrimitives.ReadInt32BigEndian(body);
-            int height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-            byte depth = body[8], colour = body[9];
-            if (width <= 0 || height <= 0) return Reject("zero or negative image size", out error);
-            if ((long)width * height > MaxPixels) return Reject($"image too large ({width}×{height})", out error);
-            if (colour is not (Grey or Rgb or Palette or GreyAlpha or Rgba)) return Reject($"bad colour type {colour}", out error);
-            if (depth != 8) return Reject($"only 8-bit samples are supported (got {depth})", out error);
-            if (body[10] != 0 || body[11] != 0) return Reject("unknown compression or filter method", out error);
-            if (body[12] != 0) return Reject("interlaced images are not supported", out error);
-            header = new Header(width, height, colour);
-            return true;
+            idat.Position = 0;
+            using var zlib = new ZLibStream(idat, CompressionMode.Decompress);
+            var read = 0;
+            while (read < raw.Length)
+            {
+                var n = zlib.Read(raw, read, raw.Length - read);
+                if (n == 0) return Reject("the image data is cut short", out error);
+                read += n;
+            }
+            if (zlib.ReadByte() != -1) return Reject("surplus image data", out error);
         }
-
-        private static bool Reject(string why, out string error)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            error = why;
-            return false;
+            return Reject("damaged image data: " + e.Message, out error);
         }
+        return CheckRows(raw, header, paletteLength, out error);
     }
 }

@@ -67,7 +67,7 @@ internal static class PngFixture
         file.Write(word);
         file.Write(typeBytes);
         file.Write(body);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Compute([.. typeBytes, .. body]));
+        BinaryPrimitives.WriteUInt32BigEndian(word, System.IO.Hashing.Crc32.HashToUInt32([.. typeBytes, .. body]));
         file.Write(word);
     }
 

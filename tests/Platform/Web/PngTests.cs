@@ -83,8 +83,11 @@ public sealed class PngTests
         { "cut in half", "past the end" },
         { "flipped data byte", "CRC mismatch" },
         { "no IEND", "cut short" },
-        { "16-bit samples", "8-bit" },
-        { "interlaced", "interlaced" },
+        { "16-bit header over 8-bit data", "cut short" },
+        { "bit depth the colour type does not allow", "bit depth 4" },
+        { "unknown interlace method", "interlace" },
+        { "huge interlaced claim", "too large" },
+        { "packed palette index out of range", "palette index 3" },
         { "huge size", "too large" },
         { "zlib garbage", "damaged image data" },
         { "adler mismatch", "damaged image data" },
@@ -109,8 +112,11 @@ public sealed class PngTests
             "cut in half" => good[..(good.Length / 2)],
             "flipped data byte" => Flip(good, 8 + 25 + 10),
             "no IEND" => good[..^12],
-            "16-bit samples" => PngFixture.Build(1, 1, 0, [0, 0], 0, bitDepth: 16),
-            "interlaced" => PngFixture.Build(1, 1, 0, [0], 0, interlace: 1),
+            "16-bit header over 8-bit data" => PngFixture.Build(1, 1, 0, [0, 0], 0, bitDepth: 16),
+            "bit depth the colour type does not allow" => Assemble(Header(1, 1, 2, depth: 4), Zlib([0, 0])),
+            "unknown interlace method" => PngFixture.Build(1, 1, 0, [0], 0, interlace: 2),
+            "huge interlaced claim" => Assemble(Header(1 << 14, 1 << 13, 6, interlace: 1), []),
+            "packed palette index out of range" => PackedPalette(0b11_00_00_00),
             "huge size" => Assemble(Header(100_000, 100_000, 6), []),
             "zlib garbage" => Assemble(Header(1, 1, 0), [1, 2, 3, 4, 5, 6]),
             "adler mismatch" => Assemble(Header(1, 1, 0), Flip(Zlib([0, 7]), Zlib([0, 7]).Length - 1)),
@@ -127,19 +133,45 @@ public sealed class PngTests
     }
 
     [Fact]
-    public void Crc32_matches_the_standard_check_value()
+    public void Interlaced_16_bit_and_packed_palette_files_decode_too()
     {
-        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
+        // 2×2 grey, Adam7: pass 1 holds (0,0), pass 6 holds (1,0), pass 7 the bottom row.
+        byte[] interlaced = Assemble(Header(2, 2, 0, interlace: 1), Zlib([0, 10, 0, 20, 0, 30, 40]));
+        Assert.Equal([10, 10, 10, 255, 20, 20, 20, 255, 30, 30, 30, 255, 40, 40, 40, 255], Png.Decode(interlaced)!.Rgba);
+
+        byte[] deep = Assemble(Header(2, 1, 0, depth: 16), Zlib([0, 0x12, 0x34, 0xAB, 0xCD]));
+        Assert.Equal([0x12, 0x12, 0x12, 255, 0xAB, 0xAB, 0xAB, 255], Png.Decode(deep)!.Rgba);
+
+        // Four 2-bit indices in one byte: 0, 1, 2, 1.
+        var file = new MemoryStream();
+        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        PngFixture.Chunk(file, "IHDR", Header(4, 1, 3, depth: 2));
+        PngFixture.Chunk(file, "PLTE", [255, 0, 0, 0, 255, 0, 0, 0, 255]);
+        PngFixture.Chunk(file, "IDAT", Zlib([0, 0b00_01_10_01]));
+        PngFixture.Chunk(file, "IEND", []);
+        Assert.Equal([255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 0, 255, 0, 255], Png.Decode(file.ToArray())!.Rgba);
     }
 
-    private static byte[] Header(int width, int height, byte colourType)
+    private static byte[] Header(int width, int height, byte colourType, byte depth = 8, byte interlace = 0)
     {
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
+        header[8] = depth;
         header[9] = colourType;
+        header[12] = interlace;
         return header;
+    }
+
+    private static byte[] PackedPalette(byte indices)
+    {
+        var file = new MemoryStream();
+        file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        PngFixture.Chunk(file, "IHDR", Header(4, 1, 3, depth: 2));
+        PngFixture.Chunk(file, "PLTE", [255, 0, 0, 0, 255, 0, 0, 0, 255]);
+        PngFixture.Chunk(file, "IDAT", Zlib([0, indices]));
+        PngFixture.Chunk(file, "IEND", []);
+        return file.ToArray();
     }
 
     private static byte[] Assemble(byte[] header, byte[] idat)
