@@ -140,6 +140,26 @@ public class CameraDrawQueueTests : HostFixture
     }
 
     [Fact]
+    public void Cube_particles_show_the_three_faces_turned_to_the_camera_lit_from_above()
+    {
+        camera.transform.position = new Vector3(-5f, 5f, -10f);
+        var renderer = Particles(Vector3.zero);
+        renderer.renderMode = ParticleRenderMode.Cube;
+        renderer.sharedMaterial = new Material(new Color(1f, 0f, 0f, 1f));
+
+        queue.Build(World, camera);
+
+        var draw = Assert.Single(queue.Blended);
+        Assert.Equal(12, draw.VertexCount);
+        var faces = queue.vertices.Slice(draw.FirstVertex, 12).ToArray().Chunk(4).ToArray();
+        // Front (−z), left (−x) and top (+y): each face's corners share the coordinate of its side.
+        Assert.All(faces[0], v => Assert.Equal(-1f, v.position.z, 3));
+        Assert.All(faces[1], v => Assert.Equal(-1f, v.position.x, 3));
+        Assert.All(faces[2], v => Assert.Equal(1f, v.position.y, 3));
+        Assert.True(faces[2][0].color.r > faces[1][0].color.r && faces[1][0].color.r > faces[0][0].color.r, "top brighter than the sides");
+    }
+
+    [Fact]
     public void A_renderer_added_by_hand_takes_the_place_of_the_one_the_system_made_so_particles_draw_once()
     {
         var system = new GameObject("flash").AddComponent<ParticleSystem>();

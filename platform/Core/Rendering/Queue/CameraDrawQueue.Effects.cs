@@ -45,16 +45,24 @@ public sealed partial class CameraDrawQueue
         Finish(renderer, material, cubes ? QuadPicture.None : QuadPicture.SoftDot, null, first);
     }
 
+    /// <summary>
+    /// A small cube whose faces are shaded by a fixed light from above, so it reads as solid without lighting. Only
+    /// the faces turned to the camera are laid out: without depth writes a far face drawn later would cover a near one.
+    /// </summary>
     private void Cube(Vector3 c, float h, Color32 color)
     {
         Vector3 x = new(h, 0f, 0f), y = new(0f, h, 0f), z = new(0f, 0f, h);
-        Quad(c - x - y - z, c + x - y - z, c + x + y - z, c - x + y - z, WholePicture, color);
-        Quad(c + x - y + z, c - x - y + z, c - x + y + z, c + x + y + z, WholePicture, color);
-        Quad(c - x - y + z, c - x - y - z, c - x + y - z, c - x + y + z, WholePicture, color);
-        Quad(c + x - y - z, c + x - y + z, c + x + y + z, c + x + y - z, WholePicture, color);
-        Quad(c - x + y - z, c + x + y - z, c + x + y + z, c - x + y + z, WholePicture, color);
-        Quad(c - x - y + z, c + x - y + z, c + x - y - z, c - x - y - z, WholePicture, color);
+        var toEye = eye - c;
+        Color32 side = Shade(color, 0.8f), front = Shade(color, 0.7f), bottom = Shade(color, 0.5f);
+        if (toEye.z < 0f) Quad(c - x - y - z, c + x - y - z, c + x + y - z, c - x + y - z, WholePicture, front);
+        else Quad(c + x - y + z, c - x - y + z, c - x + y + z, c + x + y + z, WholePicture, front);
+        if (toEye.x < 0f) Quad(c - x - y + z, c - x - y - z, c - x + y - z, c - x + y + z, WholePicture, side);
+        else Quad(c + x - y - z, c + x - y + z, c + x + y + z, c + x + y - z, WholePicture, side);
+        if (toEye.y > 0f) Quad(c - x + y - z, c + x + y - z, c + x + y + z, c - x + y + z, WholePicture, color);
+        else Quad(c - x - y + z, c + x - y + z, c + x - y - z, c - x - y - z, WholePicture, bottom);
     }
+
+    private static Color32 Shade(Color32 c, float f) => new((byte)(c.r * f), (byte)(c.g * f), (byte)(c.b * f), c.a);
 
     private void AddSprite(SpriteRenderer sprite)
     {
