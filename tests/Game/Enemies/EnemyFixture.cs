@@ -22,6 +22,22 @@ public abstract class EnemyFixture : CoreFixture
         return yard;
     }
 
+    /// <summary>An enemy of the type taken from its pool and started at the point, aimed at the yard's player, active at once.</summary>
+    protected static CEnemyBase Spawn(EnemyYard pYard, EEnemyType pType, Vector3 pAt)
+    {
+        var enemy = pYard.manager.GetEnemyGO(pType)!.GetComponent<CEnemyBase>()!;
+        enemy.transform.SetPositionAndRotation(pAt, Quaternion.identity);
+        enemy.OnBeforeActivate();
+        enemy.gameObject.SetActive(true);
+        enemy.OnAfterActivate();
+        enemy.SetAttackTarget(pYard.player.transform, 0);
+        enemy.movementController!.ChangeTarget(pYard.player.transform, null, 5f);
+        enemy.activityStart = 0.01f;
+        enemy.waveIndex = 0;
+        pYard.manager.enemies.Add(enemy);
+        return enemy;
+    }
+
     /// <summary>The errors of a run, less the neighbours' known gaps (the evaluation's sounds, weapons without templates).</summary>
     protected IEnumerable<string> EnemyErrors => Errors.Where(e =>
         !e.Contains("template; skipped", StringComparison.Ordinal) && !e.StartsWith("Požadovaná kategorie 9 ", StringComparison.Ordinal));
