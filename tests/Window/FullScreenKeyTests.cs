@@ -44,7 +44,7 @@ public sealed class FullScreenKeyTests
             using var search = Process.Start(start)!;
             var id = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             search.WaitForExit();
-            using var press = Process.Start("xdotool", $"windowfocus --sync {id} {action} {key}");
+            using var press = Process.Start("xdotool", $"mousemove --window {id} 20 20 {action} {key}");
             press.WaitForExit();
         }
     }
