@@ -10,6 +10,7 @@ public sealed class GameStartSmokeTests : IDisposable
     [WindowFact]
     public void A_first_start_shows_the_loading_scene_then_its_choice_and_writes_a_new_save()
     {
+        GameStatics.Reset();
         Tarnwood.App.SmokeRun.Run(shot, 120, Tarnwood.App.AppMode.Game, root);
 
         Assert.True(File.Exists(Path.Combine(root, "Tarnwood", "persistent", "save.dat")));
@@ -19,6 +20,7 @@ public sealed class GameStartSmokeTests : IDisposable
 
     public void Dispose()
     {
+        GameStatics.Reset();
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         if (File.Exists(shot)) File.Delete(shot);
         GC.SuppressFinalize(this);
