@@ -36,6 +36,12 @@ public static partial class MenuArt
         return p.ToSprite();
     });
 
+    /// <summary>Forgets every painted picture, so the next use paints it again (benchmarks of the painting).</summary>
+    public static void ForgetPictures()
+    {
+        lock (gate) cache.Clear();
+    }
+
     /// <summary>Paints the named picture once; later calls return the same sprite.</summary>
     public static Sprite Cached(string key, Func<Sprite> paint)
     {
