@@ -32,6 +32,8 @@ public partial class CMapController : CExtendedBehaviour
     public Color skyColor = new(0.9f, 0.9f, 0.9f, 1f);
     public Color equatorColor = new(0.75f, 0.75f, 0.75f, 1f);
     public Color groundColor = new(0.75f, 0.75f, 0.75f, 1f);
+    /// <summary>The camera path of the map's intro flight (bonus, sniper and tutorial intros); empty orbits the spawn.</summary>
+    public Vector3[] introPath = [];
 
     /// <summary>The sibling quality switcher, looked up once on first read.</summary>
     public CItemForQualityManager? itemQualityManager

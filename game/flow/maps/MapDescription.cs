@@ -32,6 +32,8 @@ public sealed class MapDescription
     public PropDescription[] props = [];
     public LightDescription[] lights = [];
     public string[] ambientLoops = [];
+    /// <summary>The intro flight's camera path as x, y, z points.</summary>
+    public float[][] introPath = [];
     public float[] cameraCorrection = [];
     /// <summary>Scene-specific extras: "RoofAction", "FloorAction", "spectators", "heroes", "mapCamera", "babyCry".</summary>
     public string[] special = [];

@@ -47,6 +47,7 @@ public static partial class MapSceneBuilder
         BuildSpawns(root, map, d);
         BuildSpecials(kit, root, map, d);
         map.mapAmpientSoundLoops = AmbientLoops(d);
+        map.introPath = Array.ConvertAll(d.introPath, p => new Vector3(p[0], p.Length > 1 ? p[1] : 2f, p.Length > 2 ? p[2] : 0f));
         map.navmeshManager = BuildNavigation(root);
         root.SetActive(true);
         BakeNavigation(map);

@@ -1,0 +1,83 @@
+using Platform;
+
+namespace Tarnwood.Tests.Flow.Rounds;
+
+/// <summary>The bonus, sniper and tutorial intros on a game scene with the player's real tree.</summary>
+public sealed class IntroTests : FlowFixture
+{
+    private CGameController game = null!;
+    private CSpecialRoundsManager rounds = null!;
+
+    private void Scene(int playerLevel, EGameModeType mode = EGameModeType.SinglePlayerGameMode)
+    {
+        Main.gameModeType = mode;
+        PlayDay(10, playerLevel);
+        var root = GameControllerBuilder.BuildInactive();
+        game = root.GetComponent<CGameController>()!;
+        PlayerSceneBuilder.Build(game);
+        root.SetActive(true);
+        rounds = game.specialRoundsManager!;
+        Host.Step();
+    }
+
+    private CEnemyWaveController Waves => game.enemyWaveController!;
+
+    [Fact]
+    public void The_waves_wait_for_the_intro_and_start_when_the_camera_returns_once()
+    {
+        Scene(playerLevel: 3);
+        var round = rounds.bonusRound!;
+        round.PlayWelcomeAnimation(true);
+        Assert.True(Waves.startGameDelayed);
+        Assert.True(game.specialRoundVideoVisible);
+
+        Host.StepSeconds(3f);
+        Assert.False(round.canSkipCutscene);
+        Host.StepSeconds(round.introLength);
+        Assert.True(round.isBackToPlayerCamera);
+        Assert.Empty(Exceptions.Select(e => e.Exception!.ToString()));
+        Assert.False(game.specialRoundVideoVisible);
+        Assert.Same(game.playerController!.transform, game.fpsCamera!.transform.parent);
+
+        round.SwitchBackToPlayerCamera();
+        round.PlayWelcomeAnimation(true);
+        Assert.False(game.specialRoundVideoVisible);
+    }
+
+    [Fact]
+    public void From_level_20_a_tap_after_two_and_a_half_seconds_skips_to_the_player_in_two_seconds()
+    {
+        Scene(playerLevel: 20);
+        var round = rounds.bonusRound!;
+        round.PlayWelcomeAnimation(true);
+        Host.StepSeconds(1f);
+        round.SkipCutScene();
+        Assert.False(round.isBackToPlayerCamera);
+
+        Host.StepSeconds(1.6f);
+        Assert.True(round.canSkipCutscene);
+        round.SkipCutScene();
+        Host.StepSeconds(1.8f);
+        Assert.False(round.isBackToPlayerCamera);
+        Host.StepSeconds(0.4f);
+        Assert.True(round.isBackToPlayerCamera);
+        Assert.False(game.specialRoundVideoVisible);
+    }
+
+    [Fact]
+    public void The_tutorial_intro_is_never_skippable_and_hands_back_once()
+    {
+        Scene(playerLevel: 30, EGameModeType.TutorialGameMode);
+        var round = rounds.tutorialRound!;
+        round.PlayWelcomeAnimation(true);
+        Host.StepSeconds(3f);
+        Assert.False(round.canSkipCutscene);
+        Assert.True(round.IsTutorialCutsceneRunning());
+
+        round.SwitchBackToPlayerCamera();
+        round.SwitchBackToPlayerCamera();
+        Host.StepSeconds(2f);
+        Assert.True(round.isBackToPlayerCamera);
+        Assert.False(round.IsTutorialCutsceneRunning());
+    }
+}
