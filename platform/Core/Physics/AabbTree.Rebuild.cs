@@ -30,6 +30,7 @@ internal sealed partial class AabbTree
         }
         for (var i = 0; i < count; i++) centreScratch[i] = (nodes[leafScratch[i]].min + nodes[leafScratch[i]].max) * 0.5f;
         root = Build(0, count, -1);
+        Changed();
     }
 
     private int Build(int start, int end, int parent)

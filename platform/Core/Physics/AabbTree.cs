@@ -64,6 +64,7 @@ internal sealed partial class AabbTree
         InsertLeaf(id);
         Count++;
         changesSinceRebuild++;
+        Changed();
         return id;
     }
 
@@ -72,6 +73,7 @@ internal sealed partial class AabbTree
         RemoveLeaf(id);
         Release(id);
         Count--;
+        Changed();
     }
 
     /// <summary>
@@ -92,6 +94,7 @@ internal sealed partial class AabbTree
         n.max = max + new Vector3(m, m, m) + Vector3.Max(ahead, Vector3.zero);
         InsertLeaf(id);
         changesSinceRebuild++;
+        Changed();
         return true;
     }
 
@@ -102,6 +105,7 @@ internal sealed partial class AabbTree
     {
         if (nodes[id].layers == layerBit) return;
         nodes[id].layers = layerBit;
+        Changed();
         for (var p = parents[id]; p >= 0; p = parents[p])
         {
             var merged = nodes[nodes[p].left].layers | nodes[rights[p]].layers;
@@ -119,6 +123,7 @@ internal sealed partial class AabbTree
         free = -1;
         used = 0;
         Count = 0;
+        Changed();
     }
 
 

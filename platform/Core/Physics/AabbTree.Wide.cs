@@ -1,0 +1,185 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+
+namespace Platform.PhysicsEngine;
+
+/// <summary>
+/// A read-only, four-wide copy of the tree for rays: each node holds the boxes of up to four children side by
+/// side, so one ray meets all four in a single vector slab test. It is rebuilt from the binary tree (linear time)
+/// at the first ray after the tree changed; a level's static geometry is copied once.
+/// </summary>
+internal sealed partial class AabbTree
+{
+    private struct WideNode
+    {
+        public Vector128<float> minX, minY, minZ, maxX, maxY, maxZ;
+        /// <summary>≥ 0: a wide node; &lt; 0: the binary leaf ~child; unused slots have no layers.</summary>
+        public Vector128<int> child, layers;
+    }
+
+    private WideNode[] wide = new WideNode[16];
+    private int wideCount;
+    private int wideVersion = -1;
+    private int treeVersion;
+
+    private void Changed() => treeVersion++;
+
+    private void EnsureWide()
+    {
+        if (wideVersion == treeVersion) return;
+        wideVersion = treeVersion;
+        wideCount = 0;
+        if (root >= 0) BuildWide(root);
+    }
+
+    /// <summary>Collapses the binary subtree at <paramref name="id"/> into wide nodes; returns the wide index.</summary>
+    private int BuildWide(int id)
+    {
+        Span<int> slots = stackalloc int[4];
+        var count = 0;
+        if (nodes[id].left < 0) slots[count++] = id;
+        else
+        {
+            slots[count++] = nodes[id].left;
+            slots[count++] = rights[id];
+            // Open the largest inner child until four slots are filled.
+            while (count < 4)
+            {
+                var best = -1;
+                var bestArea = -1f;
+                for (var i = 0; i < count; i++)
+                {
+                    if (nodes[slots[i]].left < 0) continue;
+                    var area = Area(ref nodes[slots[i]]);
+                    if (area > bestArea) { bestArea = area; best = i; }
+                }
+                if (best < 0) break;
+                var opened = slots[best];
+                slots[best] = nodes[opened].left;
+                slots[count++] = rights[opened];
+            }
+        }
+        var index = wideCount++;
+        if (index == wide.Length) Array.Resize(ref wide, wide.Length * 2);
+        Span<float> minX = stackalloc float[4], minY = stackalloc float[4], minZ = stackalloc float[4];
+        Span<float> maxX = stackalloc float[4], maxY = stackalloc float[4], maxZ = stackalloc float[4];
+        Span<int> child = stackalloc int[4], layers = stackalloc int[4];
+        for (var i = 0; i < 4; i++)
+        {
+            if (i >= count)
+            {
+                minX[i] = minY[i] = minZ[i] = 1f;
+                maxX[i] = maxY[i] = maxZ[i] = -1f;
+                child[i] = int.MinValue;
+                layers[i] = 0;
+                continue;
+            }
+            ref var n = ref nodes[slots[i]];
+            minX[i] = n.min.x; minY[i] = n.min.y; minZ[i] = n.min.z;
+            maxX[i] = n.max.x; maxY[i] = n.max.y; maxZ[i] = n.max.z;
+            layers[i] = n.layers;
+            child[i] = n.left < 0 ? ~slots[i] : BuildWide(slots[i]);
+        }
+        ref var w = ref wide[index];
+        w.minX = Vector128.Create((ReadOnlySpan<float>)minX);
+        w.minY = Vector128.Create((ReadOnlySpan<float>)minY);
+        w.minZ = Vector128.Create((ReadOnlySpan<float>)minZ);
+        w.maxX = Vector128.Create((ReadOnlySpan<float>)maxX);
+        w.maxY = Vector128.Create((ReadOnlySpan<float>)maxY);
+        w.maxZ = Vector128.Create((ReadOnlySpan<float>)maxZ);
+        w.child = Vector128.Create((ReadOnlySpan<int>)child);
+        w.layers = Vector128.Create((ReadOnlySpan<int>)layers);
+        return index;
+    }
+
+    private static float Area(ref Node n)
+    {
+        var d = n.max - n.min;
+        return d.x * d.y + d.y * d.z + d.z * d.x;
+    }
+
+    /// <summary>
+    /// Visits items whose box, grown by <paramref name="expand"/>, the ray reaches within maxT, nearest first so a
+    /// closest-hit visitor can shorten the ray early and skip what lies beyond.
+    /// </summary>
+    [SkipLocalsInit]
+    public void Raycast<TV>(Vector3 origin, Vector3 dir, float maxT, float expand, ref TV visitor, int layerMask = -1) where TV : struct, IRayVisitor
+    {
+        lastRayVisits = 0;
+        if (root < 0) return;
+        EnsureWide();
+        // Growing every box by the sweep radius is the same as moving the origin the other way for each slab.
+        var lowX = Vector128.Create(origin.x + expand);
+        var lowY = Vector128.Create(origin.y + expand);
+        var lowZ = Vector128.Create(origin.z + expand);
+        var highX = Vector128.Create(origin.x - expand);
+        var highY = Vector128.Create(origin.y - expand);
+        var highZ = Vector128.Create(origin.z - expand);
+        var ix = Vector128.Create(Inverse(dir.x));
+        var iy = Vector128.Create(Inverse(dir.y));
+        var iz = Vector128.Create(Inverse(dir.z));
+        var mask = Vector128.Create(layerMask);
+        var zero = Vector128<float>.Zero;
+        var all = wide;
+
+        Span<int> ids = stackalloc int[96];
+        Span<float> entry = stackalloc float[96];
+        ids[0] = 0;
+        entry[0] = 0f;
+        var sp = 1;
+        Span<int> hitChild = stackalloc int[4];
+        Span<float> hitT = stackalloc float[4];
+        while (sp > 0)
+        {
+            sp--;
+            if (entry[sp] > maxT) continue;
+            var id = ids[sp];
+            if (id < 0)
+            {
+                if (!visitor.Visit(items[~id]!, ref maxT)) return;
+                continue;
+            }
+            ref var n = ref all[id];
+            lastRayVisits++;
+            var t1 = (n.minX - lowX) * ix;
+            var t2 = (n.maxX - highX) * ix;
+            var lo = Vector128.Min(t1, t2);
+            var hi = Vector128.Max(t1, t2);
+            t1 = (n.minY - lowY) * iy;
+            t2 = (n.maxY - highY) * iy;
+            lo = Vector128.Max(lo, Vector128.Min(t1, t2));
+            hi = Vector128.Min(hi, Vector128.Max(t1, t2));
+            t1 = (n.minZ - lowZ) * iz;
+            t2 = (n.maxZ - highZ) * iz;
+            lo = Vector128.Max(Vector128.Max(lo, Vector128.Min(t1, t2)), zero);
+            hi = Vector128.Min(hi, Vector128.Max(t1, t2));
+            var hit = Vector128.LessThanOrEqual(lo, hi) & Vector128.LessThanOrEqual(lo, Vector128.Create(maxT)).AsSingle()
+                & Vector128.OnesComplement(Vector128.Equals(n.layers & mask, Vector128<int>.Zero)).AsSingle();
+            var bits = hit.ExtractMostSignificantBits();
+            if (bits == 0) continue;
+
+            // The hit children, nearest last on the stack so the nearest is visited next.
+            var count = 0;
+            for (; bits != 0; bits &= bits - 1)
+            {
+                var lane = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                var t = lo.GetElement(lane);
+                var c = n.child.GetElement(lane);
+                var k = count++;
+                while (k > 0 && hitT[k - 1] < t) { hitT[k] = hitT[k - 1]; hitChild[k] = hitChild[k - 1]; k--; }
+                hitT[k] = t;
+                hitChild[k] = c;
+            }
+            if (sp + count > ids.Length)
+            {
+                ids = Grow(ids);
+                entry = Grow(entry);
+            }
+            for (var i = 0; i < count; i++)
+            {
+                ids[sp] = hitChild[i];
+                entry[sp++] = hitT[i];
+            }
+        }
+    }
+}
