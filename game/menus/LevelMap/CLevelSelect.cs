@@ -90,6 +90,7 @@ public partial class CLevelSelect : CScrollLevelSelect<CLevel, CLevelView>
         if (playerImage == null) return;
         playerImage.transform.localPosition = new Vector3(level.ViewPosition.x + MarkerOffset.x, level.ViewPosition.y + MarkerOffset.y, 0f);
         playerImage.gameObject.SetActive(true);
+        playerImage.transform.SetAsLastSibling();
     }
 
     private CLevelSelectMapConfig? Config()

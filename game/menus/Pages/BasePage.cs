@@ -27,8 +27,9 @@ internal static class BasePage
         starter.textContinue = MenuUi.Text("Continue", start.transform, PageFrame.Centre, new Vector2(24f, 0f), size, MenuUi.Tr("Menus.Base.Continue"), 44, MenuUi.Ink, bold: true).gameObject;
         starter.textContinue.SetActive(false);
         Icon(start.transform, MenuArt.PlayIcon, -150f);
-        var multi = MenuUi.Button("Multiplayer", column, PageFrame.Centre, new Vector2(0f, 20f), size, MenuUi.Tr("Menus.Base.Multiplayer"), 36, page.button_MultiplayerButton);
-        Icon(multi.transform, MenuArt.PeopleIcon, -150f);
+        var multi = MenuUi.Button("Multiplayer", column, PageFrame.Centre, new Vector2(0f, 20f), size, MenuUi.Tr("Menus.Base.Multiplayer"), 34, page.button_MultiplayerButton);
+        if (MenuUi.CaptionOf(multi) is { } caption) caption.rectTransform.anchoredPosition = new Vector2(24f, 0f);
+        Icon(multi.transform, MenuArt.PeopleIcon, -165f);
         var options = MenuUi.Button("Options", column, PageFrame.Centre, new Vector2(0f, -90f), size, MenuUi.Tr("Menus.Options.Title"), 36, page.button_OptionsButton);
         Icon(options.transform, MenuArt.GearIcon, -150f);
         var exit = MenuUi.Button("Exit", column, PageFrame.Centre, new Vector2(0f, -200f), size, MenuUi.Tr("Menus.Pause.Exit"), 36, page.button_ExitGame,

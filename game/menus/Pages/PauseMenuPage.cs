@@ -7,7 +7,7 @@ internal static class PauseMenuPage
 {
     public static CMenuBaseTW Build(Transform holder, out CUIPausaMenu buttons)
     {
-        var page = PageFrame.Page<CMenuBaseTW>(holder, EGameMenuId.InGame_PauseMenu, new Vector2(560f, 620f), MenuUi.Tr("Menus.Pause.Title"), out var panel);
+        var page = PageFrame.Page<CMenuBaseTW>(holder, EGameMenuId.InGame_PauseMenu, new Vector2(560f, 540f), MenuUi.Tr("Menus.Pause.Title"), out var panel);
         buttons = page.gameObject.AddComponent<CUIPausaMenu>();
         var ui = buttons;
         var size = new Vector2(380f, 76f);
