@@ -6,7 +6,8 @@ namespace Benchmarks.UI;
 /// <summary>
 /// A HUD of 500 elements where a quarter turn every frame (needles, arrows), a quarter are radial or bar fills
 /// that change every frame, a quarter are sliced panels and the rest are texts: one headless frame (layout and
-/// draw list) plus turning every command into the triangles a back end submits. Goal: under 200 µs, no allocation.
+/// draw list) plus putting the list in drawing order and turning every command into the triangles a back end
+/// submits. Goal: under 200 µs, no allocation.
 /// </summary>
 [MemoryDiagnoser]
 public class OverlayFrameBenchmarks
@@ -66,14 +67,7 @@ public class OverlayFrameBenchmarks
     public int Frame()
     {
         host.Step();
-        var corners = 0;
-        var commands = overlay.Commands;
-        for (var i = 0; i < commands.Count; i++)
-        {
-            triangles.Build(commands[i]);
-            corners += triangles.vertices.Length;
-        }
-        return corners;
+        return TrianglesOnly();
     }
 
     [Benchmark]
@@ -92,10 +86,10 @@ public class OverlayFrameBenchmarks
     public int TrianglesOnly()
     {
         var corners = 0;
-        var commands = overlay.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        // As the back end does: the list in drawing order, each command turned into triangles.
+        foreach (ref readonly var command in overlay.InDrawOrder())
         {
-            triangles.Build(commands[i]);
+            triangles.Build(command);
             corners += triangles.vertices.Length;
         }
         return corners;

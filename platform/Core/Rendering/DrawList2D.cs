@@ -38,7 +38,8 @@ public sealed class DrawList2D
 
     /// <summary>
     /// The commands in drawing order in a buffer reused from frame to frame (valid until the next call), so the
-    /// back end sorts without allocating. The command's index breaks ties, which keeps equal orders stable.
+    /// back end sorts without allocating. The command's index breaks ties, which keeps equal orders stable. Only the
+    /// keys are sorted; each command is then copied once into its place, rather than moved about by the sort.
     /// </summary>
     internal ReadOnlySpan<DrawCommand> InDrawOrder()
     {
@@ -48,12 +49,10 @@ public sealed class DrawList2D
             sorted = new DrawCommand[Math.Max(count, sorted.Length * 2)];
             sortKeys = new long[sorted.Length];
         }
-        for (var i = 0; i < count; i++)
-        {
-            sorted[i] = commands[i];
-            sortKeys[i] = ((long)commands[i].Order << 32) | (uint)i;
-        }
-        Array.Sort(sortKeys, sorted, 0, count);
+        var source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
+        for (var i = 0; i < count; i++) sortKeys[i] = ((long)source[i].Order << 32) | (uint)i;
+        Array.Sort(sortKeys, 0, count);
+        for (var i = 0; i < count; i++) sorted[i] = source[(int)(uint)sortKeys[i]];
         return new ReadOnlySpan<DrawCommand>(sorted, 0, count);
     }
 

@@ -62,12 +62,15 @@ public sealed class OverlayTriangles
             for (var p = 0; p < pieceCount; p++)
             {
                 var (local, uv) = pieces[p];
-                var n = Polygons.ClipToRect(wedge[..corners], local, clipped, scratch);
-                for (var i = 1; i + 1 < n; i++)
+                // The fill's parts already lie in the unit square: a piece that is the whole square needs no cut.
+                var shown = wedge[..corners];
+                if (local.x != 0f || local.y != 0f || local.width != 1f || local.height != 1f)
+                    shown = clipped[..Polygons.ClipToRect(wedge[..corners], local, clipped, scratch)];
+                for (var i = 1; i + 1 < shown.Length; i++)
                 {
-                    Emit(frame, clipped[0], local, uv, color);
-                    Emit(frame, clipped[i], local, uv, color);
-                    Emit(frame, clipped[i + 1], local, uv, color);
+                    Emit(frame, shown[0], local, uv, color);
+                    Emit(frame, shown[i], local, uv, color);
+                    Emit(frame, shown[i + 1], local, uv, color);
                 }
             }
         }
