@@ -1,0 +1,122 @@
+using Platform;
+
+namespace Tarnwood.Tests.Player.Weapons;
+
+/// <summary>Firearms on the range: a target straight ahead of the camera, a gun in hand.</summary>
+public sealed class FirearmTests : PlayerFixture
+{
+    private (CGameController game, CFPSWeaponShooter gun) Range(EWeaponId pGun)
+    {
+        StartMain(EGameModeType.SinglePlayerGameMode, 0, pGun);
+        var game = LoadRange();
+        return (game, (CFPSWeaponShooter)Weapons(game).ActualWeapon!);
+    }
+
+    /// <summary>A wall of one body part 3 m in front of the camera, wide enough for every pellet.</summary>
+    private static (CRangeDummy dummy, CPartialDamageHandler part) TargetAhead(CGameController pGame, EBodyPart pPart)
+    {
+        var camera = pGame.playerController!.fpsCamera!.transform;
+        var go = new GameObject("Target");
+        go.SetActive(false);
+        var dummy = go.AddComponent<CRangeDummy>();
+        dummy.maxHealth = dummy.currentHealth = 1_000_000;
+        var wall = new GameObject(pPart.ToString());
+        wall.transform.SetParent(go.transform, false);
+        wall.transform.position = camera.position + camera.forward * 3f;
+        wall.transform.rotation = camera.rotation;
+        var box = wall.AddComponent<BoxCollider>();
+        box.size = new Vector3(6f, 6f, 0.2f);
+        var part = wall.AddComponent<CPartialDamageHandler>();
+        part.bodyPart = pPart;
+        part.mainDamageHandler = dummy;
+        part.bodyCollider = box;
+        part.maxHealth = part.currentHealth = 1_000_000;
+        dummy.partialhandlers.Add(part);
+        go.SetActive(true);
+        return (dummy, part);
+    }
+
+    [Fact]
+    public void Each_pellet_takes_its_share_of_the_damage_and_every_pellet_counts_a_shot()
+    {
+        var (game, gun) = Range(EWeaponId.PumpShotgun);
+        var (dummy, _) = TargetAhead(game, EBodyPart.Body);
+        Host.Step(1);
+        var pellets = gun.configWeapon!.numberBullets;
+        var perPellet = DamageMath.WholePart(gun.WeaponDamage / pellets);
+        var before = dummy.currentHealth;
+        var analyzer = game.playerController!.gameplayAnalyzer!;
+        var shotsBefore = analyzer.Shots;
+
+        game.inputController!.ShootingStart();
+        Host.Step(1);
+        game.inputController.ShootingStop();
+
+        Assert.Equal(before - pellets * perPellet, dummy.currentHealth);
+        Assert.Equal(shotsBefore + pellets, analyzer.Shots);
+        Assert.Equal(pellets, analyzer.SuccesfullShots);
+        Assert.Equal(gun.ammoCartridge - 1, gun.ammoActual);
+    }
+
+    [Fact]
+    public void The_attack_interval_is_strict_and_an_empty_magazine_reloads_for_the_reload_time()
+    {
+        var (game, gun) = Range(EWeaponId.Uzi);
+        var weapons = Weapons(game);
+        var rate = gun.configWeapon!.attackRate;
+        game.inputController!.ShootingStart();
+        Host.Step(1);
+        var first = Time.time;
+        var firstAmmo = gun.ammoActual;
+        Host.StepUntil(() => gun.ammoActual < firstAmmo, 200);
+        Assert.True(Time.time > first + rate - 1e-4f);
+
+        Host.StepUntil(() => weapons.State == EWeaponState.Reloading, 2000);
+        Assert.Equal(0, gun.ammoActual);
+        var started = Time.time;
+        Host.StepUntil(() => weapons.State != EWeaponState.Reloading, 2000);
+        Assert.Equal(gun.WeaponReload, Time.time - started, 1);
+        Assert.Equal(gun.ammoCartridge, gun.ammoActual);
+        Assert.Empty(Errors);
+    }
+
+    [Theory]
+    // magazine, reserve, left, use reserve -> can reload, after: magazine, reserve
+    [InlineData(30, 45, 10, true, true, 30, 15)]
+    [InlineData(30, 15, 0, true, true, 15, 0)]
+    [InlineData(30, 0, 0, true, false, 0, 0)]
+    [InlineData(30, 999, 30, false, false, 30, 999)]
+    [InlineData(30, 999, 5, false, true, 30, 999)]
+    public void Reloading_takes_a_whole_magazine_from_the_reserve(int magazine, int reserve, int left, bool useMaximal, bool canReload, int after, int reserveAfter)
+    {
+        var (_, gun) = Range(EWeaponId.AssaultRifle);
+        gun.ammoCartridge = magazine;
+        gun.ammoMaximal = reserve;
+        gun.ammoActual = left;
+        gun.useMaximal = useMaximal;
+        Assert.Equal(canReload, gun.CanReload());
+        if (canReload) gun.DoReload();
+        Assert.Equal(after, gun.ammoActual);
+        Assert.Equal(reserveAfter, gun.ammoMaximal);
+    }
+
+    [Fact]
+    public void The_6Shotgun_reloads_in_exactly_its_reload_time_at_its_own_speed()
+    {
+        var (game, gun) = Range(EWeaponId.PumpShotgun);
+        Assert.Equal(CFPSWeaponShooter.ReloadFixedName, gun.configWeapon!.name);
+        gun.ammoActual = 1;
+        Weapons(game).SetState(EWeaponState.Reloading, false);
+        Assert.Equal(gun.WeaponReload, gun.reloadingTimeAtStart, 4);
+        Assert.Equal(2.4f / gun.WeaponReload, gun.animator!.speed, 4);
+    }
+
+    [Theory]
+    [InlineData(3f, 0f, 1f, 0f)]
+    [InlineData(3f, 10f, 0f, 0f)]
+    [InlineData(3f, 10f, 2f, 0.2f)]
+    public void The_minimum_spread_reads_a_zero_coefficient_or_visual_spread_as_none(float spread, float coefficient, float visual, float expected)
+    {
+        Assert.Equal(expected, CFPSWeaponShooter.MinimumSpread(spread, coefficient, visual), 4);
+    }
+}
