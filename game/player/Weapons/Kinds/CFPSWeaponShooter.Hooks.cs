@@ -96,15 +96,18 @@ public partial class CFPSWeaponShooter
         return pState;
     }
 
+    /// <summary>The gun and the arms disappear behind the scope; the flash keeps its own switch.</summary>
     private void SetMeshVisible(bool pVisible)
     {
         if (weaponMeshRenderer != null) weaponMeshRenderer.enabled = pVisible;
+        foreach (var renderer in GetComponentsInChildren<MeshRenderer>(true)) renderer.enabled = pVisible;
     }
 
     private static bool InMainGameScene()
     {
         var config = CConfigGame.Instance;
-        return config != null && SceneManager.GetActiveScene().name == config.mainGameSceneName;
+        var scene = SceneManager.GetActiveScene().name;
+        return (config != null && scene == config.mainGameSceneName) || FindObjectOfType<CRangeStarter>() != null;
     }
 
     /// <summary>Shows the HUD crosshair of the configured type with this gun's spread, or hides it.</summary>

@@ -38,4 +38,14 @@ public sealed class RangeSceneTests : PlayerFixture
         Host.StepSeconds(20f);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void The_ammunition_shown_is_the_gun_in_hands_also_with_shop_item_guns_in_the_list()
+    {
+        StartMain(EGameModeType.SinglePlayerGameMode, 0, EWeaponId.PumpShotgun);
+        GiveItems(EShopItemID.SniperAmmo, 5);
+        var game = LoadRange();
+        var gun = (CFPSWeaponShooter)Weapons(game).ActualWeapon!;
+        Assert.Equal(gun.ammoActual.ToString(System.Globalization.CultureInfo.InvariantCulture), game.hud!.ammoText!.text);
+    }
 }
