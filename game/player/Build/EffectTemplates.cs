@@ -10,6 +10,7 @@ namespace Tarnwood;
 public static class EffectTemplates
 {
     public const string GrenadePath = "Player/Effects/Grenade";
+    public const string RocketPath = "Player/Effects/Rocket";
     public const string TrailPath = "Player/Effects/Trail";
     public const string ImpactPath = "Player/Effects/Impact";
     public const string CasingPathPrefix = "Player/Effects/Casing/";
@@ -19,6 +20,7 @@ public static class EffectTemplates
     {
         var resources = pRuntime.Resources;
         resources.RegisterTemplate(GrenadePath, Grenade);
+        resources.RegisterTemplate(RocketPath, Rocket);
         resources.RegisterTemplate(TrailPath, Trail);
         resources.RegisterTemplate(ImpactPath, Impact);
         foreach (var kind in Enum.GetValues<ECasingShell>().Where(k => k != ECasingShell.None))
@@ -36,6 +38,7 @@ public static class EffectTemplates
         Merge(pPools.impact, [ImpactPath]);
         Merge(pPools.projectiles, [TrailPath]);
         Merge(pPools.throwables, [GrenadePath]);
+        Merge(pPools.interactiveObjects, [RocketPath]);
     }
 
     private static void Merge(CPoolControllerBase pFamily, IEnumerable<string> pPaths)
@@ -126,6 +129,35 @@ public static class EffectTemplates
         var burst = Fx.Burst(go.transform, "Splash", color, count, new MinMaxFloat(1f * scale, 4f * scale), new MinMaxFloat(0.03f * scale, 0.09f * scale),
             new MinMaxFloat(0.3f, 0.7f), head ? 70f : 45f, 1.5f, false);
         burst.playOnAwake = true;
+        return go;
+    }
+
+    /// <summary>The boss rocket: an olive body with a red warhead and fins, an exhaust flame and its explosion.</summary>
+    private static GameObject Rocket()
+    {
+        var go = new GameObject("Rocket");
+        PoolId<CInteractiveObjectPoolId, EInteractiveObject>(go, EInteractiveObject.Rocket, 4);
+        var body = ModelKit.Build(go.transform, "Rocket", [
+            ModelKit.Tube(0, 0, 0, 0.18f, 1.1f, ModelKit.Olive),
+            ModelKit.Box(0, 0, 0.6f, 0.14f, 0.14f, 0.14f, ModelKit.Red, 45f, 45f),
+            ModelKit.Box(0, 0, -0.5f, 0.5f, 0.03f, 0.2f, ModelKit.DarkSteel),
+            ModelKit.Box(0, 0, -0.5f, 0.03f, 0.5f, 0.2f, ModelKit.DarkSteel),
+        ]);
+        go.AddComponent<BoxCollider>().size = new Vector3(0.25f, 0.25f, 1.2f);
+        var rigid = go.AddComponent<Rigidbody>();
+        rigid.useGravity = false;
+        rigid.isKinematic = true;
+        var rocket = go.AddComponent<CRocket>();
+        rocket.rocketRenderer = body.Count > 0 ? body[0] : null;
+        var exhaust = Fx.Burst(go.transform, "Exhaust", new Color(1f, 0.6f, 0.2f), 4, new MinMaxFloat(2f, 4f), new MinMaxFloat(0.15f, 0.3f), 0.25f, 12f);
+        exhaust.loop = true;
+        exhaust.emission.rateOverTime = 60f;
+        exhaust.transform.localPosition = new Vector3(0f, 0f, -0.6f);
+        exhaust.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
+        rocket.engineFireParticles = exhaust;
+        ExplosionParts.Add(go.transform, out rocket.lightFlash, out rocket.explosionSmokeParticles, out rocket.explosionSparksParticles,
+            out rocket.explosionParticles, out rocket.explosionShockwaveParticles);
+        go.SetActive(false);
         return go;
     }
 
