@@ -6,7 +6,8 @@ namespace Platform;
 /// </summary>
 public abstract class Behaviour : Component
 {
-    private bool isEnabled = true;
+    // Saved with the component, so a copy of a template whose component is switched off arrives switched off.
+    [SerializeField] private bool isEnabled = true;
 
     internal bool startCalled;
     internal bool enableRegistered;

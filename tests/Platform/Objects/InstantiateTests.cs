@@ -87,4 +87,22 @@ public class InstantiateTests : HostFixture
         copy.SetActive(true);
         Assert.Equal(["src(Clone):Awake", "src(Clone):OnEnable"], Recorder.Journal);
     }
+
+    [Fact]
+    public void A_component_switched_off_in_the_original_arrives_switched_off_and_wakes_without_enabling()
+    {
+        var source = new GameObject("lamp");
+        source.AddComponent<Recorder>().enabled = false;
+        Recorder.Journal.Clear();
+
+        var copy = EngineObject.Instantiate(source);
+        var recorder = copy.GetComponent<Recorder>()!;
+        Assert.False(recorder.enabled);
+        Assert.Equal(["lamp(Clone):Awake"], Recorder.Journal);
+        Host.Step();
+        Assert.DoesNotContain("lamp(Clone):Update", Recorder.Journal);
+
+        recorder.enabled = true;
+        Assert.Equal("lamp(Clone):OnEnable", Recorder.Journal[^1]);
+    }
 }
