@@ -31,24 +31,32 @@ public static partial class MenuArt
         return p.ToSprite();
     });
 
-    /// <summary>A hooded survivor aiming a rifle to the right, in silhouette with a rim of moonlight.</summary>
+    /// <summary>A hooded survivor in a long coat aiming a scoped rifle to the right, a silhouette with a rim of moonlight.</summary>
     public static Sprite Hero => Cached("hero", () =>
     {
         var p = new Painter(240, 300, Clear);
-        var body = new Color(0.07f, 0.08f, 0.08f);
-        var rim = new Color(0.45f, 0.5f, 0.48f);
-        p.Polygon([new Vector2(70, 0), new Vector2(98, 0), new Vector2(104, 120), new Vector2(92, 120)], body);
-        p.Polygon([new Vector2(118, 0), new Vector2(146, 0), new Vector2(124, 120), new Vector2(110, 120)], body);
-        p.RoundRect(80, 110, 136, 215, 16, body);
-        p.Circle(106, 236, 24, body);
-        p.Polygon([new Vector2(82, 222), new Vector2(132, 224), new Vector2(118, 262), new Vector2(96, 262)], body);
-        p.Line(122, 192, 170, 178, 12, body);
-        p.Line(96, 182, 150, 168, 12, body);
-        p.Line(100, 178, 236, 188, 8, new Color(0.12f, 0.1f, 0.08f));
-        p.Line(88, 170, 128, 176, 14, new Color(0.25f, 0.15f, 0.08f));
-        p.Line(150, 196, 190, 198, 5, new Color(0.2f, 0.2f, 0.22f));
-        p.Line(81, 120, 84, 210, 2, rim);
-        p.Ring(106, 236, 24, 2, new Color(0.45f, 0.5f, 0.48f, 0.5f));
+        var coat = new Color(0.09f, 0.1f, 0.1f);
+        var dark = new Color(0.05f, 0.05f, 0.06f);
+        var rim = new Color(0.5f, 0.56f, 0.55f, 0.9f);
+        p.Polygon([new Vector2(70, 0), new Vector2(98, 0), new Vector2(106, 112), new Vector2(86, 112)], dark);
+        p.Polygon([new Vector2(124, 0), new Vector2(150, 0), new Vector2(130, 112), new Vector2(108, 112)], dark);
+        p.RoundRect(62, 0, 102, 14, 4, new Color(0.03f, 0.03f, 0.03f));
+        p.RoundRect(120, 0, 160, 14, 4, new Color(0.03f, 0.03f, 0.03f));
+        p.Polygon([new Vector2(86, 216), new Vector2(132, 216), new Vector2(150, 66), new Vector2(64, 66)], coat);
+        p.Line(72, 128, 142, 128, 5, new Color(0.2f, 0.14f, 0.08f));
+        p.Polygon([new Vector2(84, 222), new Vector2(134, 222), new Vector2(130, 258), new Vector2(110, 274), new Vector2(88, 260)], coat);
+        p.Circle(112, 240, 16, new Color(0.14f, 0.12f, 0.11f));
+        p.Ellipse(120, 238, 8, 11, new Color(0.45f, 0.36f, 0.3f));
+        p.Line(102, 210, 184, 196, 12, coat);
+        p.Line(128, 206, 150, 190, 12, coat);
+        p.Line(96, 186, 142, 196, 15, new Color(0.3f, 0.18f, 0.09f));
+        p.Line(138, 198, 236, 204, 7, new Color(0.18f, 0.18f, 0.2f));
+        p.RoundRect(150, 204, 186, 214, 3, new Color(0.12f, 0.12f, 0.14f));
+        p.Line(160, 192, 164, 180, 6, new Color(0.12f, 0.12f, 0.14f));
+        p.Circle(184, 196, 7, new Color(0.4f, 0.32f, 0.27f));
+        p.Line(64, 70, 86, 214, 2, rim);
+        p.Line(86, 222, 90, 258, 2, rim);
+        p.Line(90, 258, 110, 273, 2, rim);
         return p.ToSprite();
     });
 
