@@ -27,6 +27,17 @@ public sealed class MainMenuWindowTests
     }
 
     [WindowFact]
+    public void A_locked_gun_shows_its_padlock_price_and_the_notice()
+    {
+        var locked = MenuWindowRun.Run("menu-gun-locked", 260,
+            (30, () => Menu().menuManager!.GetActualMenu()!.GetComponent<CUIBaseMenu>()!.button_StartGameButton()),
+            (60, () => Menu().gunSelectController!.gunSelectMenuManager!.SetActualGun(3, 0f)),
+            (61, () => Menu().gunSelectController!.gunSelectMenuManager!.TestToUnlockedGun()),
+            (62, () => Menu().gunSelectController!.gunSelectMenuManager!.RefreshPanelInfo()));
+        Assert.True(locked.DistinctColours() > 50);
+    }
+
+    [WindowFact]
     public void Gun_select_leads_to_the_map()
     {
         var map = MenuWindowRun.Run("menu-map", 360,
