@@ -70,7 +70,9 @@ public sealed class OverlayDrawingTests
             Assert.True(inside ? Picture.Near(pixel, (0, 255, 0)) : Picture.Near(pixel, BackgroundPixel), $"wedge at {clockwiseFromUp}°: {pixel}");
         }
 
-        Assert.True(Picture.Near(picture.At(40, 40), (255, 255, 0)), $"atlas cell: {picture.At(40, 40)}");
+        // The cell alone, right to its edges: its neighbours in the atlas do not bleed in.
+        foreach (var (x, y) in new[] { (40, 40), (22, 40), (40, 58) })
+            Assert.True(Picture.Near(picture.At(x, y), (255, 255, 0), 16), $"atlas cell at ({x}, {y}): {picture.At(x, y)}");
         // The atlas is red/green at the bottom and blue/yellow at the top; mirrored, green/red and yellow/blue.
         Assert.True(Picture.Near(picture.At(98, 52), (0, 255, 0)), $"mirrored bottom-left: {picture.At(98, 52)}");
         Assert.True(Picture.Near(picture.At(122, 28), (0, 0, 255)), $"mirrored top-right: {picture.At(122, 28)}");

@@ -177,7 +177,7 @@ public sealed class OverlayTriangles
         var border = command.Border;
         if (border == default)
         {
-            pieces[0] = (whole, source);
+            pieces[0] = (whole, Inset(s, tw, th));
             return 1;
         }
         var scale = command.BorderScale > 0f ? command.BorderScale : 1f;
@@ -196,6 +196,26 @@ public sealed class OverlayTriangles
                     Rect.MinMaxRect(us[column], vs[row], us[column + 1], vs[row + 1]));
             }
         return n;
+    }
+
+    /// <summary>
+    /// A region of a texture in texture coordinates, its edges inside the texture pulled in by half a pixel: filtering
+    /// then samples only the region's own pixels, so an atlas cell does not take on its neighbours' colours.
+    /// </summary>
+    private static Rect Inset(Rect pixels, float tw, float th)
+    {
+        float x0 = pixels.xMin, x1 = pixels.xMax, y0 = pixels.yMin, y1 = pixels.yMax;
+        if (x1 - x0 >= 2f)
+        {
+            if (x0 > 0f) x0 += 0.5f;
+            if (x1 < tw) x1 -= 0.5f;
+        }
+        if (y1 - y0 >= 2f)
+        {
+            if (y0 > 0f) y0 += 0.5f;
+            if (y1 < th) y1 -= 0.5f;
+        }
+        return Rect.MinMaxRect(x0 / tw, y0 / th, x1 / tw, y1 / th);
     }
 
     /// <summary>The cut lines across one axis: borders keep their size unless together they outgrow the area.</summary>
