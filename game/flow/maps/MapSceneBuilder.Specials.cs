@@ -44,5 +44,6 @@ public static partial class MapSceneBuilder
             camera.backgroundColor = d.Colour(d.skyTop);
             map.mapCamera = camera;
         }
+        if (d.Has("heroes")) CutSceneStage.Build(kit, root, map, d.scene == "Tutorial");
     }
 }

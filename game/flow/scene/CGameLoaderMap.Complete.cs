@@ -17,6 +17,7 @@ public partial class CGameLoaderMap
             Abort(NoMapMessage);
             return;
         }
+        if (DeveloperStart.IsOverview) CMapOverview.Attach(map);
         var main = CTarnwood.Instance;
         var sounds = main == null ? null : main.soundManager;
         var cutScenes = main == null ? null : main.cutScenesManager;

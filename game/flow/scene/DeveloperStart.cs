@@ -29,6 +29,15 @@ public static class DeveloperStart
 
     public static void Reset() => Configure(null, 0, null);
 
+    /// <summary>A cut-scene stage is shown through its own day, so the cut scene plays there; 0 for other scenes.</summary>
+    private static int CutSceneDay(CTarnwood pMain, string? pScene)
+    {
+        if (pScene == null || pMain.cutScenes == null || pMain.mapNames == null) return 0;
+        foreach (var (day, info) in pMain.cutScenes.cutScenes)
+            if (pMain.mapNames.mapsScenes.TryGetValue(info.mapId, out var name) && name == pScene) return day;
+        return 0;
+    }
+
     /// <summary>Hooked to scene loads: after start-up, the first menu or game scene gives way to the chosen game.</summary>
     internal static void OnSceneLoaded(Scene pScene, LoadSceneMode pMode)
     {
@@ -40,11 +49,13 @@ public static class DeveloperStart
         CGameLoaderMap.DeveloperSceneName = MapScene;
         main.gameModeType = EGameModeType.SinglePlayerGameMode;
         main.playedInitialTutorial = true;
-        if (Day > 0)
+        var day = Day > 0 ? Day : CutSceneDay(main, MapScene);
+        if (day > 0 && main.cutScenesManager != null) main.cutScenesManager.Refresh();
+        if (day > 0)
         {
             var data = main.GetPlayerData();
-            data.level = Math.Max(data.level, Day - 1);
-            data.SetMapLevel(Day - 1);
+            data.level = Math.Max(data.level, day - 1);
+            data.SetMapLevel(day - 1);
         }
         SceneManager.LoadScene(config.mainGameSceneName);
     }
