@@ -37,9 +37,10 @@ public static partial class HudBuilder
         QuickBar(hud, t);
         SniperSlider(hud, t);
         hud.sniperModeSliderController!.sniperViewImages = scope;
-        Texts(hud, t);
-        Screens(hud, t);
+        // The first-game hints lie under the black screens; messages (the cut scenes' skip prompts) over them.
         Hints(hud, t);
+        Screens(hud, t);
+        Texts(hud, t);
         root.AddComponent<CDesktopControls>().hud = hud;
         root.SetActive(true);
         return hud;
