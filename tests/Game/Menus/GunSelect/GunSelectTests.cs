@@ -159,6 +159,38 @@ public sealed class GunSelectTests : MainMenuFixture
     }
 
     [Fact]
+    public void A_dual_gun_shows_twice_its_damage_and_gain()
+    {
+        Boot();
+        var panel = guns.panelBelowController!;
+        var revolver = (CConfigPlayerWeaponShooter)guns.GetConfigPlayerWeapon(EWeaponId.Revolver)!;
+        revolver.dualWeapon = true;
+        try
+        {
+            panel.SetGunInfo(revolver);
+            Assert.Equal(("60", "+28"), (panel.damage!.value!.text, panel.damage.valueAdd!.text));
+        }
+        finally
+        {
+            revolver.dualWeapon = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(9, true, false)]
+    [InlineData(10, false, true)]
+    [InlineData(25, false, false)]
+    [InlineData(3, false, false)]
+    public void The_start_button_shows_the_boss_or_bonus_icon_of_the_chosen_day_only(int mapLevel, bool boss, bool bonus)
+    {
+        Boot();
+        CTarnwood.Instance!.GetPlayerData().SetMapLevel(mapLevel);
+        var panel = guns.panelBelowController!;
+        panel.RefreshStartButtonIcon();
+        Assert.Equal((boss, bonus), (panel.startButtonBossIcon!.gameObject.activeSelf, panel.startButtonBonusIcon!.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void Play_takes_the_nearest_owned_gun_before_an_unowned_shown_one_and_does_nothing_without_any()
     {
         Boot();
