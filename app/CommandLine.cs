@@ -18,6 +18,10 @@ public sealed record CommandLine
 
     public bool help { get; init; }
 
+    /// <summary>The room service's address for matches.</summary>
+    public string roomsHost { get; init; } = RoomServiceAddress.DefaultHost;
+    public int roomsPort { get; init; } = RoomServiceAddress.DefaultPort;
+
     /// <summary>Developer start: a map scene to play, a day, and the overview camera.</summary>
     public string? map { get; init; }
     public int day { get; init; }
@@ -48,6 +52,8 @@ public sealed record CommandLine
         new("--day", "N", "developer: play day N (1 to 200) of the campaign", static (c, v) => ParseDay(c, v)),
         new("--view", "overview", "developer: watch from a high oblique camera with spawn points and walk chains drawn",
             static (c, v) => v == "overview" ? c with { view = v } : Parsed.Fail($"--view knows only 'overview', not '{v}'.")),
+        new("--rooms", "HOST[:PORT]", "the room service for matches (default 127.0.0.1:5055)", static (c, v) =>
+            RoomServiceAddress.TryParse(v, out var host, out var port, out var why) ? c with { roomsHost = host, roomsPort = port } : Parsed.Fail("--rooms: " + why)),
         new("--help", null, "print this text and quit", static (c, _) => c with { help = true }),
     ];
 

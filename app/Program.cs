@@ -16,6 +16,7 @@ if (command.help)
 }
 
 Tarnwood.DeveloperStart.Configure(command.map, command.day, command.view);
+Tarnwood.RoomServiceAddress.Set(command.roomsHost, command.roomsPort);
 try
 {
     if (!command.isSmoke) return PlayRun.Run(command);

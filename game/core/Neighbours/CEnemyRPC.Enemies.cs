@@ -88,49 +88,6 @@ public partial class CEvaluationMultiplayerController
     public void InitRewardDay(int pReward) => rewardDay = pReward;
 }
 
-// Stand-in: the match statistics' kill count.
-public partial class CMultiplayerStatistics
-{
-    [NonSerialized] public Dictionary<string, int> killsByNickname = new();
-
-    public void StatsAddKill(string pNickname) => killsByNickname[pNickname] = killsByNickname.GetValueOrDefault(pNickname) + 1;
-}
-
-// Stand-in: network view ids of a match's objects.
-public static partial class CPhotonIdManager
-{
-    // One set per runtime, so that hosts (and tests) do not share ids.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, HashSet<int>> takenByRuntime = new();
-
-    private static HashSet<int> taken => takenByRuntime.GetOrCreateValue(Runtime.Current);
-
-    public static int GetEnemyManagerId() => Take(50);
-
-    public static int GetEnemyId(int n)
-    {
-        if (n <= 0) CDebug.Log("pEnemyIndex can't be " + n);
-        return Take(n + 100);
-    }
-
-    public static int GetThrowableObjectId(int pThrowerId)
-    {
-        if (pThrowerId <= 0) CDebug.LogError("pEnemyIndex can't be " + pThrowerId);
-        return Take(pThrowerId + 100);
-    }
-
-    public static void RemoveId(int pId)
-    {
-        if (!taken.Remove(pId)) CDebug.LogError("id " + pId + " not assigned.");
-    }
-
-    private static int Take(int pFrom)
-    {
-        var id = pFrom;
-        while (!taken.Add(id)) id++;
-        return id;
-    }
-}
-
 // Stand-in: the receiver of the master's position broadcast; hands it to the enemy manager beside it.
 public partial class CEnemyManagerClient : CExtendedBehaviour
 {

@@ -19,23 +19,8 @@ public partial class CEvaluationMultiplayerController : Platform.Behaviour
     public void SetGameCanceled(bool pCanceled) => isCanceled = pCanceled;
 }
 
-// The network id allocators, reset when a game is quit.
-public static partial class CPhotonIdManager
-{
-    public static void Reset() { }
-}
-
+// The remote-call id allocator, reset when a game is quit.
 public static partial class CRPCIdManager
 {
     public static void Reset() { }
-}
-
-// The room calls the level flow makes.
-public partial class CPhotonController
-{
-    public void LeaveGame() { }
-
-    public void SetVictory() { }
-
-    public void SetSceneLoaded() { }
 }

@@ -9,15 +9,3 @@ public partial class CGhostController
 
     public void AddGhost(Transform pSpawnPoint, int pRoomIndex, string pName) => ghostsAdded++;
 }
-
-public static partial class CPhotonIdManager
-{
-    /// <summary>The player of room index i carries view id i + 1.</summary>
-    public static int GetPlayerId(int pRoomIndex) => pRoomIndex + 1;
-}
-
-public partial class CPhotonController
-{
-    /// <summary>The other member's nickname in the room.</summary>
-    public string TeammateName => "";
-}

@@ -58,7 +58,7 @@ public sealed class HostilePayloadTests : EnemyFixture
         var copy = Copy(120);
         yard.manager.OnPlayerKilledEnemy(Encoding.ASCII.GetBytes(pText), true);
         Assert.Equal(!pKills, copy.isAlive);
-        var stats = Main.multiplayerStatistics!.killsByNickname;
+        var stats = Main.multiplayerStatistics!.playersStatistics;
         Assert.Equal(pCredits, stats.Count > 0);
         if (pText == "120|Al|ice|False") Assert.True(stats.ContainsKey("Al|ice"));
     }
