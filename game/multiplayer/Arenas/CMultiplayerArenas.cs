@@ -96,13 +96,13 @@ public partial class CMultiplayerArenas
         return pNumOfPlayers * (draw / 2);
     }
 
-    /// <summary>Whether a base reward can come from this arena's draw for a two-player room.</summary>
+    /// <summary>Whether a base reward can come from this arena's draw for a two-player room (twice a halved draw, so even).</summary>
     public bool IsRewardInRange(EMap pMap, int pReward)
     {
         if (!configMapMultiplayerArenas.TryGetValue(pMap, out var config)) return false;
         var low = 2 * (config.minReward / 2);
         var high = 2 * (Math.Max(config.minReward, config.maxReward - 1) / 2);
-        return pReward >= low && pReward <= high;
+        return pReward >= low && pReward <= high && pReward % 2 == 0;
     }
 
     public CConfigMultiplayerArena[] GetMultiplayerArenasArray() => configMultiplayerArenas;

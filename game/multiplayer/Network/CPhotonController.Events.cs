@@ -41,8 +41,10 @@ public partial class CPhotonController
         if (refusedKinds.Add(pKind)) Log.Warning("Refused " + pKind + ": " + pLine);
     }
 
+    /// <summary>The local map is loaded: counted and sent once per room.</summary>
     public void SetSceneLoaded()
     {
+        if (Client.InRoom && !loadedActors.Add(Client.LocalActorNumber)) return;
         loadedPlayersCount++;
         Client.RaiseEvent(playerLoadedEventCode, null, true, Receivers.Others);
         CheckLoadedPlayers();
