@@ -13,5 +13,6 @@ public static class EnemyContent
         EnemyTemplates.Register(runtime);
         EnemyPools.Register(runtime);
         EnemyEffects.Register(runtime);
+        EnemyOverlays.Register(runtime);
     }
 }

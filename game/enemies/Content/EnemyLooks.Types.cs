@@ -20,6 +20,94 @@ internal static partial class EnemyLooks
                 pLook.wire = (enemy, bones, build) => ((CEnemyHulk)enemy).throwBone = HandTip(bones.rHand);
                 pLook.clips = ThrowClips;
                 break;
+            case EEnemyType.BossMutant:
+                pLook.wire = (enemy, bones, build) => ((CEnemyBossMutant)enemy).throwBone = HandTip(bones.rHand);
+                pLook.clips = clips => clips.attack.AddEvent(0.6f, "animation_ReleaseStone");
+                break;
+            case EEnemyType.BossBigFoot:
+                pLook.wire = (enemy, bones, build) => ((CEnemyBossBigFoot)enemy).throwBone = HandTip(bones.rHand);
+                pLook.clips = clips =>
+                {
+                    ThrowClips(clips, "animation_ThrowCar", "animation_ReleaseCar");
+                    clips.walk.AddEvent(0.25f, "animation_ShakeGround");
+                    clips.walk.AddEvent(0.75f, "animation_ShakeGround");
+                };
+                break;
+            case EEnemyType.BossVorhelm:
+                pLook.wire = (enemy, bones, build) =>
+                {
+                    var launch = new GameObject("launch point") { layer = BodyKit.BodyLayer };
+                    launch.transform.SetParent(bones.body, false);
+                    launch.transform.localPosition = new Vector3(0.32f, 0.75f, 0.3f);
+                    ((CEnemyBossVorhelm)enemy).launchPoint = launch.transform;
+                };
+                pLook.clips = clips =>
+                {
+                    var fire = new AnimationClip("rocket", 3.2f);
+                    fire.SetRotationCurves(HumanoidPlan.Body, Keys(0f, 12f, 0.4f, -8f, 2.6f, -8f, 3.2f, 12f), null, null);
+                    fire.SetRotationCurves(HumanoidPlan.RArm, Keys(0f, -75f, 0.4f, -150f, 2.8f, -150f, 3.2f, -75f), null, null);
+                    fire.AddEvent(0.3f, "animation_SpawnRocket");
+                    fire.AddEvent(2.6f, "animation_LaunchRocket");
+                    fire.AddEvent(3.1f, "animation_EndAttack");
+                    clips.attackSpecial = fire;
+                };
+                break;
+            case EEnemyType.BossDoubleDoctor:
+                pLook.wire = (enemy, bones, build) =>
+                {
+                    var doctor = (CEnemyBossDoubleDoctor)enemy;
+                    doctor.throwBone = HandTip(bones.rHand);
+                    doctor.needleAnimObject = BodyKit.Prop("needle in hand", doctor.throwBone, PrimitiveType.Cylinder, Vector3.zero, new Vector3(0.05f, 0.12f, 0.05f),
+                        build.palette.Of(new Color(0.6f, 0.92f, 0.98f)));
+                    doctor.needleAnimObject.SetActive(false);
+                };
+                pLook.clips = clips =>
+                {
+                    var t = new AnimationClip("throw needle", 1.1f);
+                    t.SetRotationCurves(HumanoidPlan.RArm, Keys(0f, -75f, 0.3f, 20f, 0.6f, -160f, 1.1f, -75f), null, null);
+                    t.AddEvent(0.1f, "animation_PickupNeedle");
+                    t.AddEvent(0.35f, "animation_ThrowNeedle");
+                    t.AddEvent(0.6f, "animation_ReleaseNeedle");
+                    clips.attack = t;
+                    clips.attackAlt = t;
+                    clips.attackSpecial = t;
+                };
+                break;
+            case EEnemyType.BossPriest:
+                pLook.wire = (enemy, bones, build) =>
+                {
+                    var priest = (CEnemyBossPriest)enemy;
+                    // The victim stands before the priest during the intro; the head is a piece of its own.
+                    var victim = new GameObject("victim");
+                    victim.transform.SetParent(enemy.transform, false);
+                    victim.transform.localPosition = new Vector3(0f, 0f, 0.9f);
+                    BodyKit.Shape("body", victim.transform, PrimitiveType.Cube, new Vector3(0f, 0.55f, 0f), new Vector3(0.3f, 0.6f, 0.2f), build.palette.Of(new Color(0.3f, 0.4f, 0.6f)));
+                    var head = BodyKit.Shape("head", victim.transform, PrimitiveType.Sphere, new Vector3(0f, 1f, 0f), new Vector3(0.2f, 0.22f, 0.2f), build.palette.Of(new Color(0.85f, 0.7f, 0.6f)));
+                    victim.SetActive(false);
+                    head.SetActive(false);
+                    priest.man = victim;
+                    priest.manHead = head;
+                };
+                pLook.clips = clips =>
+                {
+                    // The priest's part of its intro: crouched on the roof, rising, the bite; the events close its acts.
+                    var intro = new AnimationClip("priest intro", 11f);
+                    intro.SetRotationCurves(HumanoidPlan.Body, Keys(0f, 12f, 4f, 40f, 6f, -20f, 9f, 35f, 11f, 12f), null, null);
+                    intro.SetRotationCurves(HumanoidPlan.LArm, Keys(0f, -75f, 6f, -170f, 9f, -100f, 11f, -75f), null, null);
+                    intro.SetRotationCurves(HumanoidPlan.RArm, Keys(0f, -75f, 6f, -170f, 9f, -100f, 11f, -75f), null, null);
+                    intro.AddEvent(4f, "animation_RoofActionEnd");
+                    intro.AddEvent(10.5f, "animation_IntroActionEnd");
+                    clips.intro = intro;
+                };
+                break;
+            case EEnemyType.BossSpider:
+                pLook.wire = (enemy, bones, build) => ((CEnemyBossSpider)enemy).spiderWeb = Resources.Load<GameObject>(EnemyOverlays.WebPath);
+                pLook.clips = clips => clips.death.AddEvent(1.15f, "animation_DeathAnimationEnd");
+                break;
+            case EEnemyType.BossWorm:
+                pLook.wire = (enemy, bones, build) => ((CEnemyBossWorm)enemy).wormDirt = Resources.Load<GameObject>(EnemyOverlays.DirtPath);
+                pLook.clips = clips => clips.death.AddEvent(1.15f, "animation_DeathAnimationEnd");
+                break;
             case EEnemyType.Terrorist:
                 pLook.wire = (enemy, bones, build) => ((CEnemyTerrorist)enemy).explosion = Resources.Load<GameObject>(EnemyEffects.TerroristExplosionPath);
                 break;
@@ -67,13 +155,15 @@ internal static partial class EnemyLooks
     }
 
     /// <summary>The hulk's throw: the stone is taken at 0.2 s and leaves the hand 1.3 s later.</summary>
-    private static void ThrowClips(PlanClips pClips)
+    private static void ThrowClips(PlanClips pClips) => ThrowClips(pClips, "animation_ThrowStone", "animation_ReleaseStone");
+
+    private static void ThrowClips(PlanClips pClips, string pTake, string pRelease)
     {
         var t = new AnimationClip("throw", 1.9f);
         t.SetRotationCurves(HumanoidPlan.RArm, Keys(0f, -75f, 0.3f, -10f, 1.2f, 40f, 1.5f, -170f, 1.9f, -75f), null, Keys(0f, 0f, 1.9f, 0f));
         t.SetRotationCurves(HumanoidPlan.Body, Keys(0f, 12f, 1.2f, -20f, 1.5f, 30f, 1.9f, 12f), Keys(0f, 0f, 1.2f, 30f, 1.5f, -20f, 1.9f, 0f), null);
-        t.AddEvent(0.2f, "animation_ThrowStone");
-        t.AddEvent(1.5f, "animation_ReleaseStone");
+        t.AddEvent(0.2f, pTake);
+        t.AddEvent(1.5f, pRelease);
         pClips.attackSpecial = t;
     }
 }

@@ -1,6 +1,98 @@
+using OrvoEngine;
+using Platform;
+
 namespace Tarnwood;
 
-/// <summary>The BossVorhelm boss.</summary>
+/// <summary>Vorhelm: launches a rocket from its shoulder from afar and strikes when close.</summary>
 public partial class CEnemyBossVorhelm : CEnemyBase
 {
+    public Transform? launchPoint;
+    [NonSerialized] public CRocket? activeRocket;
+    public float origAttackRange;
+    public const float ROCKET_LAUNCH_DURATION = 2.5f;
+    public AnimationCurve launchForceCurve = new(new Keyframe(0f, 8f), new Keyframe(20f, 14f));
+    public AnimationCurve navigateForceCurve = new(new Keyframe(0f, 18f), new Keyframe(20f, 30f));
+    public AnimationCurve targetYOffsetCurve = new(new Keyframe(0f, 0f), new Keyframe(20f, 0.5f));
+    public bool useSpecialAttack;
+
+    public override void InitAction() => origAttackRange = attackRange;
+
+    public override void OnAfterActivateAction() => attackRange = origAttackRange;
+
+    public override void CloseToAttackRangeAction() => CEnemyBossThrows.StopShort(this);
+
+    public override bool GetAttackType() => CEnemyBossThrows.IsClose(this);
+
+    public override void UseAttackType()
+    {
+        if (useNormalAttack)
+        {
+            NormalAttack();
+            return;
+        }
+        reactsOnHit = false;
+        useSpecialAttack = true;
+        lockPosition = true;
+        animatorController?.SetAnimatorBool("Attack", true, 0f);
+        animatorController?.SetAnimatorFloat("Attack_type", 0f, 0f);
+        animatorController?.SetAnimatorFloat("Attack_special", 1f, 0f);
+        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
+        attackRange = closeAttackRange;
+        this.Timer(() => attackRange = origAttackRange, attackRate);
+        closeToAttackRangeActionDone = false;
+    }
+
+    public void NormalAttack()
+    {
+        reactsOnHit = true;
+        animatorController?.SetAnimatorFloat("Attack_type", -1f, 0f);
+        animatorController?.SetAnimatorFloat("Attack_special", 0f, 0f);
+        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
+    }
+
+    public void animation_SpawnRocket() => SpawnRocket();
+
+    public void animation_LaunchRocket() => LaunchRocket();
+
+    public void animation_EndAttack()
+    {
+        animatorController?.SetAnimatorFloat("Attack_special", 0f, 0f);
+        useSpecialAttack = false;
+    }
+
+    public void SpawnRocket()
+    {
+        if (!useSpecialAttack)
+        {
+            CDebug.LogError("dont SpawnRocket");
+            return;
+        }
+        CEnemyBossThrows.PlayAdditional(this, EGameEnemyAdditionalSounds.BossVorhelmRocketLaunch);
+        activeRocket = CEnemyBossThrows.TakeInHand<CRocket>(EInteractiveObject.Rocket, launchPoint != null ? launchPoint : transform, Vector3.zero, Quaternion.identity);
+        activityStart = Time.time + ROCKET_LAUNCH_DURATION;
+        this.Timer(() => lockPosition = false, ROCKET_LAUNCH_DURATION);
+    }
+
+    public void LaunchRocket()
+    {
+        if (!useSpecialAttack)
+        {
+            CDebug.LogError("dont LaunchRocket");
+            return;
+        }
+        if (activeRocket == null)
+        {
+            CDebug.LogError(gameObject.name + " LaunchRocket failed! no activeRocket.");
+            return;
+        }
+        var pools = CTarnwood.Instance?.poolManager;
+        activeRocket.transform.SetParent(pools == null ? null : pools.InteractiveObjects.GetPoolHolder(EInteractiveObject.Rocket.ToString()), true);
+        activeRocket.gameObject.layer = EnemyWorld.BodyLayer;
+        var d = movementController == null ? 0f : movementController.GetDistanceToAttackTarget(false, false);
+        var aim = (attackTargetHit != null ? attackTargetHit.position : transform.position + transform.forward * 10f) + Vector3.up * targetYOffsetCurve.Evaluate(d);
+        activeRocket.InitRocket(launchForceCurve.Evaluate(d), navigateForceCurve.Evaluate(d), aim, specialDamage);
+        activeRocket.Init(this, specialDamage);
+        activeRocket.ReleaseObject();
+        reactsOnHit = true;
+    }
 }

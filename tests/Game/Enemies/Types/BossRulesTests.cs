@@ -1,0 +1,75 @@
+using Platform;
+
+namespace Tarnwood.Tests.GameEnemies.Types;
+
+public sealed class BossRulesTests : EnemyFixture
+{
+    private readonly EnemyYard yard;
+
+    public BossRulesTests()
+    {
+        yard = BuildYard(0);
+        yard.turret.firing = false;
+        yard.manager.Init();
+    }
+
+    [Fact]
+    public void The_priest_opens_with_its_special_every_spawn_and_never_strikes_ordinarily_four_times_running()
+    {
+        var priest = (CEnemyBossPriest)Spawn(yard, EEnemyType.BossPriest, new Vector3(0f, 0f, 8f));
+        priest.UseAttackType();
+        Assert.False(priest.firstAttack);
+        var random = new EngineRandom(5);
+        var run = 0;
+        for (var i = 0; i < 400; i++)
+        {
+            run = priest.ChooseAttack(random) == 2 ? 0 : run + 1;
+            Assert.True(run <= 3, "four ordinary attacks in a row");
+        }
+        priest.OnAfterActivate();
+        Assert.True(priest.firstAttack);
+    }
+
+    [Fact]
+    public void The_mutant_s_range_shrinks_by_three_a_throw_down_to_its_close_range_and_comes_back_at_a_spawn()
+    {
+        var mutant = (CEnemyBossMutant)Spawn(yard, EEnemyType.BossMutant, new Vector3(0f, 0f, 12f));
+        var configured = mutant.GetEnemyConfig()!.attackRange;
+        mutant.useNormalAttack = false;
+        for (var i = 1; i <= 6; i++)
+        {
+            mutant.UseAttackType();
+            Assert.Equal(Math.Max(mutant.closeAttackRange, configured - 3 * i), mutant.attackRange);
+        }
+        mutant.OnAfterActivate();
+        Assert.Equal(configured, mutant.attackRange);
+    }
+
+    [Theory]
+    [InlineData(EEnemyType.BossMutant)]
+    [InlineData(EEnemyType.BossVorhelm)]
+    [InlineData(EEnemyType.BossBigFoot)]
+    [InlineData(EEnemyType.Hulk)]
+    public void A_heavy_thrower_strikes_within_its_close_range_plus_one_and_throws_beyond(EEnemyType pType)
+    {
+        var boss = Spawn(yard, pType, new Vector3(0f, 0f, 10f));
+        boss.transform.position = new Vector3(0f, 0f, boss.closeAttackRange + 1f);
+        Assert.True(boss.GetAttackType());
+        boss.transform.position = new Vector3(0f, 0f, boss.closeAttackRange + 1.05f);
+        Assert.False(boss.GetAttackType());
+    }
+
+    [Fact]
+    public void The_four_hands_boss_is_harmless_until_the_mini_game_is_lost()
+    {
+        var boss = (CEnemyBoss4Hands)Spawn(yard, EEnemyType.Boss4Hands, new Vector3(0f, 0f, 1.5f));
+        Host.StepSeconds(1f);
+        var health = yard.player.healthController!;
+        var start = health.health;
+        boss.HitAttackTarget(true, -1);
+        Assert.Equal(start, health.health);
+        boss.OnEndMiniGame(false);
+        boss.OnAfterMiniGameLose();
+        Assert.Equal(start - boss.originalDamage, health.health);
+    }
+}
