@@ -31,27 +31,3 @@ public partial class CRocket : CThrowableObject
 
     public override void PlayHitTargetSound() { }
 }
-
-// Stand-in: the tap-to-clear overlay, until the level flow lands it: each tap takes a life; at none it goes.
-public partial class CSpiderWeb : OrvoEngine.CExtendedBehaviour
-{
-    public int lives = 1;
-    [NonSerialized] private int lastTapFrame = -1;
-
-    /// <summary>One tap a frame, however many roads (button, click, Space) report it.</summary>
-    public void Tap()
-    {
-        if (Time.frameCount == lastTapFrame) return;
-        lastTapFrame = Time.frameCount;
-        lives--;
-        if (lives > 0) return;
-        var game = CEnemyServices.Game();
-        var hud = game?.hud;
-        hud?.RemoveHudEffect(EHudEffect.SpiderWeb);
-        game?.playerController?.EnableTouchController(true);
-        game?.playerController?.weaponController?.EnableController(true, true, false, false, false);
-        if (game?.fpsTouchController != null) game.fpsTouchController.m_MouseLook.RotationEnabled = true;
-        hud?.crosshair?.SetVisibility(true);
-        Destroy(gameObject);
-    }
-}

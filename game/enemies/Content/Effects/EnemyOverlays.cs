@@ -1,10 +1,11 @@
+using OrvoEngine;
 using Platform;
 
 namespace Tarnwood;
 
 /// <summary>
 /// The full-screen overlays the spider and the worm bosses throw over the player's view: a web and a spatter of
-/// dirt, each a picture over the whole HUD that a number of taps (the left button or Space) clears.
+/// dirt, each a picture over the whole HUD that three taps (the left button or Space) clear.
 /// </summary>
 public static class EnemyOverlays
 {
@@ -29,11 +30,16 @@ public static class EnemyOverlays
         rect.offsetMax = Vector2.zero;
         var image = go.AddComponent<Image>();
         image.sprite = pPicture;
-        var button = go.AddComponent<Button>();
+        // A pulse at every tap, and a hand that shows where to tap.
+        var scaler = go.AddComponent<CScaleAnimationComponent>();
+        var hand = new GameObject("hint hand", typeof(RectTransform));
+        hand.transform.SetParent(go.transform, false);
+        ((RectTransform)hand.transform).sizeDelta = new Vector2(90f, 90f);
+        hand.AddComponent<Image>().sprite = HandPicture();
         var web = go.AddComponent<CSpiderWeb>();
         web.lives = pLives;
-        button.onClick.AddListener(web.Tap);
-        go.AddComponent<COverlayTaps>().web = web;
+        web.scaler = scaler;
+        web.hintHand = hand;
         return go;
     }
 
@@ -54,6 +60,14 @@ public static class EnemyOverlays
         return n > -0.2f ? new Color32(70, 48, 28, 235) : new Color32(50, 35, 20, 120);
     });
 
+    /// <summary>A pale pointing finger on a round pad.</summary>
+    private static Sprite HandPicture() => Picture((x, y) =>
+    {
+        var pad = x * x + (y + 0.35f) * (y + 0.35f) < 0.3f;
+        var finger = MathF.Abs(x) < 0.14f && y > -0.2f && y < 0.85f;
+        return pad || finger ? new Color32(250, 235, 215, 230) : new Color32(0, 0, 0, 0);
+    });
+
     private static Sprite Picture(Func<float, float, Color32> pPixel)
     {
         const int Size = 128;
@@ -65,17 +79,5 @@ public static class EnemyOverlays
         texture.SetPixels32(pixels);
         texture.Apply();
         return Sprite.Create(texture, new Rect(0, 0, Size, Size), new Vector2(0.5f, 0.5f));
-    }
-}
-
-/// <summary>On the desktop a click of the left button or Space taps the overlay once; the touch path stays the button's.</summary>
-public class COverlayTaps : Behaviour
-{
-    public CSpiderWeb? web;
-
-    protected override void Update()
-    {
-        if (web == null) return;
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space)) web.Tap();
     }
 }
