@@ -96,6 +96,9 @@ internal static class EnemyControllerBuilder
         toAlt.AddCondition(AnimatorConditionMode.If, 0f, "Attack");
         toAlt.AddCondition(AnimatorConditionMode.Less, -0.5f, "Attack_type");
         Link(ready, normal, 0.05f).AddCondition(AnimatorConditionMode.If, 0f, "Attack");
+        // A special asked for with a blend arrives after the attack pulse: the started blow gives way to it.
+        Link(normal, special, 0.1f).AddCondition(AnimatorConditionMode.Greater, 0.5f, "Attack_special");
+        Link(alt, special, 0.1f).AddCondition(AnimatorConditionMode.Greater, 0.5f, "Attack_special");
         foreach (var state in new[] { normal, alt, special })
         {
             Exit(state, ready, 0.1f);

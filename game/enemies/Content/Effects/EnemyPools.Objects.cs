@@ -12,12 +12,6 @@ public static partial class EnemyPools
             PrimitiveType.Sphere, new Vector3(0.35f, 0.3f, 0.33f), new Color(0.45f, 0.43f, 0.4f), 8f));
         pRuntime.Resources.RegisterTemplate(PathOf(EInteractiveObject.DoctorNeedle), () => Thrown<CDoctorNeedle>(EInteractiveObject.DoctorNeedle,
             PrimitiveType.Cylinder, new Vector3(0.08f, 0.3f, 0.08f), new Color(0.6f, 0.92f, 0.98f), 1f));
-        pRuntime.Resources.RegisterTemplate(PathOf(EInteractiveObject.Rocket), () =>
-        {
-            var rocket = Thrown<CRocket>(EInteractiveObject.Rocket, PrimitiveType.Cylinder, new Vector3(0.16f, 0.35f, 0.16f), new Color(0.35f, 0.4f, 0.25f), 4f);
-            rocket.transform.Find("shape")!.localRotation = Quaternion.Euler(90f, 0f, 0f);
-            return rocket;
-        });
         pRuntime.Resources.RegisterTemplate(PathOf(EProjectile.Base), Tracer);
         pRuntime.Resources.RegisterTemplate(PathOf(EExtraMapObjectId.DigoutDirt), Dirt);
     }

@@ -51,7 +51,7 @@ public static partial class EnemyPools
             return go;
         });
 
-    /// <summary>Gives each family without templates the registered ones of its members.</summary>
+    /// <summary>Adds the registered templates of each family's members that no one has given a template yet.</summary>
     public static void AssignTemplates(CPoolManager pPools)
     {
         ArgumentNullException.ThrowIfNull(pPools);
@@ -63,16 +63,16 @@ public static partial class EnemyPools
 
     private static void Assign<TEnum>(CPoolControllerBase pFamily) where TEnum : struct, Enum
     {
-        if (pFamily.templates is { Length: > 0 }) return;
-        var found = new List<CPoolIdBase?>();
+        var found = (pFamily.templates ?? []).ToList();
+        var taken = found.Where(static t => t != null).Select(static t => t!.GetId()).ToHashSet();
         foreach (var member in Enum.GetValues<TEnum>())
         {
             var path = PathOf(member);
             if (!Runtime.Current.Resources.HasTemplate(path)) continue;
             var template = Resources.Load<GameObject>(path);
             var id = template == null ? null : template.GetComponent<CPoolIdBase>();
-            if (id != null) found.Add(id);
+            if (id != null && taken.Add(id.GetId())) found.Add(id);
         }
-        if (found.Count > 0) pFamily.templates = found.ToArray();
+        pFamily.templates = found.ToArray();
     }
 }

@@ -117,6 +117,9 @@ public sealed class EnemyYard
 
     private void BuildGame()
     {
+        // The player's pooled effects (its rocket among them), as the player's builder installs them in a game scene.
+        var pools = CTarnwood.Instance?.poolManager;
+        if (pools != null) EffectTemplates.Install(pools);
         var root = GameControllerBuilder.BuildInactive();
         game = root.GetComponent<CGameController>()!;
         game.playerController = player;
