@@ -98,7 +98,8 @@ public static class RangeProps
         part.bodyCollider = box;
         part.mainDamageHandler = pMain;
         part.maxHealth = pMain.maxHealth;
-        go.AddComponent<CDamageHandlerFromHittable>().mainDamageHandler = pMain;
+        // One blast relay per figure, on its body, as an enemy carries it.
+        if (pPart == EBodyPart.Body) go.AddComponent<CDamageHandlerFromHittable>().mainDamageHandler = pMain;
         pDummy.partialhandlers.Add(part);
     }
 }
