@@ -57,6 +57,19 @@ public static class DeveloperStart
             data.level = Math.Max(data.level, day - 1);
             data.SetMapLevel(day - 1);
         }
+        if (main.selectedWeaponsForGame.Length == 0) main.selectedWeaponsForGame = [DeveloperGun(main)];
         SceneManager.LoadScene(config.mainGameSceneName);
+    }
+
+    /// <summary>
+    /// A developer start skips gun select, so the game takes the best firearm the player owns, or the revolver when
+    /// none is owned yet (a fresh save), rather than starting with no gun in hand.
+    /// </summary>
+    internal static EWeaponId DeveloperGun(CTarnwood pMain)
+    {
+        var best = EWeaponId.Revolver;
+        foreach (var (id, weapon) in pMain.GetPlayerData().weapons)
+            if (weapon is { unlocked: true } && id > best && id <= EWeaponId.DualDesertEagle) best = id;
+        return best;
     }
 }
