@@ -9,5 +9,6 @@ public static class MultiplayerContent
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        LobbyPages.Register();
     }
 }

@@ -1,0 +1,50 @@
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>The lobby's location pictures, painted once per name: a sky, a skyline and ground in each arena's own palette.</summary>
+public static class LobbyArt
+{
+    private static readonly Dictionary<string, Sprite> painted = new(StringComparer.Ordinal);
+
+    public static Sprite Location(string pName)
+    {
+        lock (painted)
+        {
+            if (painted.TryGetValue(pName, out var sprite)) return sprite;
+            painted[pName] = sprite = Paint(pName);
+            return sprite;
+        }
+    }
+
+    private static Sprite Paint(string pName)
+    {
+        const int w = 256, h = 128;
+        var (sky, skyline, ground, kind) = pName switch
+        {
+            "ArenaChurch" => (new Color(0.16f, 0.2f, 0.38f), new Color(0.08f, 0.08f, 0.12f), new Color(0.16f, 0.26f, 0.12f), 0),
+            "ArenaHospital" => (new Color(0.5f, 0.58f, 0.6f), new Color(0.82f, 0.84f, 0.86f), new Color(0.3f, 0.3f, 0.32f), 1),
+            _ => (new Color(0.62f, 0.32f, 0.16f), new Color(0.18f, 0.12f, 0.1f), new Color(0.22f, 0.2f, 0.2f), 2),
+        };
+        var texture = new Texture2D(w, h);
+        var pixels = new Color32[w * h];
+        for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+        {
+            // Rows run bottom-up: y = 0 is the ground.
+            var top = SkylineHeight(kind, x, h);
+            pixels[y * w + x] = y < h / 5 ? ground : y < top ? skyline : Color.Lerp(sky, Color.black, (float)y / h * 0.5f);
+        }
+        texture.SetPixels32(pixels);
+        texture.Apply();
+        return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Church: a nave and a spire; hospital: a long block with a tower; street: uneven houses.</summary>
+    private static int SkylineHeight(int pKind, int x, int h) => pKind switch
+    {
+        0 => x is > 100 and < 180 ? (x is > 128 and < 152 ? h - 8 - Math.Abs(x - 140) * 4 : h / 2) : h / 4,
+        1 => x is > 30 and < 230 ? (x is > 120 and < 140 ? h * 4 / 5 : h * 3 / 5) : h / 4,
+        _ => h / 4 + (int)(h * 0.4f * (0.4f + 0.6f * (x / 28 * 37 % 11) / 10f)),
+    };
+}

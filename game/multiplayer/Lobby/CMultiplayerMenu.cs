@@ -1,0 +1,142 @@
+using System.Globalization;
+using OrvoEngine;
+using Platform;
+using Platform.Persistence;
+
+namespace Tarnwood;
+
+/// <summary>The lobby page (6): the arena card with its arrows, the glory ribbon, players online, the region and the search screen.</summary>
+public partial class CMultiplayerMenu : CMenuBaseTW
+{
+    public CMultiplayerMenuView? card;
+    public Button? leftArrow;
+    public Button? rightArrow;
+    public UIText? gloryText;
+    public UIText? onlineText;
+    public UIText? regionText;
+    public UIText? timerText;
+    public UIText? unavailableMessage;
+    public GameObject? matchMakingBlackScreen;
+
+    public const float nonInteractableAlpha = 0.35f;
+
+    public void ShowArena(CConfigMultiplayerArena? pConfig, int pIndex, int pCount)
+    {
+        if (card != null) card.Init(pConfig);
+        SetArrow(leftArrow, pIndex > 0);
+        SetArrow(rightArrow, pIndex < pCount - 1);
+        var main = CTarnwood.Instance;
+        if (gloryText != null && main != null) gloryText.text = main.GetGlory().ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void SetArrow(Button? pArrow, bool pEnabled)
+    {
+        if (pArrow == null) return;
+        pArrow.interactable = pEnabled;
+        if (MenuUi.CaptionOf(pArrow) is { } caption) caption.color = new Color(caption.color.r, caption.color.g, caption.color.b, pEnabled ? 1f : nonInteractableAlpha);
+    }
+
+    public void SetOnline(int pCount)
+    {
+        if (onlineText != null) onlineText.text = pCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowMatchmaking(bool pShown, int pSeconds, string pRegion)
+    {
+        if (matchMakingBlackScreen != null) matchMakingBlackScreen.SetActive(pShown);
+        if (pShown)
+        {
+            SetTimer(pSeconds);
+            if (regionText != null) regionText.text = pRegion;
+        }
+    }
+
+    public void SetTimer(int pSeconds)
+    {
+        if (timerText != null) timerText.text = Math.Max(0, pSeconds).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override bool OnBeforeActivate()
+    {
+        if (unavailableMessage != null) unavailableMessage.text = "x";
+        var photon = CTarnwood.Instance?.photonController;
+        if (regionText != null && photon != null) regionText.text = photon.Region;
+        Controller()?.ReInitActualMenuWithCurrentIndex();
+        return base.OnBeforeActivate();
+    }
+
+    /// <summary>Back to the map or the base page, and the connection closed.</summary>
+    public void button_BackToMainMenu()
+    {
+        var lobby = Controller();
+        if (lobby != null && lobby.LobbyLockedMenu) return;
+        var menu = CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance;
+        menu?.menuManager?.OpenMenu((int)(lobby != null && lobby.OpenedFromMap ? EGameMenuId.MainMenu_LevelSelectMap : EGameMenuId.MainMenu_BaseMenu), true, true, false);
+        CTarnwood.Instance?.photonController?.Disconnect();
+    }
+
+    private static CMultiplayerMenuController? Controller() =>
+        CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.multiplayerMenuController;
+}
+
+/// <summary>The friend page (16): this player's code, the countdown and the friend's code field.</summary>
+public partial class CMultiplayerPlayWithFriendMenu : CMenuBaseTW
+{
+    public UIText? gameId;
+    public UIText? timerText;
+    public UIText? playersText;
+    public InputField? codeField;
+    public Button? connectButton;
+    public Button? backButton;
+
+    [NonSerialized] private CPhotonController? listened;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        listened = CTarnwood.Instance?.photonController;
+        if (listened != null) listened.OnRoomCreated += OnRoomCreated;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listened != null) listened.OnRoomCreated -= OnRoomCreated;
+        listened = null;
+        base.OnDestroy();
+    }
+
+    private void OnRoomCreated(string? pCode)
+    {
+        if (gameId != null) gameId.text = pCode ?? "";
+    }
+
+    public void ResetPage(int pSeconds)
+    {
+        if (codeField != null) codeField.text = "";
+        if (gameId != null) gameId.text = "";
+        SetTimer(pSeconds);
+        SetButtonsInteractable(true);
+    }
+
+    public void SetTimer(int pSeconds)
+    {
+        if (timerText != null) timerText.text = Math.Max(0, pSeconds).ToString(CultureInfo.InvariantCulture) + "s";
+    }
+
+    public void SetButtonsInteractable(bool pOn)
+    {
+        if (connectButton != null) connectButton.interactable = pOn;
+        if (backButton != null) backButton.interactable = pOn;
+    }
+
+    public void button_ConnectToFriend()
+    {
+        var code = codeField == null ? "" : codeField.text;
+        Controller()?.button_ConnectToFriend(code);
+    }
+
+    public void button_BackToMultiplayerMenu() => Controller()?.button_BackToMultiplayerMenu();
+
+    private static CMultiplayerMenuController? Controller() =>
+        CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.multiplayerMenuController;
+}

@@ -1,0 +1,80 @@
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>Builds the lobby pages (6 and 16) into the main menu through its page registry.</summary>
+internal static class LobbyPages
+{
+    private static readonly Func<MainMenuParts, OrvoEngine.CMenuBase?> LobbyBuilder = BuildLobby;
+    private static readonly Func<MainMenuParts, OrvoEngine.CMenuBase?> FriendBuilder = BuildFriend;
+
+    public static void Register()
+    {
+        if (!MainMenuScene.ExtraPages.Contains(LobbyBuilder)) MainMenuScene.ExtraPages.Add(LobbyBuilder);
+        if (!MainMenuScene.ExtraPages.Contains(FriendBuilder)) MainMenuScene.ExtraPages.Add(FriendBuilder);
+    }
+
+    private static OrvoEngine.CMenuBase BuildLobby(MainMenuParts parts)
+    {
+        var lobby = parts.controller.multiplayerMenuController!;
+        var page = PageFrame.Page<CMultiplayerMenu>(parts.holder, EGameMenuId.MainMenu_Multiplayer, new Vector2(1100f, 640f), MenuUi.Tr("Multiplayer.Menu.Title"), out var panel);
+        lobby.lobbyPage = page;
+        var c = PageFrame.Centre;
+
+        var cardRect = MenuUi.Box("Arena Card", panel, c, new Vector2(0f, -10f), new Vector2(620f, 440f));
+        var card = page.card = cardRect.gameObject.AddComponent<CMultiplayerMenuView>();
+        MenuUi.Image("Card Face", cardRect, c, Vector2.zero, new Vector2(620f, 440f), new Color(0.16f, 0.15f, 0.12f));
+        card.locationImage = MenuUi.Image("Location", cardRect, c, new Vector2(0f, 80f), new Vector2(580f, 240f), Color.white);
+        card.localityText = MenuUi.Text("Locality", cardRect, c, new Vector2(0f, 180f), new Vector2(560f, 50f), "", 38, MenuUi.Ink, bold: true);
+        card.rewardText = MenuUi.Text("Reward", cardRect, c, new Vector2(0f, -70f), new Vector2(560f, 40f), "", 30, MenuUi.Gold);
+        card.gloryText = MenuUi.Text("Glory Needed", cardRect, c, new Vector2(-150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        card.gunText = MenuUi.Text("Gun Needed", cardRect, c, new Vector2(150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        card.gloryLock = MenuUi.Image("Glory Lock", cardRect, c, new Vector2(-150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.gunLock = MenuUi.Image("Gun Lock", cardRect, c, new Vector2(150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.playButton = MenuUi.Button("Play", cardRect, c, new Vector2(-140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.Play"), 30, lobby.PlayMultiplayerArena, MenuUi.Accent);
+        card.friendButton = MenuUi.Button("Play With Friend", cardRect, c, new Vector2(140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.PlayWithFriend"), 26, lobby.PlayWithFriend);
+
+        page.leftArrow = MenuUi.Button("Left", panel, c, new Vector2(-420f, 0f), new Vector2(100f, 120f), "<", 60, lobby.button_Left);
+        page.rightArrow = MenuUi.Button("Right", panel, c, new Vector2(420f, 0f), new Vector2(100f, 120f), ">", 60, lobby.button_Right);
+        page.gloryText = MenuUi.Text("Glory", panel, new Vector2(0f, 1f), new Vector2(140f, -50f), new Vector2(220f, 50f), "", 34, MenuUi.Gold, bold: true);
+        page.onlineText = MenuUi.Text("Online", panel, new Vector2(1f, 1f), new Vector2(-140f, -50f), new Vector2(220f, 50f), "", 30, MenuUi.Ink);
+        page.regionText = MenuUi.Text("Region", panel, new Vector2(1f, 0f), new Vector2(-160f, 36f), new Vector2(280f, 40f), "", 24, MenuUi.Ink);
+        page.unavailableMessage = MenuUi.Text("Unavailable", panel, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 30f), "", 18, MenuUi.Ink);
+        MenuUi.Button("Back", panel, new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(180f, 60f), MenuUi.Tr("Multiplayer.Menu.Back"), 28, page.button_BackToMainMenu);
+
+        var screen = MenuUi.Image("Matchmaking Screen", page.transform, c, Vector2.zero, Vector2.zero, new Color(0f, 0f, 0f, 0.9f));
+        screen.rectTransform.anchorMin = Vector2.zero;
+        screen.rectTransform.anchorMax = Vector2.one;
+        screen.raycastTarget = true;
+        MenuUi.Text("Searching", screen.rectTransform, c, new Vector2(0f, 60f), new Vector2(800f, 60f), MenuUi.Tr("Multiplayer.Menu.Searching"), 40, MenuUi.Ink, bold: true);
+        page.timerText = MenuUi.Text("Timer", screen.rectTransform, c, new Vector2(0f, -20f), new Vector2(300f, 80f), "50", 64, MenuUi.Gold, bold: true);
+        page.matchMakingBlackScreen = screen.gameObject;
+        screen.gameObject.SetActive(false);
+        return page;
+    }
+
+    private static OrvoEngine.CMenuBase BuildFriend(MainMenuParts parts)
+    {
+        var lobby = parts.controller.multiplayerMenuController!;
+        var page = PageFrame.Page<CMultiplayerPlayWithFriendMenu>(parts.holder, EGameMenuId.MainMenu_Multiplayer_PlayWithFriend, new Vector2(900f, 560f),
+            MenuUi.Tr("Multiplayer.Friends.Title"), out var panel);
+        lobby.friendPage = page;
+        var c = PageFrame.Centre;
+        MenuUi.Text("Your Code Label", panel, c, new Vector2(0f, 150f), new Vector2(700f, 40f), MenuUi.Tr("Multiplayer.Friends.YourCode"), 28, MenuUi.Ink);
+        page.gameId = MenuUi.Text("Game Id", panel, c, new Vector2(0f, 90f), new Vector2(400f, 80f), "", 72, MenuUi.Gold, bold: true);
+        page.timerText = MenuUi.Text("Timer", panel, c, new Vector2(330f, 150f), new Vector2(160f, 40f), "120s", 30, MenuUi.Ink);
+        var fieldRect = MenuUi.Box("Code Field", panel, c, new Vector2(-120f, -40f), new Vector2(300f, 80f));
+        var fieldFace = fieldRect.gameObject.AddComponent<Image>();
+        fieldFace.color = new Color(0.9f, 0.88f, 0.8f);
+        fieldFace.raycastTarget = true;
+        var field = page.codeField = fieldRect.gameObject.AddComponent<InputField>();
+        field.contentType = InputField.ContentType.IntegerNumber;
+        field.characterLimit = CPhotonController.gameIdLength;
+        field.textComponent = MenuUi.Text("Text", fieldRect, c, Vector2.zero, new Vector2(280f, 70f), "", 56, MenuUi.DarkInk, bold: true);
+        field.targetGraphic = fieldFace;
+        field.onEndEdit.AddListener(_ => page.button_ConnectToFriend());
+        page.connectButton = MenuUi.Button("Connect", panel, c, new Vector2(170f, -40f), new Vector2(220f, 80f), MenuUi.Tr("Multiplayer.Friends.Connect"), 30, page.button_ConnectToFriend, MenuUi.Accent);
+        page.backButton = MenuUi.Button("Back", panel, c, new Vector2(0f, -190f), new Vector2(220f, 64f), MenuUi.Tr("Multiplayer.Menu.Back"), 28, page.button_BackToMultiplayerMenu);
+        return page;
+    }
+}
