@@ -74,20 +74,6 @@ public partial class CGhostController
     }
 }
 
-// Stand-in: the match evaluation's counters.
-public partial class CEvaluationMultiplayerController
-{
-    [NonSerialized] public int hits;
-    [NonSerialized] public int headshots;
-    [NonSerialized] public int zombieRewards;
-    [NonSerialized] public int rewardDay;
-
-    public void AddHitsStat() => hits++;
-    public void AddHeadshotsStat() => headshots++;
-    public void AddZombieRewardStat(int pReward) => zombieRewards += pReward;
-    public void InitRewardDay(int pReward) => rewardDay = pReward;
-}
-
 // Stand-in: the receiver of the master's position broadcast; hands it to the enemy manager beside it.
 public partial class CEnemyManagerClient : CExtendedBehaviour
 {
