@@ -27,7 +27,10 @@ public sealed class WeaponSheetTests
             if (!string.IsNullOrEmpty(keep)) File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, "weapons.png"), overwrite: true);
             var picture = Picture.Load(path);
             Assert.True(cells >= 22, $"cells: {cells}");
-            Assert.True(picture.DistinctColours() > 1000, $"distinct colours: {picture.DistinctColours()}");
+            // Flat-shaded blocks in 22 colour schemes over one backdrop: a few hundred shades; an empty sheet has a handful.
+            Assert.True(picture.DistinctColours() > 200, $"distinct colours: {picture.DistinctColours()}");
+            var skin = picture.Count(picture.whole, p => p.R > 180 && p.G > 120 && p.B > 90 && p.R > p.B + 40);
+            Assert.True(skin > 2000, $"hands on the sheet: {skin} pixels");
         }
         finally
         {
