@@ -111,8 +111,8 @@ internal static partial class EnemyLooks
         };
         yield return new EnemyLook
         {
-            type = EEnemyType.Burned, upper = new Color(0.16f, 0.1f, 0.07f), sleeve = new Color(0.2f, 0.12f, 0.08f), lower = new Color(0.12f, 0.08f, 0.06f),
-            skin = new Color(0.22f, 0.13f, 0.08f), head = new Color(0.2f, 0.11f, 0.07f), eyes = new Color(1f, 0.55f, 0.1f), glow = new Color(1f, 0.45f, 0.05f),
+            type = EEnemyType.Burned, upper = new Color(0.32f, 0.26f, 0.22f), sleeve = new Color(0.38f, 0.29f, 0.23f), lower = new Color(0.24f, 0.19f, 0.17f),
+            skin = new Color(0.46f, 0.26f, 0.16f), head = new Color(0.42f, 0.24f, 0.15f), eyes = new Color(1f, 0.55f, 0.1f), glow = new Color(1f, 0.45f, 0.05f),
             props = (b, bones, m) =>
             {
                 var ember = b.palette.Glowing(new Color(1f, 0.4f, 0.05f), new Color(0.9f, 0.3f, 0.02f));
