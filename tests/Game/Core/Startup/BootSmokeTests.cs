@@ -13,7 +13,6 @@ public sealed class BootSmokeTests : CoreFixture
         Assert.Equal("MainGame", scene.name);
         Assert.NotNull(main.settings);
         Assert.True(File.Exists(SavePath));
-        // The weapon templates are the player area's content and not registered yet; every other error counts.
-        Assert.DoesNotContain(Errors, e => !e.EndsWith(" has no template; skipped.", StringComparison.Ordinal));
+        Assert.Empty(Errors);
     }
 }
