@@ -37,6 +37,8 @@ public partial class CGameLoaderMap
         }
         SetProgress(1f);
         game.OnFinishLoadingGame();
+        // The day is played from here: on the desktop the mouse is captured and turns the view.
+        game.SetCursorLock(true);
         if (game.hud != null)
         {
             game.hud.SetCurtainActive(false);

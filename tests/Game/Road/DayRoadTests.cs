@@ -1,0 +1,92 @@
+using OrvoEngine;
+using Platform;
+
+namespace Tarnwood.Tests.Road;
+
+/// <summary>
+/// Whole days played from the main menu through the real scenes: the scripted player at the desktop controls,
+/// the evaluation it ends on, the coins it pays, the save it leaves on disk and the menu it returns to.
+/// </summary>
+public sealed class DayRoadTests : RoadFixture
+{
+    // The maps' ambient loops and the evaluation/announcer voices have no synthesised clips yet: each play of
+    // them logs its missing category. Remove a line here when its clips are registered.
+    private static readonly HashSet<string> KnownGaps =
+    [
+        "Error: Požadovaná kategorie " + (int)ESoundCat.GameAmbientLoopSounds + " nebyla nalezena",
+        "Error: Požadovaná kategorie " + (int)ESoundCat.GameEvaluationSounds + " nebyla nalezena",
+    ];
+
+    [Fact]
+    public void Day_one_is_played_from_the_menu_won_paid_saved_and_left_for_the_menu()
+    {
+        var menu = BootToMenu();
+        var main = CTarnwood.Instance!;
+        var game = StartOpenDay(menu);
+        var data = main.GetPlayerData();
+        Assert.Equal((0, 0), (data.level, data.GetMapLevel()));
+        var coins = main.GetCoins();
+        var dayReward = main.GetRewardForCurrentLevel();
+        var dayBonus = main.GetRewardBonusForCurrentLevel();
+
+        Host.StepSeconds(1f);
+        Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
+        var player = new ScriptedPlayer(game, Feed);
+        var spawned = new HashSet<CEnemyBase>();
+        var hurt = false;
+        var opened = Host.StepUntil(() =>
+        {
+            player.Frame();
+            foreach (var e in player.Live()) spawned.Add(e);
+            hurt |= game.playerController!.healthController!.health < 100;
+            return Actual(game.menuManager!) == EGameMenuId.InGame_EvaluationMenu;
+        }, 60 * 120);
+        Console.WriteLine($"day 1 evaluation at {Time.time:F1} s simulated");
+        Assert.True(opened, $"no evaluation after 120 s: {spawned.Count} spawned, {game.enemyWaveController!.enemyKilled} killed, health {game.playerController!.healthController!.health}");
+
+        // The day's waves came, walked in, and all fell to the player's shots.
+        var waves = game.enemyWaveController!;
+        Assert.Equal(waves.actualWaveConfig!.GetUnitsCount(EWaveType.Sleeper), waves.enemyKilled);
+        Assert.Equal(spawned.Count, waves.enemyKilled);
+        Assert.True(player.shotsClicked >= waves.enemyKilled, $"{player.shotsClicked} shots");
+        Assert.True(game.GameEnded && main.LastGameResult == true, "the day should end won");
+
+        // The won evaluation: the reward rules applied to what the day recorded.
+        var evaluation = game.hud!.evaluationController!;
+        Assert.True(evaluation.isWin);
+        Assert.Equal(FlowTexts.Get(CEvaluationController.WinKey), evaluation.headerText!.text);
+        var perKill = dayReward / 2 / Math.Max(1, waves.actualWaveConfig.CountEntries());
+        var zombie = waves.enemyKilled * perKill;
+        var dayBase = dayReward / 2;
+        var percentage = evaluation.numberOfHeadshots * 100f / Math.Max(evaluation.numberOfHits, 1);
+        var headshots = percentage < 50 ? 0 : (int)(percentage / 100f * zombie) / 2;
+        var health = game.playerController!.healthController!.health;
+        var healthReward = health < 50 ? 0 : health / 10 * (dayBase / 10) / 2;
+        var expected = zombie + headshots + healthReward + dayBase + dayBonus;
+        Assert.Equal((zombie, headshots, healthReward, dayBase + dayBonus), (evaluation.rewardZombie, evaluation.rewardHeadshots, evaluation.rewardHealth, evaluation.rewardDay));
+        Assert.Equal(expected, evaluation.totalReward);
+        Assert.True(expected > 0);
+
+        // The count-up ends, Continue banks the coins and leaves for the menu.
+        var page = game.menuManager!.GetActualMenu()!;
+        var continueButton = FindButton(page.transform, "Continue");
+        Assert.True(Host.StepUntil(() => continueButton.IsInteractable(), 60 * 10), "Continue never became pressable");
+        Click(continueButton);
+        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 600), "not back in the main menu");
+        Host.Step(30);
+
+        Assert.Equal(coins + expected, main.GetCoins());
+        var saved = main.SaveLoadController.LoadData(null, out _);
+        Assert.NotNull(saved);
+        Assert.Equal((1, 1, coins + expected), (saved!.level, saved.GetMapLevel(), saved.coins));
+        Assert.False(Cursor.lockState == CursorLockMode.Locked, "the cursor is free in the menu");
+        AssertCleanLog();
+    }
+
+    private void AssertCleanLog()
+    {
+        var bad = Snapshot().Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Level + ": " + e.Message)
+            .Where(m => !KnownGaps.Contains(m)).Distinct().ToList();
+        Assert.True(bad.Count == 0, string.Join("\n", bad.Take(12)));
+    }
+}
