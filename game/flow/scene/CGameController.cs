@@ -69,6 +69,8 @@ public partial class CGameController : CSingleton<CGameController>
     protected override void OnDestroy()
     {
         RemoveNetworkListeners();
+        // Whatever way the game scene is left, the menus that follow get a free cursor.
+        if (!IsNull && ReferenceEquals(Instance, this)) CMouseCapture.Release();
         base.OnDestroy();
     }
 

@@ -83,6 +83,44 @@ public sealed class DayRoadTests : RoadFixture
         AssertCleanLog();
     }
 
+    [Fact]
+    public void A_player_who_does_not_shoot_dies_sees_the_lost_evaluation_two_seconds_later_and_keeps_the_day_to_play()
+    {
+        var menu = BootToMenu();
+        var main = CTarnwood.Instance!;
+        var game = StartOpenDay(menu);
+        var coins = main.GetCoins();
+        var player = new ScriptedPlayer(game, Feed) { shooting = false };
+        var health = game.playerController!.healthController!;
+
+        Assert.True(Host.StepUntil(() => { player.Frame(); return health.health <= 0; }, 60 * 120), $"still alive at {health.health}");
+        var died = Time.time;
+        Assert.True(Host.StepUntil(() => Actual(game.menuManager!) == EGameMenuId.InGame_EvaluationMenu, 60 * 5), "no evaluation after death");
+        Console.WriteLine($"lost day: died at {died:F1} s, evaluation at {Time.time:F1} s simulated");
+        Assert.InRange(Time.time - died, 1.9f, 2.2f);
+        Assert.Equal(0, player.shotsClicked);
+        Assert.True(main.LastGameResult == false);
+
+        var evaluation = game.hud!.evaluationController!;
+        Assert.False(evaluation.isWin);
+        Assert.Equal(FlowTexts.Get(CEvaluationController.LoseKey), evaluation.headerText!.text);
+        // Nothing killed, no health left and no day reward for a lost day: the rules pay nothing.
+        Assert.Equal((0, 0, 0, 0, 0), (evaluation.rewardZombie, evaluation.rewardHeadshots, evaluation.rewardHealth, evaluation.rewardDay, evaluation.totalReward));
+
+        var continueButton = FindButton(game.menuManager!.GetActualMenu()!.transform, "Continue");
+        Assert.True(Host.StepUntil(() => continueButton.IsInteractable(), 60 * 10), "Continue never became pressable");
+        Click(continueButton);
+        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 600), "not back in the main menu");
+        Host.Step(30);
+
+        Assert.Equal(coins, main.GetCoins());
+        var saved = main.SaveLoadController.LoadData(null, out _);
+        Assert.NotNull(saved);
+        Assert.Equal((0, 0, coins), (saved!.level, saved.GetMapLevel(), saved.coins));
+        Assert.True(main.levelController!.GetLevelInfo(0) != null);
+        AssertCleanLog();
+    }
+
     private void AssertCleanLog()
     {
         var bad = Snapshot().Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Level + ": " + e.Message)
