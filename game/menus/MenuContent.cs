@@ -13,5 +13,6 @@ public static class MenuContent
         var name = config != null ? config.mainMenuSceneName : "MainMenu";
         var catalog = runtime.Scenes.catalog;
         if (!catalog.Contains(name)) catalog.Register(name, TarnwoodGame.MainMenuSceneIndex, MainMenuScene.Build);
+        ShopContent.Register();
     }
 }

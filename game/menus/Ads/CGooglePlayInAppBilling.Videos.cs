@@ -23,7 +23,7 @@ public partial class CGooglePlayInAppBilling
     {
         var config = CScriptableSingleton<CConfigGame>.Instance;
         var menu = CMainMenuController.Instantiated ? CSingleton<CMainMenuController>.Instance : null;
-        var coins = menu != null && menu.gunSelectController != null ? menu.gunSelectController.coinsController : null;
+        var coins = CShopItem.Coins();
         var effects = menu != null ? menu.effectsManager : null;
         if (config == null) return;
         switch (pId)

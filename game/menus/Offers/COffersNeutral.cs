@@ -6,16 +6,6 @@ namespace Tarnwood;
 // The timed offers, the promotion screen and the hints as the menus reach them; their full behaviour comes with
 // their pages. Until then nothing is offered and no hint shows.
 
-public partial class CEventManager : CExtendedBehaviour
-{
-    public CTWPromoManager? PromoManager;
-    public CMenuTopDealCounter? TopDeal;
-
-    public void Init() { }
-
-    public void Rate() { }
-}
-
 public partial class CTWPromoManager : CExtendedBehaviour
 {
     public void OnEscape() { }
