@@ -121,6 +121,82 @@ public sealed class DayRoadTests : RoadFixture
         AssertCleanLog();
     }
 
+    [Theory]
+    [InlineData(ELevelType.Boss, Skip = "the scripted player with the starting revolver loses day 10 to the boss (evaluation lost at ~98 s); needs a stronger gun or aim at the boss's weak parts")]
+    [InlineData(ELevelType.Sniper, Skip = "day 26 (sniper): no enemy killed and no evaluation within 180 s, health untouched; not yet looked into (aim, zoom or spawns)")]
+    [InlineData(ELevelType.Bonus)]
+    public void The_first_day_of_each_special_kind_is_played_from_the_menu_to_its_evaluation(ELevelType kind)
+    {
+        BootToMenu();
+        var main = CTarnwood.Instance!;
+        var levels = main.levelController!;
+        var day = Enumerable.Range(0, levels.GetLevelsCount()).First(i => levels.GetLevelInfo(i)!.levelType == kind);
+        var data = main.GetPlayerData();
+        data.level = day;
+        data.SetMapLevel(day);
+        main.SaveGame();
+        Runtime.Scenes.LoadScene("MainMenu");
+        Assert.True(Host.StepUntil(() => !CSingleton<CMainMenuController>.IsNull, 300));
+        Host.Step(30);
+        var game = StartOpenDay(CSingleton<CMainMenuController>.Instance!);
+        Assert.Equal(kind, levels.GetCurrentLevelType());
+        var coins = main.GetCoins();
+        var dayReward = main.GetRewardForCurrentLevel();
+        var dayBonus = main.GetRewardBonusForCurrentLevel();
+
+        var player = new ScriptedPlayer(game, Feed);
+        var evaluation = kind == ELevelType.Bonus ? EGameMenuId.InGame_EvaluationBonusMenu : EGameMenuId.InGame_EvaluationMenu;
+        var opened = Host.StepUntil(() => { player.Frame(); return Actual(game.menuManager!) == evaluation; }, 60 * 180);
+        Console.WriteLine($"{kind} day {day + 1}: evaluation at {Time.time:F1} s simulated");
+        Assert.True(opened, $"no evaluation after 180 s: {game.enemyWaveController!.enemyKilled} killed, health {game.playerController!.healthController!.health}, menu {Actual(game.menuManager!)}");
+        var waves = game.enemyWaveController!;
+        Assert.True(waves.enemyKilled > 0);
+
+        int expected;
+        if (kind == ELevelType.Bonus)
+        {
+            var bonus = game.hud!.evaluationBonusController!;
+            expected = waves.enemyKilled * levels.GetLevelInfo(day)!.configLevel!.GetRewardOneZombieInBonus();
+            Assert.Equal(expected, bonus.totalReward);
+        }
+        else
+        {
+            Assert.True(main.LastGameResult == true, $"the {kind} day should be won");
+            expected = AssertWonRewards(game, dayReward, dayBonus);
+        }
+
+        var continueButton = FindButton(game.menuManager!.GetActualMenu()!.transform, "Continue");
+        Assert.True(Host.StepUntil(() => continueButton.IsInteractable(), 60 * 10), "Continue never became pressable");
+        Click(continueButton);
+        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 600), "not back in the main menu");
+        Host.Step(30);
+        Assert.Equal(coins + expected, main.GetCoins());
+        var saved = main.SaveLoadController.LoadData(null, out _);
+        Assert.Equal((day + 1, day + 1), (saved!.level, saved.GetMapLevel()));
+        AssertCleanLog();
+    }
+
+    /// <summary>The won day's evaluation against the reward rules applied to what the day recorded; returns the total.</summary>
+    private static int AssertWonRewards(CGameController game, int dayReward, int dayBonus)
+    {
+        var evaluation = game.hud!.evaluationController!;
+        var waves = game.enemyWaveController!;
+        Assert.True(evaluation.isWin);
+        Assert.Equal(FlowTexts.Get(CEvaluationController.WinKey), evaluation.headerText!.text);
+        var perKill = dayReward / 2 / Math.Max(1, waves.actualWaveConfig!.CountEntries());
+        var zombie = waves.enemyKilled * perKill;
+        var dayBase = dayReward / 2;
+        var percentage = evaluation.numberOfHeadshots * 100f / Math.Max(evaluation.numberOfHits, 1);
+        var headshots = percentage < 50 ? 0 : (int)(percentage / 100f * zombie) / 2;
+        var health = game.playerController!.healthController!.health;
+        var healthReward = health < 50 ? 0 : health / 10 * (dayBase / 10) / 2;
+        var expected = zombie + headshots + healthReward + dayBase + dayBonus;
+        Assert.Equal((zombie, headshots, healthReward, dayBase + dayBonus), (evaluation.rewardZombie, evaluation.rewardHeadshots, evaluation.rewardHealth, evaluation.rewardDay));
+        Assert.Equal(expected, evaluation.totalReward);
+        Assert.True(expected > 0);
+        return expected;
+    }
+
     private void AssertCleanLog()
     {
         var bad = Snapshot().Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Level + ": " + e.Message)

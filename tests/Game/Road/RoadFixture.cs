@@ -57,7 +57,9 @@ public abstract class RoadFixture : GameFixture
         Click(panel.openMap!);
         Assert.Equal(EGameMenuId.MainMenu_LevelSelectMap, Actual(manager));
         var map = menu.levelSelectMapManager!;
-        Click(map.levelSelect!.FirstShownLevelView!.button!);
+        var open = map.levels[CTarnwood.Instance!.GetPlayerData().level];
+        var view = map.GetComponentsInChildren<CLevelView>(false).FirstOrDefault(v => ReferenceEquals(v.Level, open)) ?? map.levelSelect!.FirstShownLevelView!;
+        Click(view.button!);
         Click(FindButton(map.transform, "Play"));
         Assert.True(Host.StepUntil(() => !CSingleton<CGameController>.IsNull, 300), "the main game scene should load");
         return CSingleton<CGameController>.Instance!;
