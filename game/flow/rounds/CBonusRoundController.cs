@@ -61,6 +61,7 @@ public partial class CBonusRoundController : CExtendedBehaviour
         SetCameraController();
         if (player != null) player.EnableTouchController(false);
         if (weaponCamera != null) weaponCamera.enabled = false;
+        if (player != null) player.SetWeaponViewVisible(false);
         if (game.hud != null) game.hud.SetHudComponentsVisible(false, 0f);
         if (game.enemyWaveController != null) game.enemyWaveController.startGameDelayed = true;
         if (player != null)
@@ -154,6 +155,7 @@ public partial class CBonusRoundController : CExtendedBehaviour
         }
         if (player != null && player.cameraShaker != null) player.cameraShaker.enabled = true;
         if (weaponCamera != null) weaponCamera.enabled = true;
+        if (player != null) player.SetWeaponViewVisible(true);
         if (game.hud != null) game.hud.SetHudComponentsVisible(true, 0f);
         if (game.enemyWaveController != null) game.enemyWaveController.DelayedStartGame();
         if (player != null)

@@ -72,6 +72,7 @@ public static class MainGameScene
         {
             game.hud.evaluationController = controller;
             game.hud.evaluationBonusController = bonusController;
+            if (game.hud.evaluationMultiplayerController != null) MultiplayerEvaluationPage.Build(menus, game.hud.evaluationMultiplayerController);
         }
         game.menuManager = menus.Init();
     }

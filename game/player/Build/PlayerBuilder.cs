@@ -62,6 +62,7 @@ public static class PlayerBuilder
 
         var weaponCamera = new GameObject("WeaponCamera");
         weaponCamera.transform.SetParent(cameraObject.transform, false);
+        var weaponView = weaponCamera.AddComponent<CWeaponView>();
         var weaponCameraAnimator = weaponCamera.AddComponent<Animator>();
         weaponCameraAnimator.runtimeAnimatorController = PlayerAnimations.WeaponCameraAim();
         var holder = new GameObject("Weapons");
@@ -76,6 +77,7 @@ public static class PlayerBuilder
         player.cameraForward = forward;
         player.head = head;
         player.fpsCamera = camera;
+        player.weaponView = weaponView;
         player.firstPersonCharacter = cameraObject.transform;
         player.screenFade = ScreenFade(cameraObject.transform);
         player.blackScreen = HudBuilder.BlackScreen(pHud);
@@ -113,7 +115,9 @@ public static class PlayerBuilder
         pGame.playerObject = pPlayer.GetComponent<CPlayerObject>();
         pGame.inputController = pHud.GetComponent<CInputController>();
         pGame.fpsCamera = pPlayer.fpsCamera;
-        pGame.weaponCamera = pPlayer.fpsCamera;
+        // The weapons are drawn by the player's camera itself: there is no weapon camera to switch off (switching
+        // off the player's camera would black the screen); intros hide the weapon view instead.
+        pGame.weaponCamera = null;
         pGame.hud = pHud;
     }
 

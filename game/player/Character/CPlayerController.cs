@@ -24,6 +24,7 @@ public partial class CPlayerController : CExtendedBehaviour
     public Vector3 lastRotation;
     public CGAAnalyzeGameplay? gameplayAnalyzer;
     public Camera? fpsCamera;
+    public CWeaponView? weaponView;
     public Transform? firstPersonCharacter;
     public LineRenderer? lineRenderer;
     public GameObject? throwableAimSphere;
@@ -65,6 +66,12 @@ public partial class CPlayerController : CExtendedBehaviour
     }
 
     public Transform? GetFirstPersonCharacterTransform() => firstPersonCharacter;
+
+    /// <summary>Shows or hides the weapons in hand (intros fly the camera without them).</summary>
+    public void SetWeaponViewVisible(bool pVisible)
+    {
+        if (weaponView != null) weaponView.SetVisible(pVisible);
+    }
 
     public void EnableTouchController(bool pValue)
     {

@@ -61,9 +61,12 @@ public static partial class HudBuilder
         pHud.blackScreenAds = Ui.Image(ads, Pictures.White, Color.black);
         ads.gameObject.SetActive(false);
 
+        // The cut-scene screen is a cinema letterbox: intros and cut scenes play between two black bars, with the
+        // caption on the lower one, so the scene stays in view while it is on.
         var cutscene = Ui.Fill(pParent, "Black screen cut scene");
-        Ui.Image(cutscene, Pictures.White, Color.black);
-        var caption = Ui.Text(cutscene, "Caption", "", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1000f, 80f), 36, Ink);
+        LetterboxBar(cutscene, "Top bar", 1f);
+        LetterboxBar(cutscene, "Bottom bar", 0f);
+        var caption = Ui.Text(cutscene, "Caption", "", new Vector2(0.5f, 0f), new Vector2(0f, LetterboxHeight / 2f), new Vector2(1000f, 80f), 36, Ink);
         pHud.blackScreenCutsceneTranslation = caption.gameObject.AddComponent<CTextTranslation>();
         pHud.blackScreenSkipCutSceneButton = Ui.RoundButton(cutscene, "Skip", ">>", new Vector2(1f, 0f), new Vector2(-70f, 70f), 80f, new Color(0.3f, 0.3f, 0.3f, 0.8f));
         cutscene.gameObject.SetActive(false);
@@ -78,6 +81,18 @@ public static partial class HudBuilder
         Ui.Image(black, Pictures.White, Color.black).raycastTarget = false;
         black.gameObject.AddComponent<CanvasGroup>().alpha = 0f;
         black.gameObject.GetComponent<CanvasGroup>()!.blocksRaycasts = false;
+    }
+
+    private const float LetterboxHeight = 110f;
+
+    /// <summary>A black bar across the whole width at the top (pEdge 1) or the bottom (pEdge 0) of the screen.</summary>
+    private static void LetterboxBar(Transform pParent, string pName, float pEdge)
+    {
+        var bar = Ui.Rect(pParent, pName, new Vector2(0.5f, pEdge), Vector2.zero, new Vector2(0f, LetterboxHeight));
+        bar.anchorMin = new Vector2(0f, pEdge);
+        bar.anchorMax = new Vector2(1f, pEdge);
+        bar.pivot = new Vector2(0.5f, pEdge);
+        Ui.Image(bar, Pictures.White, Color.black).raycastTarget = false;
     }
 
     /// <summary>The player's black screen (death, cut scenes): a full-screen quad on the HUD.</summary>
