@@ -31,6 +31,8 @@ public partial class CMainGameMenuManager : CMenuManagerTW
     /// <summary>The Back key during a level, called by the in-game input.</summary>
     public void OnSetKeyEscape()
     {
+        // While an advert shows, its own overlay takes the Back key (skip or close).
+        if (PkSimulatedAdObject.IsShowing) return;
         var game = GameController();
         var main = CTarnwood.Instance;
         if (main != null && main.gameModeType == EGameModeType.MultiplayerGameMode && game != null && game.playerDisconected) return;

@@ -36,7 +36,8 @@ public partial class CMainMenuManager : CMenuManagerTW
             lastMenuId = actualId;
         }
 
-        if (!BackPressed()) return;
+        // While an advert shows, its own overlay takes the Back key (skip or close).
+        if (!BackPressed() || PkSimulatedAdObject.IsShowing) return;
         OnBack(actual, popup);
     }
 
