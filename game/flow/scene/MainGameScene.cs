@@ -17,6 +17,7 @@ public static class MainGameScene
         env.ambientEquatorColor = new Color(0.28f, 0.28f, 0.3f);
         env.ambientGroundColor = new Color(0.16f, 0.15f, 0.14f);
         env.fog = false;
+        if (CTarnwood.Instance is { soundManager: { } sounds }) FlowSounds.Register(sounds);
         var root = GameControllerBuilder.BuildInactive();
         var game = root.GetComponent<CGameController>()!;
         BuildPlayerAndHud(game);

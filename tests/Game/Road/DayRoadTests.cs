@@ -11,11 +11,7 @@ public sealed class DayRoadTests : RoadFixture
 {
     // The maps' ambient loops and the evaluation/announcer voices have no synthesised clips yet: each play of
     // them logs its missing category. Remove a line here when its clips are registered.
-    private static readonly HashSet<string> KnownGaps =
-    [
-        "Error: Požadovaná kategorie " + (int)ESoundCat.GameAmbientLoopSounds + " nebyla nalezena",
-        "Error: Požadovaná kategorie " + (int)ESoundCat.GameEvaluationSounds + " nebyla nalezena",
-    ];
+    private static readonly HashSet<string> KnownGaps = [];
 
     [Fact]
     public void Day_one_is_played_from_the_menu_won_paid_saved_and_left_for_the_menu()

@@ -1,0 +1,53 @@
+using OrvoEngine.Audio;
+using Platform;
+
+namespace Tarnwood;
+
+/// <summary>
+/// The level flow's sounds as synthesised recipes ("Sounds/Flow"): the maps' ambient loops and the evaluation's
+/// win and lose stingers with the kill-streak calls. The 3D loops share the recipe of their 2D twin.
+/// </summary>
+public static class FlowSounds
+{
+    public const string RecipePath = "Sounds/Flow";
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<CSoundManager, object> Registered = new();
+
+    /// <summary>Enters the ambient loops and the evaluation sounds into the sound manager once.</summary>
+    public static void Register(CSoundManager pManager)
+    {
+        ArgumentNullException.ThrowIfNull(pManager);
+        if (Registered.TryGetValue(pManager, out _)) return;
+        Registered.Add(pManager, new object());
+        var book = SoundRecipeBook.Load(RecipePath);
+        foreach (var id in Enum.GetValues<EGameAmbientSoundLoops>())
+        {
+            if (id == EGameAmbientSoundLoops.None) continue;
+            Enter(pManager, book, "Ambient." + id, new CAmbientLoopSoundClips { gameAmbientSoundLoopType = id }, Group(pManager));
+        }
+        foreach (var id in Enum.GetValues<EGameEvaluationSounds>())
+        {
+            if (id == EGameEvaluationSounds.None) continue;
+            Enter(pManager, book, "Evaluation." + id, new CGameEvaluationClip { soundsType = id }, Group(pManager));
+        }
+    }
+
+    private static void Enter(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, CAudioClipBase pClip, AudioMixerGroup? pGroup)
+    {
+        if (!pBook.Contains(pRecipe))
+        {
+            Log.Error("No sound recipe " + pRecipe + " in " + RecipePath);
+            return;
+        }
+        pClip.name = pRecipe;
+        pClip.clips = [pBook.Clip(pRecipe)];
+        pClip.group = pGroup;
+        pManager.RegisterClip(pClip);
+    }
+
+    private static AudioMixerGroup? Group(CSoundManager pManager)
+    {
+        var groups = pManager.mixer == null ? null : pManager.mixer.FindMatchingGroups(CSoundManager.GameEnvironmentParameter);
+        return groups == null || groups.Length == 0 ? null : groups[0];
+    }
+}
