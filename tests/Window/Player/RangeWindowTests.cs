@@ -39,11 +39,13 @@ public sealed class RangeWindowTests
     [WindowFact]
     public void The_sniper_rifle_zoomed_shows_the_scope()
     {
-        var picture = RangeShot.Take("range-scope", 90, main => main.shopItemDataManager!.SetPlayerShopItemData(EShopItemID.SniperAmmo, new CPlayerShopItemData(5)), frame =>
+        // The zoom waits for the rifle to be up rather than for a frame number: a slow virtual screen gives each
+        // frame less game time, and the switch would still be running at a fixed frame.
+        var picture = RangeShot.Take("range-scope", 150, main => main.shopItemDataManager!.SetPlayerShopItemData(EShopItemID.SniperAmmo, new CPlayerShopItemData(5)), frame =>
         {
             if (frame == 10) Game.hud!.gameQuickBar!.TryPlayActionOfButtonWithID(EShopItemID.SniperAmmo);
-            if (frame == 40) Game.hud!.sniperModeSliderController!.ChangeSliderValue(0.3f);
-            if (frame == 45) Game.hud!.sniperModeSliderController!.ChangeSliderValue(0.3f);
+            var slider = Game.hud!.sniperModeSliderController!;
+            if (frame > 10 && slider.slider is { interactable: true, value: < 0.3f } s) slider.ChangeSliderValue(0.3f - s.value);
         });
         var black = picture.Count(picture.whole, p => p.R < 12 && p.G < 12 && p.B < 12);
         Assert.True(black > picture.width * picture.height / 4, $"scope black pixels: {black}");
