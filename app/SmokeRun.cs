@@ -11,6 +11,9 @@ public static class SmokeRun
 {
     public const int DefaultFrames = 90;
 
+    /// <summary>The game time each frame of a picture run advances.</summary>
+    public const float FrameTime = 1f / 60f;
+
     /// <summary>Opens the window, draws <paramref name="frames"/> frames, writes <paramref name="pngPath"/> and closes.</summary>
     /// <param name="storageRoot">The data folder to run on; null for a scratch one.</param>
     /// <exception cref="InvalidOperationException">No display, or the window or the picture could not be made.</exception>
@@ -25,8 +28,9 @@ public static class SmokeRun
         var scratch = storageRoot is null ? Directory.CreateTempSubdirectory("tarnwood-smoke-").FullName : null;
         try
         {
-            // The picture keeps the size it always had, so pictures from different machines compare.
-            var options = new WindowHostOptions { width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames };
+            // The picture keeps the size it always had, and each frame the same game time, so pictures from different
+            // machines (and from a loaded one) show the same moment.
+            var options = new WindowHostOptions { width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames, fixedFrameTime = FrameTime };
             var host = new WindowHost(options, AppStartup.CreateRuntime(mode, storageRoot ?? scratch));
             using (new QuitSignals(host.RequestClose)) host.Run();
             if (!File.Exists(fullPath))

@@ -24,6 +24,8 @@ public sealed class WindowHost : IHost
             throw new ArgumentOutOfRangeException(nameof(options), "The window needs a positive width and height, or neither.");
         if (this.options.screenshotPath is not null && this.options.screenshotFrame < 1)
             throw new ArgumentOutOfRangeException(nameof(options), "The screenshot frame must be 1 or later.");
+        if (this.options.fixedFrameTime is { } step && !(step > 0f && float.IsFinite(step)))
+            throw new ArgumentOutOfRangeException(nameof(options), "A fixed frame time must be a positive number of seconds.");
         Runtime = runtime ?? new Runtime();
     }
 
@@ -122,7 +124,7 @@ public sealed class WindowHost : IHost
             quality.Update();
 
             RL.Raylib.BeginDrawing();
-            Runtime.Step(RL.Raylib.GetFrameTime());
+            Runtime.Step(options.fixedFrameTime ?? RL.Raylib.GetFrameTime());
             framesRun++;
             var capture = options.screenshotPath is not null && framesRun == options.screenshotFrame;
             if (capture) FrameCapture.SavePng(options.screenshotPath!);

@@ -18,4 +18,10 @@ public sealed class WindowHostOptions
     public string? screenshotPath { get; init; }
 
     public int screenshotFrame { get; init; } = 90;
+
+    /// <summary>
+    /// When set, every frame advances the game by exactly this many seconds instead of the real time it took, so an
+    /// automated run shows the same moment at the same frame on a fast or a loaded machine.
+    /// </summary>
+    public float? fixedFrameTime { get; init; }
 }

@@ -19,6 +19,25 @@ public sealed class WindowHostTests
     }
 
     [WindowFact]
+    public void A_fixed_frame_time_advances_the_game_by_that_step_whatever_the_frames_really_took()
+    {
+        var runtime = new Runtime();
+        var probe = new GameObject("Probe").AddComponent<FrameProbe>();
+        new WindowHost(new WindowHostOptions { width = 320, height = 240, frameLimit = 20, fixedFrameTime = 0.05f }, runtime).Run();
+
+        Assert.Equal(20, probe.updates);
+        Assert.Equal(1f, probe.gameTime, 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_fixed_frame_time_that_is_not_a_positive_number_is_refused(float pStep) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new WindowHost(new WindowHostOptions { fixedFrameTime = pStep }));
+
+    [WindowFact]
     public void The_screen_state_follows_the_window_and_a_requested_resolution_is_applied()
     {
         var runtime = new Runtime();
@@ -47,6 +66,7 @@ public sealed class WindowHostTests
         public int quits;
         public int resizeOnFrame = -1;
         public float dpi;
+        public float gameTime;
         public readonly List<(int, int)> sizes = new();
 
         protected override void Update()
@@ -54,6 +74,7 @@ public sealed class WindowHostTests
             updates++;
             sizes.Add((Screen.width, Screen.height));
             dpi = Screen.dpi;
+            gameTime = Time.time;
             if (updates == resizeOnFrame) Screen.SetResolution(400, 300, false);
         }
 

@@ -8,6 +8,12 @@ public static class WindowShot
     /// <summary>When set, every picture taken is also kept in this folder under its name, to look at.</summary>
     public const string KeepFolderVariable = "TARNWOOD_SHOT_DIR";
 
+    /// <summary>
+    /// The game time every frame of a picture run advances: a run on a loaded machine then shows the same moment at
+    /// the same frame as one on an idle machine.
+    /// </summary>
+    public const float FrameTime = 1f / 60f;
+
     public static Picture Take(Action<Scene> build, int frames = 3, int width = 320, int height = 240, string? name = null)
     {
         var runtime = new Runtime();
@@ -16,7 +22,7 @@ public static class WindowShot
         var path = Path.Combine(Path.GetTempPath(), $"window-shot-{Guid.NewGuid():N}.png");
         try
         {
-            new WindowHost(new WindowHostOptions { width = width, height = height, screenshotPath = path, screenshotFrame = frames }, runtime).Run();
+            new WindowHost(new WindowHostOptions { width = width, height = height, screenshotPath = path, screenshotFrame = frames, fixedFrameTime = FrameTime }, runtime).Run();
             var keep = Environment.GetEnvironmentVariable(KeepFolderVariable);
             if (!string.IsNullOrEmpty(keep) && name is not null && File.Exists(path))
                 File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, name + ".png"), overwrite: true);

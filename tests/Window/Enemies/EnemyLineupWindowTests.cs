@@ -26,7 +26,7 @@ public sealed class EnemyLineupWindowTests
                 built.yard.game.Timer(() => EnemyLineup.StageDamage(built), 1f);
             });
             runtime.Scenes.LoadScene(EnemyLineup.SceneName);
-            var host = new WindowHost(new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = 150 }, runtime);
+            var host = new WindowHost(new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = 150, fixedFrameTime = WindowShot.FrameTime }, runtime);
             host.Run();
             Keep(path);
             var picture = Picture.Load(path);

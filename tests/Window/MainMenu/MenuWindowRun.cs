@@ -26,7 +26,7 @@ internal static class MenuWindowRun
             var director = new GameObject("Director").AddComponent<Director>();
             EngineObject.DontDestroyOnLoad(director.gameObject);
             director.script = script.OrderBy(s => s.frame).ToList();
-            var options = new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = frames };
+            var options = new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = frames, fixedFrameTime = WindowShot.FrameTime };
             try
             {
                 new WindowHost(options, runtime).Run();

@@ -36,7 +36,7 @@ public static class RangeShot
                 new GameObject("Script").AddComponent<Script>().step = pStep;
             });
             runtime.Scenes.LoadScene("RangeShot");
-            new WindowHost(new WindowHostOptions { width = pWidth, height = pHeight, screenshotPath = path, screenshotFrame = pFrames }, runtime).Run();
+            new WindowHost(new WindowHostOptions { width = pWidth, height = pHeight, screenshotPath = path, screenshotFrame = pFrames, fixedFrameTime = WindowShot.FrameTime }, runtime).Run();
             var keep = Environment.GetEnvironmentVariable(WindowShot.KeepFolderVariable);
             if (!string.IsNullOrEmpty(keep) && File.Exists(path))
                 File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, pName + ".png"), overwrite: true);

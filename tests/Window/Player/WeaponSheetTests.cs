@@ -22,7 +22,7 @@ public sealed class WeaponSheetTests
             var cells = 0;
             runtime.Scenes.catalog.Register("Sheet", 92, _ => cells = BuildSheet());
             runtime.Scenes.LoadScene("Sheet");
-            new WindowHost(new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = 20 }, runtime).Run();
+            new WindowHost(new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = 20, fixedFrameTime = WindowShot.FrameTime }, runtime).Run();
             var keep = Environment.GetEnvironmentVariable(WindowShot.KeepFolderVariable);
             if (!string.IsNullOrEmpty(keep)) File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, "weapons.png"), overwrite: true);
             var picture = Picture.Load(path);
