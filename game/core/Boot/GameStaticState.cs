@@ -13,6 +13,7 @@ internal static class GameStaticState
         DeveloperStart.Reset();
         CGameLoaderMap.DeveloperSceneName = null;
         CUIBaseMenu.hasFloatShown = false;
+        MenuPlatform.Reset();
         CGameSettings.ResetDisplayTimeout();
     }
 }

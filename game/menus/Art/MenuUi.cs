@@ -6,7 +6,7 @@ namespace Tarnwood;
 /// Building blocks of the code-built pages: rectangles placed on a 810-high reference canvas, panels, labels and
 /// buttons with captions, in the menus' palette. Positions are anchored boxes, so each page reads as a layout.
 /// </summary>
-public static class MenuUi
+public static partial class MenuUi
 {
     public const float ReferenceHeight = 810f;
 

@@ -19,14 +19,14 @@ internal static partial class GunSelectPage
         var upgrades = MenuUi.Box("Upgrades", root, PageFrame.Centre, Vector2.zero, new Vector2(1400f, 250f));
         MenuUi.Image("Upgrades Back", upgrades, PageFrame.Centre, Vector2.zero, new Vector2(1400f, 250f), new Color(0.06f, 0.07f, 0.06f, 0.9f));
         manager.panelBelow = upgrades.gameObject;
-        panel.damage = Line(upgrades, "Damage", MenuUi.Tr("Menus.GunSelect.Damage"), MenuArt.DamageIcon, -550f, panel.button_Damage, coins);
-        panel.ammo = Line(upgrades, "Ammo", MenuUi.Tr("Menus.GunSelect.Ammo"), MenuArt.AmmoIcon, -290f, panel.button_Ammo, coins);
-        panel.spread = Line(upgrades, "Spread", MenuUi.Tr("Menus.GunSelect.Spread"), MenuArt.SpreadIcon, -30f, panel.button_Spread, coins);
-        panel.reloading = Line(upgrades, "Reloading", MenuUi.Tr("Menus.GunSelect.Reloading"), MenuArt.ReloadIcon, 230f, panel.button_Reloading, coins);
+        panel.damage = Line(upgrades, "Damage", MenuUi.Key("Menus.GunSelect.Damage"), MenuArt.DamageIcon, -550f, panel.button_Damage, coins);
+        panel.ammo = Line(upgrades, "Ammo", MenuUi.Key("Menus.GunSelect.Ammo"), MenuArt.AmmoIcon, -290f, panel.button_Ammo, coins);
+        panel.spread = Line(upgrades, "Spread", MenuUi.Key("Menus.GunSelect.Spread"), MenuArt.SpreadIcon, -30f, panel.button_Spread, coins);
+        panel.reloading = Line(upgrades, "Reloading", MenuUi.Key("Menus.GunSelect.Reloading"), MenuArt.ReloadIcon, 230f, panel.button_Reloading, coins);
 
         var play = MenuUi.Button("Play", upgrades, PageFrame.Centre, new Vector2(545f, 0f), new Vector2(270f, 190f), "", 0, selector.button_LevelSelectMapButton, MenuUi.Accent);
         MenuUi.Image("Map Icon", play.transform, PageFrame.Centre, new Vector2(0f, 40f), new Vector2(72f, 72f), MenuUi.Ink, MenuArt.MapIcon);
-        MenuUi.Text("Label", play.transform, PageFrame.Centre, new Vector2(0f, -40f), new Vector2(260f, 60f), MenuUi.Tr("Menus.GunSelect.Map"), 40, MenuUi.Ink, bold: true);
+        MenuUi.Text("Label", play.transform, PageFrame.Centre, new Vector2(0f, -40f), new Vector2(260f, 60f), MenuUi.Key("Menus.GunSelect.Map"), 40, MenuUi.Ink, bold: true);
         panel.openMap = play;
         panel.startButton = play;
         panel.startButtonBossIcon = Tag(play.transform, MenuArt.BossTag, "BOSS");
@@ -40,19 +40,19 @@ internal static partial class GunSelectPage
         manager.lockedBlockBuyPart = buyPart.gameObject;
         MenuUi.Image("Coin", buyPart, PageFrame.Centre, new Vector2(-230f, 40f), new Vector2(60f, 60f), Color.white, MenuArt.CoinIcon);
         panel.costForBuyGun = MenuUi.Text("Gun Price", buyPart, PageFrame.Centre, new Vector2(-60f, 40f), new Vector2(280f, 70f), "0", 52, PriceColor, TextAnchor.MiddleLeft, bold: true);
-        var buy = MenuUi.Button("Buy", buyPart, PageFrame.Centre, new Vector2(180f, 40f), new Vector2(240f, 90f), MenuUi.Tr("Menus.GunSelect.Buy"), 42, menu.button_BuyGun,
+        var buy = MenuUi.Button("Buy", buyPart, PageFrame.Centre, new Vector2(180f, 40f), new Vector2(240f, 90f), MenuUi.Key("Menus.GunSelect.Buy"), 42, menu.button_BuyGun,
             new Color(0.2f, 0.55f, 0.18f));
         var pulse = buy.gameObject.AddComponent<CScaleAnimationComponent>();
         pulse.pulseScale = new Vector3(1.1f, 1.1f, 1f);
         pulse.deltaTime = 0.5f;
         panel.buyUnlockedButton = buy;
         manager.gunLockedInfo = MenuUi.Text("Gun Locked Info", buyPart, PageFrame.Centre, new Vector2(0f, -60f), new Vector2(620f, 50f),
-            MenuUi.Tr("Menus.GunSelect.BuyPreviousFirst"), 28, new Color(1f, 0.6f, 0.5f)).gameObject;
+            MenuUi.Key("Menus.GunSelect.BuyPreviousFirst"), 28, new Color(1f, 0.6f, 0.5f)).gameObject;
         root.gameObject.SetActive(true);
         return panel;
     }
 
-    private static CWeaponProperty Line(Transform panel, string name, string caption, Sprite icon, float x, Action buy, CCoinsController coins)
+    private static CWeaponProperty Line(Transform panel, string name, TextKey caption, Sprite icon, float x, Action buy, CCoinsController coins)
     {
         var box = MenuUi.Button(name, panel, PageFrame.Centre, new Vector2(x, 0f), new Vector2(248f, 220f), "", 0, buy, new Color(0.16f, 0.18f, 0.15f), MenuArt.PanelSprite);
         box.gameObject.SetActive(false);

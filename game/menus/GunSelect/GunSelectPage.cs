@@ -151,7 +151,7 @@ internal static partial class GunSelectPage
     private static GameObject Badge(Transform page)
     {
         var badge = MenuUi.Image("Next Gun Available", page, new Vector2(0.5f, 0.5f), new Vector2(520f, 170f), new Vector2(200f, 56f), MenuUi.Gold, MenuArt.PanelSprite);
-        MenuUi.Text("Label", badge.transform, PageFrame.Centre, Vector2.zero, new Vector2(200f, 56f), MenuUi.Tr("Menus.GunSelect.NextGun"), 26, MenuUi.DarkInk, bold: true);
+        MenuUi.Text("Label", badge.transform, PageFrame.Centre, Vector2.zero, new Vector2(200f, 56f), MenuUi.Key("Menus.GunSelect.NextGun"), 26, MenuUi.DarkInk, bold: true);
         badge.gameObject.AddComponent<CUIEffectAnimateComponent>();
         var pump = badge.gameObject.GetComponent<CUIEffectAnimateComponent>()!;
         pump.automatic = true;

@@ -27,8 +27,8 @@ public partial class CLevelSelectMapManager : CExtendedBehaviour
         public Vector2 mapOffset;
         public Vector2 arrowOffset;
 
-        /// <summary>The map's name written on the label.</summary>
-        public string label = "";
+        /// <summary>The translation key of the map's name written on the label.</summary>
+        public string labelKey = "";
     }
 
     [Serializable]

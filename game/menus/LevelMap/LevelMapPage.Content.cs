@@ -31,7 +31,7 @@ internal static partial class LevelMapPage
             mapRegionSprite = MenuArt.RegionBanner,
             mapOffset = LevelMapData.V2(r.mapOffset),
             arrowOffset = LevelMapData.V2(r.arrowOffset),
-            label = MenuUi.Tr("Menus.Map.Region." + r.map),
+            labelKey = "Menus.Map.Region." + r.map,
         }).ToArray();
         manager.mapItems = data.items.Select(Item<CLevelSelectMapManager.OnMapItems>).ToArray();
         manager.xMasMapItems = data.xMasItems.Select(Item<CLevelSelectMapManager.XMasOnMapItems>).ToArray();

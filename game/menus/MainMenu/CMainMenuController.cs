@@ -98,6 +98,6 @@ public partial class CMainMenuController : CSingleton<CMainMenuController>
         {
             menuButtons.localPosition = ButtonColumnPosition;
         }
-        if (exitGameButton != null) exitGameButton.SetActive(COrvoEngine.Platform.IsStandalone());
+        if (exitGameButton != null) exitGameButton.SetActive(MenuPlatform.IsDesktopBuild);
     }
 }

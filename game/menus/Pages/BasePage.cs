@@ -23,16 +23,16 @@ internal static class BasePage
         var size = new Vector2(400f, 92f);
         var start = parts.startButton = MenuUi.Button("Start", column, PageFrame.Centre, new Vector2(0f, 130f), size, "", 0, page.button_StartGameButton, MenuUi.Accent);
         var starter = start.gameObject.AddComponent<CStartGameButtonController>();
-        starter.textNewGame = MenuUi.Text("New Game", start.transform, PageFrame.Centre, new Vector2(24f, 0f), size, MenuUi.Tr("Menus.Base.Start"), 44, MenuUi.Ink, bold: true).gameObject;
-        starter.textContinue = MenuUi.Text("Continue", start.transform, PageFrame.Centre, new Vector2(24f, 0f), size, MenuUi.Tr("Menus.Base.Continue"), 44, MenuUi.Ink, bold: true).gameObject;
+        starter.textNewGame = MenuUi.Text("New Game", start.transform, PageFrame.Centre, new Vector2(24f, 0f), size, MenuUi.Key("Menus.Base.Start"), 44, MenuUi.Ink, bold: true).gameObject;
+        starter.textContinue = MenuUi.Text("Continue", start.transform, PageFrame.Centre, new Vector2(24f, 0f), size, MenuUi.Key("Menus.Base.Continue"), 44, MenuUi.Ink, bold: true).gameObject;
         starter.textContinue.SetActive(false);
         Icon(start.transform, MenuArt.PlayIcon, -150f);
-        var multi = MenuUi.Button("Multiplayer", column, PageFrame.Centre, new Vector2(0f, 20f), size, MenuUi.Tr("Menus.Base.Multiplayer"), 34, page.button_MultiplayerButton);
+        var multi = MenuUi.Button("Multiplayer", column, PageFrame.Centre, new Vector2(0f, 20f), size, MenuUi.Key("Menus.Base.Multiplayer"), 34, page.button_MultiplayerButton);
         if (MenuUi.CaptionOf(multi) is { } caption) caption.rectTransform.anchoredPosition = new Vector2(24f, 0f);
         Icon(multi.transform, MenuArt.PeopleIcon, -165f);
-        var options = MenuUi.Button("Options", column, PageFrame.Centre, new Vector2(0f, -90f), size, MenuUi.Tr("Menus.Options.Title"), 36, page.button_OptionsButton);
+        var options = MenuUi.Button("Options", column, PageFrame.Centre, new Vector2(0f, -90f), size, MenuUi.Key("Menus.Options.Title"), 36, page.button_OptionsButton);
         Icon(options.transform, MenuArt.GearIcon, -150f);
-        var exit = MenuUi.Button("Exit", column, PageFrame.Centre, new Vector2(0f, -200f), size, MenuUi.Tr("Menus.Pause.Exit"), 36, page.button_ExitGame,
+        var exit = MenuUi.Button("Exit", column, PageFrame.Centre, new Vector2(0f, -200f), size, MenuUi.Key("Menus.Pause.Exit"), 36, page.button_ExitGame,
             new Color(0.35f, 0.16f, 0.12f));
         parts.controller.exitGameButton = exit.gameObject;
 
@@ -47,7 +47,7 @@ internal static class BasePage
         var anchor = new Vector2(0.5f, 1f);
         MenuUi.Text("Title Shadow", page, anchor, new Vector2(6f, -106f), new Vector2(1200f, 160f), "TARNWOOD", 136, new Color(0f, 0f, 0f, 0.7f), bold: true);
         MenuUi.Text("Title", page, anchor, new Vector2(0f, -100f), new Vector2(1200f, 160f), "TARNWOOD", 136, new Color(0.86f, 0.2f, 0.12f), bold: true);
-        MenuUi.Text("Subtitle", page, anchor, new Vector2(0f, -190f), new Vector2(1200f, 50f), MenuUi.Tr("Menus.Base.Subtitle"), 32, MenuUi.Ink);
+        MenuUi.Text("Subtitle", page, anchor, new Vector2(0f, -190f), new Vector2(1200f, 50f), MenuUi.Key("Menus.Base.Subtitle"), 32, MenuUi.Ink);
     }
 
     private static void Hero(MainMenuParts parts, Transform page)

@@ -15,7 +15,7 @@ internal static class BuyPage
         shade.rectTransform.anchorMax = Vector2.one;
         shade.raycastTarget = true;
         var panel = PageFrame.Panel(go.transform, new Vector2(1000f, 520f));
-        MenuUi.Text("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 60f), MenuUi.Tr("Menus.Buy.Title"), 46, MenuUi.Gold, bold: true);
+        MenuUi.Text("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(900f, 60f), MenuUi.Key("Menus.Buy.Title"), 46, MenuUi.Gold, bold: true);
         UIText Pack(string name, float x, Action buy, out UIText price)
         {
             var card = MenuUi.Image(name, panel, PageFrame.Centre, new Vector2(x, 0f), new Vector2(280f, 300f), new Color(0.2f, 0.18f, 0.12f), MenuArt.PanelSprite).rectTransform;

@@ -16,7 +16,7 @@ public partial class CUIPausaMenu : CExtendedBehaviour
     /// <summary>No quit in the tutorial; exit and controls only on desktop builds; the row sits lower on desktop.</summary>
     protected override void OnEnable()
     {
-        var desktop = COrvoEngine.Platform.IsStandalone();
+        var desktop = MenuPlatform.IsDesktopBuild;
         var tutorial = Mode() == EGameModeType.TutorialGameMode;
         Show(quitButton, !tutorial);
         Show(exitButton, tutorial && desktop);

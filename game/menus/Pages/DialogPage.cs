@@ -19,10 +19,10 @@ internal static class DialogPage
         dialog.infoDialogContent = MenuUi.Text("Info Text", panel, PageFrame.Centre, new Vector2(0f, 60f), textSize, "", 32, MenuUi.Ink);
         foreach (var text in new[] { dialog.confirmDialogContent, dialog.infoDialogContent }) text.horizontalOverflow = HorizontalWrapMode.Wrap;
         var size = new Vector2(220f, 72f);
-        dialog.okButton = MenuUi.Button("Yes", panel, PageFrame.Centre, new Vector2(-140f, -110f), size, MenuUi.Tr("Menus.Dialog.Yes"), 32, null, MenuUi.Accent).gameObject;
-        dialog.noButton = MenuUi.Button("No", panel, PageFrame.Centre, new Vector2(140f, -110f), size, MenuUi.Tr("Menus.Dialog.No"), 32, null).gameObject;
-        dialog.closeButton = MenuUi.Button("Close", panel, PageFrame.Centre, new Vector2(0f, -110f), size, MenuUi.Tr("Menus.Dialog.Close"), 32, null).gameObject;
-        dialog.confirmButton = MenuUi.Button("Confirm", panel, PageFrame.Centre, new Vector2(0f, -110f), size, MenuUi.Tr("Menus.Dialog.Ok"), 32, null, MenuUi.Accent).gameObject;
+        dialog.okButton = MenuUi.Button("Yes", panel, PageFrame.Centre, new Vector2(-140f, -110f), size, MenuUi.Key("Menus.Dialog.Yes"), 32, null, MenuUi.Accent).gameObject;
+        dialog.noButton = MenuUi.Button("No", panel, PageFrame.Centre, new Vector2(140f, -110f), size, MenuUi.Key("Menus.Dialog.No"), 32, null).gameObject;
+        dialog.closeButton = MenuUi.Button("Close", panel, PageFrame.Centre, new Vector2(0f, -110f), size, MenuUi.Key("Menus.Dialog.Close"), 32, null).gameObject;
+        dialog.confirmButton = MenuUi.Button("Confirm", panel, PageFrame.Centre, new Vector2(0f, -110f), size, MenuUi.Key("Menus.Dialog.Ok"), 32, null, MenuUi.Accent).gameObject;
         // The confirm form answers like OK.
         dialog.confirmButton.GetComponent<Button>()!.onClick.AddListener(dialog.button_Ok);
         return dialog;

@@ -39,12 +39,12 @@ public sealed partial class InGameMenus
         var left = new Vector2(-160f, 0f);
         var right = new Vector2(260f, 0f);
         var rows = new (string label, float y)[] { ("Kills", 150f), ("Headshots", 90f), ("Health", 30f), ("Day", -30f) };
-        parts.textRewardZombie = Row(panel, MenuUi.Tr("Menus.Evaluation.Kills"), rows[0].y, left, right, out _);
+        parts.textRewardZombie = Row(panel, MenuUi.Key("Menus.Evaluation.Kills"), rows[0].y, left, right, out _);
         parts.textRewardHeadshots = Row(panel, "", rows[1].y, left, right, out parts.textHeadshots);
         parts.textRewardHealth = Row(panel, "", rows[2].y, left, right, out parts.textHealth);
-        parts.textRewardDay = Row(panel, MenuUi.Tr("Menus.Evaluation.DayReward"), rows[3].y, left, right, out _);
+        parts.textRewardDay = Row(panel, MenuUi.Key("Menus.Evaluation.DayReward"), rows[3].y, left, right, out _);
         MenuUi.Image("Rule", panel, PageFrame.Centre, new Vector2(0f, -70f), new Vector2(760f, 4f), new Color(0.55f, 0.42f, 0.22f));
-        parts.textTotalReward = Row(panel, MenuUi.Tr("Menus.Evaluation.Total"), -115f, left, right, out var totalLabel);
+        parts.textTotalReward = Row(panel, MenuUi.Key("Menus.Evaluation.Total"), -115f, left, right, out var totalLabel);
         totalLabel.fontSize = 38;
         parts.textTotalReward.fontSize = 44;
         parts.textTotalReward.color = MenuUi.Gold;
@@ -52,7 +52,7 @@ public sealed partial class InGameMenus
         parts.repeatDayText.gameObject.SetActive(false);
         parts.doubleCoinsSlot = MenuUi.Box("Double Coins", panel, PageFrame.Centre, new Vector2(-220f, -270f), new Vector2(300f, 80f));
         parts.continueHandler = parts.page.gameObject.AddComponent<CUIEvalution>();
-        parts.continueButton = MenuUi.Button("Continue", panel, PageFrame.Centre, new Vector2(220f, -270f), new Vector2(320f, 84f), MenuUi.Tr("Menus.Evaluation.Continue"), 36,
+        parts.continueButton = MenuUi.Button("Continue", panel, PageFrame.Centre, new Vector2(220f, -270f), new Vector2(320f, 84f), MenuUi.Key("Menus.Evaluation.Continue"), 36,
             parts.continueHandler.button_Continue, MenuUi.Accent);
         parts.continueHandler.continueButton = parts.continueButton;
         parts.continueButton.interactable = false;
@@ -64,25 +64,32 @@ public sealed partial class InGameMenus
     public BonusEvaluationPageParts AddBonusEvaluationPage<TPage>(Action onContinue) where TPage : CMenuBaseTW, new()
     {
         var parts = new BonusEvaluationPageParts();
-        parts.page = PageFrame.Page<TPage>(manager.transform, EGameMenuId.InGame_EvaluationBonusMenu, new Vector2(860f, 600f), MenuUi.Tr("Menus.Evaluation.BonusTitle"), out var panel, 0.75f);
+        parts.page = PageFrame.Page<TPage>(manager.transform, EGameMenuId.InGame_EvaluationBonusMenu, new Vector2(860f, 600f), MenuUi.Key("Menus.Evaluation.BonusTitle"), out var panel, 0.75f);
         var left = new Vector2(-160f, 0f);
         var right = new Vector2(240f, 0f);
-        parts.textZombiesKilled = Row(panel, MenuUi.Tr("Menus.Evaluation.Killed"), 120f, left, right, out _);
-        parts.textTotalReward = Row(panel, MenuUi.Tr("Menus.Evaluation.Total"), 40f, left, right, out _);
+        parts.textZombiesKilled = Row(panel, MenuUi.Key("Menus.Evaluation.Killed"), 120f, left, right, out _);
+        parts.textTotalReward = Row(panel, MenuUi.Key("Menus.Evaluation.Total"), 40f, left, right, out _);
         parts.textTotalReward.fontSize = 44;
         parts.textTotalReward.color = MenuUi.Gold;
         parts.repeatDayText = MenuUi.Text("Repeat Day", panel, PageFrame.Centre, new Vector2(0f, -20f), new Vector2(780f, 40f), "", 26, new Color(1f, 0.7f, 0.4f));
         parts.repeatDayText.gameObject.SetActive(false);
         parts.gloryBlock = MenuUi.Box("Glory", panel, PageFrame.Centre, new Vector2(0f, -90f), new Vector2(700f, 80f)).gameObject;
-        parts.textWin = MenuUi.Text("Win", parts.gloryBlock.transform, PageFrame.Centre, new Vector2(-150f, 0f), new Vector2(300f, 60f), MenuUi.Tr("Menus.Evaluation.GloryWin"), 30, MenuUi.Ink);
-        parts.textLose = MenuUi.Text("Lose", parts.gloryBlock.transform, PageFrame.Centre, new Vector2(-150f, 0f), new Vector2(300f, 60f), MenuUi.Tr("Menus.Evaluation.GloryLose"), 30, MenuUi.Ink);
+        parts.textWin = MenuUi.Text("Win", parts.gloryBlock.transform, PageFrame.Centre, new Vector2(-150f, 0f), new Vector2(300f, 60f), MenuUi.Key("Menus.Evaluation.GloryWin"), 30, MenuUi.Ink);
+        parts.textLose = MenuUi.Text("Lose", parts.gloryBlock.transform, PageFrame.Centre, new Vector2(-150f, 0f), new Vector2(300f, 60f), MenuUi.Key("Menus.Evaluation.GloryLose"), 30, MenuUi.Ink);
         parts.textRewardedGlory = MenuUi.Text("Glory Value", parts.gloryBlock.transform, PageFrame.Centre, new Vector2(180f, 0f), new Vector2(240f, 60f), "", 36, MenuUi.Gold, bold: true);
         parts.gloryBlock.SetActive(false);
-        parts.continueButton = MenuUi.Button("Continue", panel, PageFrame.Centre, new Vector2(0f, -220f), new Vector2(320f, 84f), MenuUi.Tr("Menus.Evaluation.Continue"), 36, null, MenuUi.Accent);
+        parts.continueButton = MenuUi.Button("Continue", panel, PageFrame.Centre, new Vector2(0f, -220f), new Vector2(320f, 84f), MenuUi.Key("Menus.Evaluation.Continue"), 36, null, MenuUi.Accent);
         OnceOnly(parts.continueButton, onContinue);
         parts.continueButton.interactable = false;
         AddPage(parts.page);
         return parts;
+    }
+
+    private static UIText Row(Transform panel, TextKey label, float y, Vector2 left, Vector2 right, out UIText labelText)
+    {
+        var value = Row(panel, "", y, left, right, out labelText);
+        MenuUi.Follow(labelText, label.name);
+        return value;
     }
 
     private static UIText Row(Transform panel, string label, float y, Vector2 left, Vector2 right, out UIText labelText)

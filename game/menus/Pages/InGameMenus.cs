@@ -4,7 +4,8 @@ namespace Tarnwood;
 
 /// <summary>
 /// The game scene's menus, built in code: a canvas over the HUD, the in-game menu manager and its pages — options
-/// (1), the standard popup (2), pause (7) and the evaluation pages (12, 13) whose controllers the level flow adds.
+/// (1), the standard popup (2), pause (7), the game controls (17) and the evaluation pages (12, 13) whose controllers
+/// the level flow adds.
 /// Call <see cref="Build"/>, add the evaluation pages and attach their controllers, then <see cref="Init"/>.
 /// </summary>
 public sealed partial class InGameMenus
@@ -17,9 +18,10 @@ public sealed partial class InGameMenus
     public CMenuConfirmDialogTW dialog = null!;
     public CMenuBaseTW pausePage = null!;
     public CUIPausaMenu pauseButtons = null!;
+    public CGameControls gameControls = null!;
     private readonly List<OrvoEngine.CMenuBase> pages = new();
 
-    /// <summary>Builds the canvas, the manager (not yet initialised) and the options, dialog and pause pages.</summary>
+    /// <summary>Builds the canvas, the manager (not yet initialised) and the options, dialog, pause and controls pages.</summary>
     public static InGameMenus Build(Transform? parent = null)
     {
         MenuSounds.Register();
@@ -32,7 +34,8 @@ public sealed partial class InGameMenus
         menus.pausePage = PauseMenuPage.Build(holder.transform, out menus.pauseButtons);
         menus.options = OptionsPage.Build(holder.transform, inGame: true);
         menus.dialog = DialogPage.Build(holder.transform);
-        menus.pages.AddRange([menus.pausePage, menus.options, menus.dialog]);
+        menus.gameControls = GameControlsPage.Build(holder.transform);
+        menus.pages.AddRange([menus.pausePage, menus.options, menus.dialog, menus.gameControls]);
         return menus;
     }
 

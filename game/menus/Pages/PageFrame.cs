@@ -25,6 +25,15 @@ internal static class PageFrame
         return page;
     }
 
+    /// <summary>A page as above whose title follows the language.</summary>
+    public static T Page<T>(Transform holder, EGameMenuId id, Vector2 panelSize, TextKey title, out RectTransform panel, float dim = 0.6f)
+        where T : CMenuBaseTW, new()
+    {
+        var page = Page<T>(holder, id, panelSize, MenuUi.Tr(title.name), out panel, dim);
+        if (panel.Find("Title")?.GetComponent<UIText>() is { } label) MenuUi.Follow(label, title.name);
+        return page;
+    }
+
     public static RectTransform Panel(Transform parent, Vector2 size)
     {
         var border = MenuUi.Image("Panel Border", parent, Centre, Vector2.zero, size + new Vector2(8f, 8f), new Color(0.55f, 0.42f, 0.22f));

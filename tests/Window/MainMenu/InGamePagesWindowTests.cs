@@ -2,12 +2,12 @@ using Tarnwood;
 
 namespace Platform.Window.Tests.MainMenu;
 
-/// <summary>The in-game pause and evaluation pages drawn over a game-like background, to be read by a player.</summary>
+/// <summary>The in-game pause, controls and evaluation pages drawn over a game-like background, to be read by a player.</summary>
 [Trait("Category", "Window")]
 public sealed class InGamePagesWindowTests
 {
     [WindowFact]
-    public void The_pause_and_evaluation_pages_are_drawn_readable()
+    public void The_pause_controls_and_evaluation_pages_are_drawn_readable()
     {
         Picture Page(string name, Action<InGameMenus> open) => WindowShot.Take(_ =>
         {
@@ -31,7 +31,9 @@ public sealed class InGamePagesWindowTests
 
         var pause = Page("ingame-pause", m => m.manager.OpenMenu((int)EGameMenuId.InGame_PauseMenu, false, false, true));
         var evaluation = Page("ingame-evaluation", m => m.manager.OpenMenu((int)EGameMenuId.InGame_EvaluationMenu, false, false, true));
+        var controls = Page("ingame-controls", m => m.manager.OpenMenu((int)EGameMenuId.InGame_GameControls, false, false, true));
         Assert.True(pause.DistinctColours() > 10);
+        Assert.True(controls.DistinctColours() > 10);
         Assert.True(evaluation.DistinctColours() > 10);
     }
 }

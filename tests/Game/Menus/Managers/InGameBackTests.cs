@@ -41,10 +41,13 @@ public sealed class InGameBackTests : MenuFixture
     }
 
     [Theory]
-    [InlineData(EGameModeType.TutorialGameMode, false)]
-    [InlineData(EGameModeType.SinglePlayerGameMode, true)]
-    public void Pause_page_offers_quit_except_in_the_tutorial_with_the_row_at_the_phone_height(EGameModeType mode, bool quitShown)
+    [InlineData(EGameModeType.TutorialGameMode, true, false, true, CUIPausaMenu.DesktopButtonsHeight)]
+    [InlineData(EGameModeType.SinglePlayerGameMode, true, true, false, CUIPausaMenu.DesktopButtonsHeight)]
+    [InlineData(EGameModeType.TutorialGameMode, false, false, false, CUIPausaMenu.MobileButtonsHeight)]
+    [InlineData(EGameModeType.SinglePlayerGameMode, false, true, false, CUIPausaMenu.MobileButtonsHeight)]
+    public void Pause_page_layout_follows_the_mode_and_the_build(EGameModeType mode, bool desktop, bool quitShown, bool exitShown, float rowHeight)
     {
+        MenuPlatform.IsDesktopBuild = desktop;
         BareMainObject().gameModeType = mode;
         var game = GameController();
         var menus = InGame(game);
@@ -53,9 +56,52 @@ public sealed class InGameBackTests : MenuFixture
 
         var ui = menus.pauseButtons;
         Assert.Equal(quitShown, ui.quitButton!.gameObject.activeSelf);
-        Assert.False(ui.exitButton!.gameObject.activeSelf);
-        Assert.False(ui.gameControlButton!.gameObject.activeSelf);
-        Assert.Equal(CUIPausaMenu.MobileButtonsHeight, ui.quitButton.transform.localPosition.y);
+        Assert.Equal(exitShown, ui.exitButton!.gameObject.activeSelf);
+        Assert.Equal(desktop, ui.gameControlButton!.gameObject.activeSelf);
+        Assert.Equal(rowHeight, ui.quitButton.transform.localPosition.y);
+        Assert.Equal(rowHeight, ui.exitButton.transform.localPosition.y);
+    }
+
+    [Fact]
+    public void The_controls_page_opens_from_pause_and_closes_back_to_it_by_its_button_or_Back_still_paused()
+    {
+        BareMainObject().gameModeType = EGameModeType.SinglePlayerGameMode;
+        var game = GameController();
+        var menus = InGame(game);
+        var manager = menus.manager;
+        manager.OnSetKeyEscape();
+
+        menus.pauseButtons.gameControlButton!.onClick.Invoke();
+        Assert.Equal(EGameMenuId.InGame_GameControls, Actual(manager));
+        Host.Step(30);
+        menus.gameControls.buton_CloseCurrentMenu();
+        Host.Step(30);
+        Assert.Equal(EGameMenuId.InGame_PauseMenu, Actual(manager));
+        Assert.True(game.isGamePaused);
+
+        menus.pauseButtons.button_ControlGame();
+        Host.Step(30);
+        manager.OnSetKeyEscape();
+        Host.Step(30);
+        Assert.Equal(EGameMenuId.InGame_PauseMenu, Actual(manager));
+        Assert.True(game.isGamePaused);
+    }
+
+    [Fact]
+    public void The_controls_page_opened_alone_unpauses_the_game_when_Back_closes_it()
+    {
+        BareMainObject().gameModeType = EGameModeType.TutorialGameMode;
+        var game = GameController();
+        var menus = InGame(game);
+        menus.manager.OpenMenu((int)EGameMenuId.InGame_GameControls, false, true, false);
+        game.SetPauseGame(true);
+        Host.Step(30);
+
+        menus.manager.OnSetKeyEscape();
+        Host.Step(30);
+
+        Assert.Null(Actual(menus.manager));
+        Assert.False(game.isGamePaused);
     }
 
     [Fact]
