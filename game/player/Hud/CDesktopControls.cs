@@ -6,6 +6,7 @@ namespace Tarnwood;
 /// <summary>
 /// Desktop play over the touch HUD: the left button and R press the fire and reload buttons, keys 1–5 pick the
 /// quick-bar items, the wheel zooms the sniper slider and the right button toggles the zoom. The touch paths stay.
+/// Until the first day is won, small captions name the keys beside the buttons they press.
 /// </summary>
 public partial class CDesktopControls : Behaviour
 {
@@ -13,11 +14,20 @@ public partial class CDesktopControls : Behaviour
     public const float FirstZoom = 0.5f;
 
     public CHud? hud;
+    public GameObject[] keyCaptions = [];
     private float lastZoom = FirstZoom;
     private int labelledKeys = -1;
 
+    /// <summary>A player who has not won a day yet: the tutorial and day 1 name the keys.</summary>
+    public static bool IsFirstPlay(CTarnwood? pMain) => pMain != null && (!pMain.playedInitialTutorial || pMain.GetPlayerData().GetLevel() == 0);
+
     protected override void OnEnable()
     {
+        var captions = IsFirstPlay(PlayerGame.Main);
+        foreach (var caption in keyCaptions)
+        {
+            if (caption != null) caption.SetActive(captions);
+        }
         if (hud == null) return;
         var mouse = Input.capturedMouse;
         if (hud.shotButton != null) mouse.Bind(KeyCode.Mouse0, () => Centre(hud.shotButton));

@@ -82,6 +82,7 @@ public partial class CHud
         }
         if (enemyIndicatorManager != null) enemyIndicatorManager.Init(pValue);
         if (healthBar != null) healthBar.Init();
+        ShowPlayerAids(pValue);
         CheckHudForGameTypeOrMode(pValue, pFadeTime + 0.02f);
         if (Device.IsStandalone())
         {
@@ -89,6 +90,19 @@ public partial class CHud
             if (shotButton != null) shotButton.gameObject.SetActive(false);
             if (reloadButton != null) reloadButton.gameObject.SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// The crosshair, the wave and time counters and the first game's hints belong to play: hidden with the HUD
+    /// (intros, cut scenes, the end of a game) and back with it, except that a blinding overlay keeps the crosshair away.
+    /// </summary>
+    private void ShowPlayerAids(bool pShown)
+    {
+        if (crosshair != null) crosshair.gameObject.SetActive(pShown && !IsHudAffectedBy(EHudEffect.SpiderWeb));
+        if (waveText != null) waveText.gameObject.SetActive(pShown);
+        if (timeText != null) timeText.gameObject.SetActive(pShown);
+        var hints = GetComponent<CGameControlTutorial>();
+        if (hints != null) hints.SetControlsShown(pShown);
     }
 
     public void CheckHudForGameTypeOrMode(bool pValue, float pFadeTime)

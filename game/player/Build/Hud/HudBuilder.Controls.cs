@@ -81,7 +81,7 @@ public static partial class HudBuilder
         pHud.hudComponents.Add(block.gameObject);
     }
 
-    private static void Controls(CHud pHud, CInputController pInput, Transform pParent)
+    private static void Controls(CHud pHud, CInputController pInput, Transform pParent, List<GameObject> pKeyCaptions)
     {
         var fire = Ui.RoundButton(pParent, "Fire button", "FIRE", LowerLeft, new Vector2(130f, 150f), 150f, new Color(0.85f, 0.15f, 0.1f, 0.75f));
         Ui.OnPointer(fire.gameObject, EventTriggerType.PointerDown, pInput.button_SetStateFiringStart);
@@ -90,7 +90,7 @@ public static partial class HudBuilder
         pHud.shotButton = fire;
         pHud.rectShotButton = fire.GetComponent<RectTransform>();
 
-        var reload = Ui.RoundButton(pParent, "Reload button", "R", LowerLeft, new Vector2(260f, 70f), 90f, new Color(0.2f, 0.5f, 0.9f, 0.75f));
+        var reload = Ui.RoundButton(pParent, "Reload button", "RELOAD", LowerLeft, new Vector2(260f, 70f), 90f, new Color(0.2f, 0.5f, 0.9f, 0.75f));
         reload.onClick.AddListener(pInput.button_Reload);
         pHud.reloadButton = reload;
         pHud.rectReloadButton = reload.GetComponent<RectTransform>();
@@ -106,8 +106,22 @@ public static partial class HudBuilder
         Ui.Image(ammo, Pictures.White, new Color(0f, 0f, 0f, 0.45f));
         pHud.ammoText = Ui.Text(ammo, "Ammo text", "0", Centre, Vector2.zero, new Vector2(170f, 50f), 34, new Color(1f, 0.95f, 0.8f));
         pHud.rectAmmoBlock = ammo;
+        pKeyCaptions.Add(KeyCaption(fire.transform, "Player.KeyFire", "Left click", new Vector2(0.5f, 1f), new Vector2(0f, 4f), 130f));
+        pKeyCaptions.Add(KeyCaption(reload.transform, null, "R", new Vector2(1f, 1f), new Vector2(-6f, -6f), 30f));
+        pKeyCaptions.Add(KeyCaption(pause.transform, null, "Esc", new Vector2(0f, 0.5f), new Vector2(-30f, 0f), 44f));
         foreach (var rect in new[] { pHud.rectShotButton, pHud.rectReloadButton, (RectTransform)pause.transform, ammo })
             pHud.hudComponents.Add(rect!.gameObject);
+    }
+
+    /// <summary>A small white tag naming the desktop key that presses a HUD button, at a point of its edge.</summary>
+    private static GameObject KeyCaption(Transform pButton, string? pKey, string pText, Vector2 pAnchor, Vector2 pOffset, float pWidth)
+    {
+        var rect = Ui.Rect(pButton, "Key caption", pAnchor, pOffset, new Vector2(pWidth, 26f));
+        Ui.Image(rect, Pictures.White, new Color(1f, 1f, 1f, 0.9f)).raycastTarget = false;
+        var text = Ui.Text(rect, "Key text", pKey == null ? pText : Translated(pKey, pText), Centre, Vector2.zero, new Vector2(pWidth - 6f, 24f), 16, Color.black);
+        if (pKey != null) text.gameObject.AddComponent<CTextTranslation>().key = pKey;
+        rect.gameObject.SetActive(false);
+        return rect.gameObject;
     }
 
     private static void QuickBar(CHud pHud, Transform pParent)

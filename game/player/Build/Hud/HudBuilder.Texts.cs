@@ -1,4 +1,5 @@
 using OrvoEngine;
+using OrvoEngine.Mobile;
 using Platform;
 
 namespace Tarnwood;
@@ -15,7 +16,7 @@ public static partial class HudBuilder
 
         pHud.inGameMessage = MessageBox(pParent, "In-game message", new Vector2(0f, 150f), out pHud.inGameMessageBackground, out pHud.inGameMessageText);
         pHud.sniperHint = MessageBox(pParent, "Sniper hint", new Vector2(0f, -200f), out _, out _);
-        pHud.sniperHint.SetText(Translated("Player.SniperHint", "Use the slider to zoom"));
+        pHud.sniperHint.SetText(Translated("Player.SniperHint", "Mouse wheel: zoom"));
 
         var completed = Ui.Rect(pParent, "Level completed", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(900f, 120f));
         var banner = completed.gameObject.AddComponent<CLevelCompleted>();
@@ -69,6 +70,7 @@ public static partial class HudBuilder
         var caption = Ui.Text(cutscene, "Caption", "", new Vector2(0.5f, 0f), new Vector2(0f, LetterboxHeight / 2f), new Vector2(1000f, 80f), 36, Ink);
         pHud.blackScreenCutsceneTranslation = caption.gameObject.AddComponent<CTextTranslation>();
         pHud.blackScreenSkipCutSceneButton = Ui.RoundButton(cutscene, "Skip", ">>", new Vector2(1f, 0f), new Vector2(-70f, 70f), 80f, new Color(0.3f, 0.3f, 0.3f, 0.8f));
+        cutscene.gameObject.AddComponent<CSkipButtonOffer>().skipButton = pHud.blackScreenSkipCutSceneButton;
         cutscene.gameObject.SetActive(false);
         pHud.blackScreenCutscene = cutscene.gameObject;
 
@@ -98,22 +100,27 @@ public static partial class HudBuilder
     /// <summary>The player's black screen (death, cut scenes): a full-screen quad on the HUD.</summary>
     public static RectTransform? BlackScreen(CHud pHud) => pHud.transform.Find("Black screen") as RectTransform;
 
+    // The hints name the desktop's mouse and keys; the touch controls they stand beside still work underneath.
     private static void Hints(CHud pHud, Transform pParent)
     {
         var tutorial = pParent.gameObject.AddComponent<CGameControlTutorial>();
-        tutorial.tutorialShot = Hint(pParent, "Hint fire", Translated("Player.HintFire", "Hold to fire"), new Vector2(0f, 0f), new Vector2(130f, 260f));
-        tutorial.tutorialReload = Hint(pParent, "Hint reload", Translated("Player.HintReload", "Reload"), new Vector2(0f, 0f), new Vector2(260f, 140f));
-        tutorial.tutorialAim = Hint(pParent, "Hint aim", Translated("Player.HintAim", "Drag here to aim"), new Vector2(0.5f, 0.5f), new Vector2(0f, 220f));
+        tutorial.tutorialShot = Hint(pParent, "Hint fire", "Player.HintFire", "Left button: fire", new Vector2(0f, 0f), new Vector2(160f, 270f));
+        tutorial.tutorialReload = Hint(pParent, "Hint reload", "Player.HintReload", "R: reload", new Vector2(0f, 0f), new Vector2(465f, 70f));
+        tutorial.tutorialAim = Hint(pParent, "Hint aim", "Player.HintAim", "Move the mouse to aim", new Vector2(0.5f, 0.5f), new Vector2(0f, 220f));
         pHud.rectTutorialShotText = tutorial.tutorialShot;
         pHud.rectTutorialReloadText = tutorial.tutorialReload;
         pHud.rectTutorialAimZoneText = tutorial.tutorialAim;
+        // The look finger (thumb or captured mouse) drags on the aim zone: its first drag teaches aiming.
+        var zone = LookZone(pHud);
+        if (zone != null) zone.AddListener(new CTouchDetector.SActionsInfo(null, null, null, _ => tutorial.PlayerMovedInAimZone(), null));
     }
 
-    private static RectTransform Hint(Transform pParent, string pName, string pText, Vector2 pAnchor, Vector2 pPosition)
+    private static RectTransform Hint(Transform pParent, string pName, string pKey, string pFallback, Vector2 pAnchor, Vector2 pPosition)
     {
-        var rect = Ui.Rect(pParent, pName, pAnchor, pPosition, new Vector2(260f, 44f));
+        var rect = Ui.Rect(pParent, pName, pAnchor, pPosition, new Vector2(300f, 44f));
         Ui.Image(rect, Pictures.White, new Color(0.05f, 0.05f, 0.05f, 0.7f)).raycastTarget = false;
-        Ui.Text(rect, "Text", pText, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(250f, 40f), 22, new Color(1f, 0.9f, 0.4f));
+        var text = Ui.Text(rect, "Text", Translated(pKey, pFallback), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(290f, 40f), 22, new Color(1f, 0.9f, 0.4f));
+        text.gameObject.AddComponent<CTextTranslation>().key = pKey;
         rect.gameObject.SetActive(false);
         return rect;
     }

@@ -33,7 +33,8 @@ public static partial class HudBuilder
         var scope = Scope(t);
         Crosshair(hud, t);
         HealthBar(hud, t);
-        Controls(hud, input, t);
+        var keyCaptions = new List<GameObject>();
+        Controls(hud, input, t, keyCaptions);
         QuickBar(hud, t);
         SniperSlider(hud, t);
         hud.sniperModeSliderController!.sniperViewImages = scope;
@@ -41,7 +42,9 @@ public static partial class HudBuilder
         Hints(hud, t);
         Screens(hud, t);
         Texts(hud, t);
-        root.AddComponent<CDesktopControls>().hud = hud;
+        var desktop = root.AddComponent<CDesktopControls>();
+        desktop.hud = hud;
+        desktop.keyCaptions = keyCaptions.ToArray();
         root.SetActive(true);
         return hud;
     }
@@ -56,7 +59,8 @@ public static partial class HudBuilder
         gestures.touchDetector = zone.GetComponent<CTouchDetector>();
         gestures.Enabled = true;
         var tutorialZone = Ui.Rect(pParent, "Tutorial aim zone", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 300f));
-        Ui.Image(tutorialZone, Pictures.White, new Color(1f, 1f, 1f, 0.08f));
+        // Only a marking: the look finger must go down on the aim zone beneath it.
+        Ui.Image(tutorialZone, Pictures.White, new Color(1f, 1f, 1f, 0.08f)).raycastTarget = false;
         pHud.rectTutorialAimZone = tutorialZone;
         tutorialZone.gameObject.SetActive(false);
     }
