@@ -19,7 +19,7 @@ internal static class GridBaker
         foreach (var c in geometry)
         {
             if (!c.shape.valid) continue;
-            tree.Insert(c, c.shape.min, c.shape.max, -1);
+            tree.Insert(c, c.shape, -1);
             lo = Vector3.Min(lo, c.shape.min);
             hi = Vector3.Max(hi, c.shape.max);
         }
@@ -158,9 +158,9 @@ internal static class GridBaker
         public float distance;
         public Vector3 normal;
 
-        public bool Visit(Collider c, ref float maxT)
+        public bool Visit(Collider c, in RayShape shape, ref float maxT)
         {
-            if (!ShapeRaycast.Cast(c.shape, origin, Vector3.down, maxT, out var t, out var n)) return true;
+            if (!ShapeRaycast.Cast(shape, origin, Vector3.down, maxT, out var t, out var n)) return true;
             if (found && t >= distance) return true;
             found = true;
             distance = t;

@@ -124,62 +124,80 @@ internal sealed partial class AabbTree
 
         Span<int> ids = stackalloc int[96];
         Span<float> entry = stackalloc float[96];
-        ids[0] = 0;
-        entry[0] = 0f;
-        var sp = 1;
+        Span<float> laneT = stackalloc float[4];
         Span<int> hitChild = stackalloc int[4];
         Span<float> hitT = stackalloc float[4];
-        while (sp > 0)
+        var sp = 0;
+        var visits = 0;
+        // The nearest hit child is taken next at once and only the others wait on the stack: the same order as
+        // pushing all and popping the nearest, without the round trip.
+        var id = 0;
+        while (true)
         {
-            sp--;
-            if (entry[sp] > maxT) continue;
-            var id = ids[sp];
             if (id < 0)
             {
-                if (!visitor.Visit(items[~id]!, ref maxT)) return;
-                continue;
+                if (!visitor.Visit(items[~id]!, in shapes[~id], ref maxT)) break;
             }
-            ref var n = ref all[id];
-            lastRayVisits++;
-            var t1 = (n.minX - lowX) * ix;
-            var t2 = (n.maxX - highX) * ix;
-            var lo = Vector128.Min(t1, t2);
-            var hi = Vector128.Max(t1, t2);
-            t1 = (n.minY - lowY) * iy;
-            t2 = (n.maxY - highY) * iy;
-            lo = Vector128.Max(lo, Vector128.Min(t1, t2));
-            hi = Vector128.Min(hi, Vector128.Max(t1, t2));
-            t1 = (n.minZ - lowZ) * iz;
-            t2 = (n.maxZ - highZ) * iz;
-            lo = Vector128.Max(Vector128.Max(lo, Vector128.Min(t1, t2)), zero);
-            hi = Vector128.Min(hi, Vector128.Max(t1, t2));
-            var hit = Vector128.LessThanOrEqual(lo, hi) & Vector128.LessThanOrEqual(lo, Vector128.Create(maxT)).AsSingle()
-                & Vector128.OnesComplement(Vector128.Equals(n.layers & mask, Vector128<int>.Zero)).AsSingle();
-            var bits = hit.ExtractMostSignificantBits();
-            if (bits == 0) continue;
-
-            // The hit children, nearest last on the stack so the nearest is visited next.
-            var count = 0;
-            for (; bits != 0; bits &= bits - 1)
+            else
             {
-                var lane = System.Numerics.BitOperations.TrailingZeroCount(bits);
-                var t = lo.GetElement(lane);
-                var c = n.child.GetElement(lane);
-                var k = count++;
-                while (k > 0 && hitT[k - 1] < t) { hitT[k] = hitT[k - 1]; hitChild[k] = hitChild[k - 1]; k--; }
-                hitT[k] = t;
-                hitChild[k] = c;
+                ref var n = ref all[id];
+                visits++;
+                var t1 = (n.minX - lowX) * ix;
+                var t2 = (n.maxX - highX) * ix;
+                // Native min/max (one instruction each, where the IEEE forms take a dozen): no slab distance is
+                // NaN, as boxes are finite and the inverse direction is finite and never zero.
+                var lo = Vector128.MinNative(t1, t2);
+                var hi = Vector128.MaxNative(t1, t2);
+                t1 = (n.minY - lowY) * iy;
+                t2 = (n.maxY - highY) * iy;
+                lo = Vector128.MaxNative(lo, Vector128.MinNative(t1, t2));
+                hi = Vector128.MinNative(hi, Vector128.MaxNative(t1, t2));
+                t1 = (n.minZ - lowZ) * iz;
+                t2 = (n.maxZ - highZ) * iz;
+                lo = Vector128.MaxNative(Vector128.MaxNative(lo, Vector128.MinNative(t1, t2)), zero);
+                hi = Vector128.MinNative(hi, Vector128.MaxNative(t1, t2));
+                var hit = Vector128.LessThanOrEqual(lo, hi) & Vector128.LessThanOrEqual(lo, Vector128.Create(maxT))
+                    & Vector128.OnesComplement(Vector128.Equals(n.layers & mask, Vector128<int>.Zero)).AsSingle();
+                var bits = hit.ExtractMostSignificantBits();
+                if (bits != 0)
+                {
+                    ref var children = ref Unsafe.As<Vector128<int>, int>(ref n.child);
+                    if ((bits & (bits - 1)) == 0)
+                    {
+                        id = Unsafe.Add(ref children, System.Numerics.BitOperations.TrailingZeroCount(bits));
+                        continue;
+                    }
+                    lo.CopyTo(laneT);
+                    // The hit children by distance, farthest first, so the nearest is taken next.
+                    var count = 0;
+                    for (; bits != 0; bits &= bits - 1)
+                    {
+                        var lane = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                        var t = laneT[lane];
+                        var c = Unsafe.Add(ref children, lane);
+                        var k = count++;
+                        while (k > 0 && hitT[k - 1] < t) { hitT[k] = hitT[k - 1]; hitChild[k] = hitChild[k - 1]; k--; }
+                        hitT[k] = t;
+                        hitChild[k] = c;
+                    }
+                    if (sp + count > ids.Length)
+                    {
+                        ids = Grow(ids);
+                        entry = Grow(entry);
+                    }
+                    for (var i = 0; i < count - 1; i++)
+                    {
+                        ids[sp] = hitChild[i];
+                        entry[sp++] = hitT[i];
+                    }
+                    id = hitChild[count - 1];
+                    continue;
+                }
             }
-            if (sp + count > ids.Length)
-            {
-                ids = Grow(ids);
-                entry = Grow(entry);
-            }
-            for (var i = 0; i < count; i++)
-            {
-                ids[sp] = hitChild[i];
-                entry[sp++] = hitT[i];
-            }
+            while (sp > 0 && entry[sp - 1] > maxT) sp--;
+            if (sp == 0) break;
+            id = ids[--sp];
         }
+        lastRayVisits = visits;
     }
 }

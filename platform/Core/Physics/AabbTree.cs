@@ -10,8 +10,11 @@ internal interface IBoxVisitor
 
 internal interface IRayVisitor
 {
-    /// <summary>May shorten <paramref name="maxT"/> (closest-hit queries); return false to end the query.</summary>
-    bool Visit(Collider item, ref float maxT);
+    /// <summary>
+    /// May shorten <paramref name="maxT"/> (closest-hit queries); return false to end the query. The shape is the
+    /// tree's packed copy of the item's world shape, current as of the last insert or update.
+    /// </summary>
+    bool Visit(Collider item, in RayShape shape, ref float maxT);
 }
 
 /// <summary>
@@ -37,6 +40,7 @@ internal sealed partial class AabbTree
     private int[] parents = new int[64];
     private int[] heights = new int[64];
     private Collider?[] items = new Collider?[64];
+    private RayShape[] shapes = new RayShape[64];
     private int root = -1;
     private int free = -1;
     private int used;
@@ -49,13 +53,14 @@ internal sealed partial class AabbTree
     /// <summary>Nodes a ray visits (for tuning and tests).</summary>
     internal int lastRayVisits;
 
-    public int Insert(Collider item, Vector3 min, Vector3 max, int layerBit)
+    public int Insert(Collider item, in WorldShape shape, int layerBit)
     {
         // Items start with exact boxes (most never move); the loose margin is added once one moves.
         var id = Allocate();
         ref var n = ref nodes[id];
-        n.min = min;
-        n.max = max;
+        n.min = shape.min;
+        n.max = shape.max;
+        shapes[id] = RayShape.From(shape);
         n.layers = layerBit;
         items[id] = item;
         heights[id] = 0;
@@ -81,8 +86,11 @@ internal sealed partial class AabbTree
     /// margin of a quarter of the item's size (animated limbs swing within it) and reaches ahead along
     /// <paramref name="displacement"/>, so moving items are re-filed only now and then.
     /// </summary>
-    public bool Update(int id, Vector3 min, Vector3 max, Vector3 displacement)
+    public bool Update(int id, in WorldShape shape, Vector3 displacement)
     {
+        shapes[id] = RayShape.From(shape);
+        var min = shape.min;
+        var max = shape.max;
         ref var n = ref nodes[id];
         if (n.min.x <= min.x && n.min.y <= min.y && n.min.z <= min.z && n.max.x >= max.x && n.max.y >= max.y && n.max.z >= max.z) return false;
         RemoveLeaf(id);
@@ -118,6 +126,7 @@ internal sealed partial class AabbTree
     {
         Array.Clear(nodes);
         Array.Clear(items);
+        Array.Clear(shapes);
         root = -1;
         changesSinceRebuild = 0;
         free = -1;
@@ -143,6 +152,7 @@ internal sealed partial class AabbTree
             Array.Resize(ref rights, nodes.Length);
             Array.Resize(ref heights, nodes.Length);
             Array.Resize(ref items, nodes.Length);
+            Array.Resize(ref shapes, nodes.Length);
         }
         parents[used] = -1;
         return used++;
@@ -152,6 +162,7 @@ internal sealed partial class AabbTree
     {
         nodes[id] = default;
         items[id] = null;
+        shapes[id] = default;
         heights[id] = -1;
         parents[id] = free;
         free = id;

@@ -65,9 +65,9 @@ public sealed partial class PhysicsWorld
         public bool found;
         public RaycastHit hit;
 
-        public bool Visit(Collider c, ref float maxT)
+        public bool Visit(Collider c, in RayShape shape, ref float maxT)
         {
-            if (ReferenceEquals(c, ignore) || !Passes(c, triggers)) return true;
+            // The shape test comes first: it reads only the tree's packed copy, and most candidates miss.
             float t;
             Vector3 point, normal;
             if (radius > 0f)
@@ -76,10 +76,11 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                if (!ShapeRaycast.Cast(c.shape, origin, dir, maxT, out t, out normal)) return true;
+                if (!ShapeRaycast.Cast(shape, origin, dir, maxT, out t, out normal)) return true;
                 point = origin + dir * t;
             }
             if (found && t >= hit.distance) return true;
+            if (ReferenceEquals(c, ignore) || !Passes(c, triggers)) return true;
             found = true;
             hit = new RaycastHit { point = point, normal = normal, distance = t, collider = c };
             maxT = t;
@@ -93,9 +94,9 @@ public sealed partial class PhysicsWorld
         public Vector3 origin, dir;
         public List<RaycastHit> results;
 
-        public bool Visit(Collider c, ref float maxT)
+        public bool Visit(Collider c, in RayShape shape, ref float maxT)
         {
-            if (!Passes(c, triggers) || !ShapeRaycast.Cast(c.shape, origin, dir, maxT, out var t, out var normal)) return true;
+            if (!ShapeRaycast.Cast(shape, origin, dir, maxT, out var t, out var normal) || !Passes(c, triggers)) return true;
             results.Add(new RaycastHit { point = origin + dir * t, normal = normal, distance = t, collider = c });
             return true;
         }

@@ -134,12 +134,12 @@ public sealed partial class PhysicsWorld : IRuntimeService
         else
         {
             var layerBit = 1 << c.gameObject.layer;
-            if (c.proxy < 0) c.proxy = tree.Insert(c, c.shape.min, c.shape.max, layerBit);
+            if (c.proxy < 0) c.proxy = tree.Insert(c, c.shape, layerBit);
             else
             {
                 tree.SetLayer(c.proxy, layerBit);
                 // Only a move that leaves the loose box is big enough to be worth waking sleepers around it.
-                if (tree.Update(c.proxy, c.shape.min, c.shape.max, c.shape.center - oldCenter) && wake && sleepingCount > 0) WakeAround(c);
+                if (tree.Update(c.proxy, c.shape, c.shape.center - oldCenter) && wake && sleepingCount > 0) WakeAround(c);
             }
         }
         if (c.body is not null && (oldKind != c.shape.kind || oldHalf != c.shape.half || oldRadius != c.shape.radius)) c.body.massDirty = true;

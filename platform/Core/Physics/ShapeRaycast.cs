@@ -13,6 +13,14 @@ internal static class ShapeRaycast
         _ => Box(s, s.half, origin, dir, maxT, out t, out normal, out _),
     };
 
+    /// <summary>The same tests on a tree leaf's packed copy of the shape (identical results).</summary>
+    public static bool Cast(in RayShape s, Vector3 origin, Vector3 dir, float maxT, out float t, out Vector3 normal) => s.kind switch
+    {
+        ShapeKind.Sphere => Sphere(s.a, s.radius, origin, dir, maxT, out t, out normal),
+        ShapeKind.Capsule => Capsule(s.a, s.b, s.radius, origin, dir, maxT, out t, out normal),
+        _ => Box(s.a, s.b, s.axisY, s.axisZ, new Vector3(s.radius, s.halfY, s.halfZ), origin, dir, maxT, out t, out normal, out _),
+    };
+
     public static bool Sphere(Vector3 c, float r, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal)
     {
         t = 0f;
@@ -70,18 +78,22 @@ internal static class ShapeRaycast
     }
 
     /// <summary>Ray against an oriented box of the given half-size; reports which axis was entered.</summary>
-    public static bool Box(in WorldShape s, Vector3 half, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal, out int axis)
+    public static bool Box(in WorldShape s, Vector3 half, Vector3 o, Vector3 d, float maxT, out float t, out Vector3 normal, out int axis) =>
+        Box(s.center, s.axisX, s.axisY, s.axisZ, half, o, d, maxT, out t, out normal, out axis);
+
+    public static bool Box(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half, Vector3 o, Vector3 d, float maxT,
+        out float t, out Vector3 normal, out int axis)
     {
         t = 0f;
         normal = default;
         axis = -1;
-        var rel = o - s.center;
+        var rel = o - center;
         var enter = float.MinValue;
         var exit = maxT;
         var enterSign = 0f;
         for (var i = 0; i < 3; i++)
         {
-            var ax = s.Axis(i);
+            var ax = i == 0 ? axisX : i == 1 ? axisY : axisZ;
             var h = i == 0 ? half.x : i == 1 ? half.y : half.z;
             var lo = Vector3.Dot(rel, ax);
             var ld = Vector3.Dot(d, ax);
@@ -110,7 +122,7 @@ internal static class ShapeRaycast
         }
         if (axis < 0 || enter < 0f) return false;
         t = enter;
-        normal = s.Axis(axis) * enterSign;
+        normal = (axis == 0 ? axisX : axis == 1 ? axisY : axisZ) * enterSign;
         return true;
     }
 }

@@ -113,4 +113,25 @@ public class ColliderSyncTests : PhysicsFixture
         Assert.True(Platform.Physics.Raycast(ray, out hit, 20f));
         Assert.Equal(4.5f, hit.distance, 3);
     }
+
+    [Fact]
+    public void Rays_see_small_moves_and_size_changes_that_leave_the_tree_as_it_was()
+    {
+        var ball = new GameObject("ball").AddComponent<SphereCollider>();
+        ball.transform.position = new Vector3(0f, 0f, 5f);
+        var ray = new Ray(Vector3.zero, Vector3.forward);
+        Host.Step();
+        ball.transform.position = new Vector3(0f, 0f, 6f); // re-filed with a loose box around it
+        Host.Step();
+        ball.transform.position = new Vector3(0f, 0f, 6.05f); // still inside that loose box
+        Host.Step();
+        Assert.True(Platform.Physics.Raycast(ray, out var hit, 20f));
+        Assert.Equal(5.55f, hit.distance, 4);
+
+        ball.radius = 0.25f;
+        Host.Step();
+        Assert.True(Platform.Physics.Raycast(ray, out hit, 20f));
+        Assert.Equal(5.8f, hit.distance, 4);
+        Assert.Equal(5.8f, Platform.Physics.RaycastAll(ray, 20f).Single().distance, 4);
+    }
 }
