@@ -5,7 +5,8 @@ namespace Tarnwood;
 
 /// <summary>
 /// The level flow's sounds as synthesised recipes ("Sounds/Flow"): the maps' ambient loops and the evaluation's
-/// win and lose stingers with the kill-streak calls. The 3D loops share the recipe of their 2D twin.
+/// win and lose stingers with the kill-streak calls, the far gunfire of the priest fight and the sniper day's baby.
+/// The 3D loops share the recipe of their 2D twin.
 /// </summary>
 public static class FlowSounds
 {
@@ -30,7 +31,15 @@ public static class FlowSounds
             if (id == EGameEvaluationSounds.None) continue;
             Enter(pManager, book, "Evaluation." + id, new CGameEvaluationClip { soundsType = id }, Group(pManager));
         }
+        foreach (var id in EnvironmentSounds)
+            Enter(pManager, book, "Environment." + id, new CGameEnvironmentSoundClip { gameEnvironmentSoundType = id }, Group(pManager));
     }
+
+    /// <summary>The environment sounds the flow plays; the explosion belongs to the weapons.</summary>
+    public static readonly EGameEnvironmentSounds[] EnvironmentSounds =
+    [
+        EGameEnvironmentSounds.ShootingGun, EGameEnvironmentSounds.ShootingAssault, EGameEnvironmentSounds.BabyCry, EGameEnvironmentSounds.BabyCutscene2D,
+    ];
 
     private static void Enter(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, CAudioClipBase pClip, AudioMixerGroup? pGroup)
     {

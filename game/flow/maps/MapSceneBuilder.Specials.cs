@@ -2,12 +2,13 @@ using Platform;
 
 namespace Tarnwood;
 
-// The scene-specific extras: the priest's roof, the spider's floor, the cut-scene camera.
+// The scene-specific extras: the priest's roof, the spider's floor, the cut-scene camera, the sniper's pram.
 public static partial class MapSceneBuilder
 {
     public const string RoofAction = "RoofAction";
     public const string FloorAction = "FloorAction";
     public const string MapCamera = "mapCamera";
+    public const string BabyCry = "babyCry";
 
     private static void BuildSpecials(PropKit kit, GameObject root, CMapController map, MapDescription d)
     {
@@ -44,6 +45,32 @@ public static partial class MapSceneBuilder
             camera.backgroundColor = d.Colour(d.skyTop);
             map.mapCamera = camera;
         }
+        if (d.Has(BabyCry)) BuildPram(kit, root, map);
         if (d.Has("heroes")) CutSceneStage.Build(kit, root, map, d.scene == "Tutorial");
+    }
+
+    /// <summary>
+    /// The pram the sniper guards: it stands at the first enemy target, so the walkers gather at it, and it carries
+    /// the baby's cry that their blows set off.
+    /// </summary>
+    private static void BuildPram(PropKit kit, GameObject root, CMapController map)
+    {
+        var at = map.enemyTargets.Count > 0 ? map.enemyTargets[0].position : Vector3.zero;
+        var pram = Group(root.transform, "Pram");
+        pram.transform.position = at;
+        var t = pram.transform;
+        var body = new Color(0.55f, 0.78f, 0.95f);
+        kit.Box(t, "Basket", body, new Vector3(0f, 0.75f, 0f), new Vector3(0.7f, 0.45f, 1.1f), 0f, true);
+        kit.Part(t, "Hood", kit.Sphere, kit.Material(new Color(0.95f, 0.55f, 0.7f)), new Vector3(0f, 1f, -0.3f), new Vector3(0.72f, 0.6f, 0.6f));
+        kit.Box(t, "Blanket", new Color(1f, 0.95f, 0.85f), new Vector3(0f, 0.99f, 0.15f), new Vector3(0.62f, 0.05f, 0.7f));
+        kit.Box(t, "Handle", new Color(0.2f, 0.2f, 0.22f), new Vector3(0f, 1.15f, 0.75f), new Vector3(0.6f, 0.06f, 0.06f));
+        var tyre = kit.Material(new Color(0.1f, 0.1f, 0.1f));
+        foreach (var (x, z) in new[] { (-0.36f, 0.4f), (0.36f, 0.4f), (-0.36f, -0.4f), (0.36f, -0.4f) })
+        {
+            var wheel = kit.Part(t, "Wheel", kit.Cylinder, tyre, new Vector3(x, 0.22f, z), new Vector3(0.44f, 0.06f, 0.44f));
+            wheel.transform.localRotation = Quaternion.Euler(0f, 0f, 90f);
+            wheel.transform.localPosition = new Vector3(x, 0.22f, z);
+        }
+        map.specialRoundSound = pram.AddComponent<CSpecialRoundSoundBabyCry>();
     }
 }

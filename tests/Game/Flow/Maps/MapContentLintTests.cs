@@ -2,7 +2,10 @@ using Platform;
 
 namespace Tarnwood.Tests.Flow.Maps;
 
-/// <summary>Every map scene with a description: one "Map" object, spawn points on both navigation surfaces whose walk chains reach every player spawn.</summary>
+/// <summary>
+/// Every map scene with a description: one "Map" object, spawn points on both navigation surfaces whose walk chains
+/// reach every player spawn, or, below a raised player, the ground targets that player can see.
+/// </summary>
 public sealed class MapContentLintTests : FlowFixture
 {
     public static TheoryData<string> DescribedMaps()
@@ -29,6 +32,8 @@ public sealed class MapContentLintTests : FlowFixture
         Assert.NotNull(map.navmeshManager);
         Assert.NotEmpty(map.playerSpawnPoint);
         Assert.DoesNotContain(Errors, e => e.Contains("Map " + scene, StringComparison.Ordinal));
+        var raised = map.playerSpawnPoint.Any(p => p.position.y >= 1f);
+        if (raised) AssertRaisedPlayerSeesTheStreet(map, scene);
 
         foreach (var agentType in new[] { MapSceneBuilder.SmallAgentType, MapSceneBuilder.LargeAgentType })
         {
@@ -41,6 +46,7 @@ public sealed class MapContentLintTests : FlowFixture
             {
                 var legs = Chain(point);
                 foreach (var player in map.playerSpawnPoint) AssertWalkable(agent, scene, point.name, legs, player.position);
+                foreach (var target in raised ? map.enemyTargets : []) AssertWalkable(agent, scene, point.name, legs, target.position);
             }
             EngineObject.Destroy(walker);
         }
@@ -56,6 +62,22 @@ public sealed class MapContentLintTests : FlowFixture
             legs.Add(walk.transform.position);
         }
         return legs;
+    }
+
+    /// <summary>
+    /// Enemies cannot climb to a rooftop player, so they need a target in the street, and the player must see where
+    /// they walk: a clear line from the eye to each chain's end and to each target.
+    /// </summary>
+    private static void AssertRaisedPlayerSeesTheStreet(CMapController map, string scene)
+    {
+        Assert.True(map.enemyTargets.Count > 0, $"{scene}: enemies below a raised player need a target in the street.");
+        var ends = map.spawnPoints.Select(p => Chain(p)[^1] + Vector3.up).Concat(map.enemyTargets.Select(t => t.position + Vector3.up * 1.5f)).ToList();
+        foreach (var player in map.playerSpawnPoint)
+        {
+            var eye = player.position + Vector3.up * 1.6f;
+            foreach (var end in ends)
+                Assert.False(Physics.Linecast(eye, end, out var hit), $"{scene}: the view from {eye} to {end} is blocked by {(hit.collider == null ? "?" : hit.collider.name)} at {hit.point}.");
+        }
     }
 
     private void AssertWalkable(NavMeshAgent agent, string scene, string spawn, List<Vector3> legs, Vector3 player)
