@@ -38,6 +38,7 @@ internal static class EnemyTemplates
         body.isKinematic = true;
         body.useGravity = false;
         var handler = root.AddComponent<CMainDamageHandler>();
+        handler.hasRagdoll = HasRagdoll(pLook.type);
         var enemy = pLook.addClass(root);
         enemy.enemyType = pLook.type;
         enemy.isBoss = pLook.boss;
@@ -72,6 +73,13 @@ internal static class EnemyTemplates
         root.transform.localScale = Vector3.one * pLook.scale;
         return root;
     }
+
+    /// <summary>
+    /// Every type falls as a jointed ragdoll, except those whose death replaces the common after-death handling and
+    /// plays on the animator to the end (the spider, the spider and worm bosses, 4Hands, the priest).
+    /// </summary>
+    public static bool HasRagdoll(EEnemyType pType) =>
+        pType is not (EEnemyType.Spider or EEnemyType.BossSpider or EEnemyType.BossWorm or EEnemyType.Boss4Hands or EEnemyType.BossPriest);
 
     /// <summary>The ground speed at which the plan's walk clip, played at speed 1, keeps its feet from sliding.</summary>
     public static float StrideSpeed(EnemyLook pLook) => pLook.plan switch

@@ -87,6 +87,9 @@ public partial class CMainDamageHandler
             body.isKinematic = pValue;
             body.useGravity = !pValue;
         }
+        // The joints take the pose the body has as it goes limp for their rest; kinematic bones need none.
+        foreach (var joint in ragdollJoints)
+            if (joint != null) joint.enabled = !pValue;
     }
 
     /// <summary>The first call stores the ragdoll's rest pose, every later one puts it back.</summary>
@@ -101,6 +104,8 @@ public partial class CMainDamageHandler
             }
             return;
         }
+        // A body put away while it still lay limp comes back animated: bones kinematic, joints off.
+        SetRigidBodyState(true);
         for (var i = 0; i < rigidComponentsOrigRotation.Count && i < rigidComponents.Count; i++)
         {
             var body = rigidComponents[i];

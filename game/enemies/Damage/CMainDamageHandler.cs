@@ -12,6 +12,9 @@ public partial class CMainDamageHandler : CExtendedBehaviour
     [NonSerialized] public CEnemyBase? enemyScript;
     [NonSerialized] public Rigidbody? rigidBody;
     public List<Rigidbody> rigidComponents = new();
+
+    /// <summary>The joints that hold the ragdoll's bones together; on only while the body lies limp.</summary>
+    public List<CharacterJoint> ragdollJoints = new();
     public CPartialDamageHandler? pdh_Head;
     public CPartialDamageHandler? pdh_Head2;
     public CPartialDamageHandler? pdh_Body;

@@ -1,3 +1,4 @@
+using System.Collections;
 using OrvoEngine;
 using Platform.Persistence;
 using Tarnwood;
@@ -13,21 +14,25 @@ public sealed class EnemyLineupWindowTests
     {
         var root = Directory.CreateTempSubdirectory("tarnwood-lineup-").FullName;
         var path = Path.Combine(root, "lineup.png");
+        GameStatics.Reset();
         try
         {
             var runtime = new Runtime();
             Storage.Open(runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, root);
             TarnwoodGame.Register(runtime);
             EnemyLineup.Staged? staged = null;
+            LineupDirector? director = null;
             runtime.Scenes.catalog.Register(EnemyLineup.SceneName, 40, _ =>
             {
-                var built = EnemyLineup.Build();
-                staged = built;
-                built.yard.game.Timer(() => EnemyLineup.StageDamage(built), 1f);
+                staged = EnemyLineup.Build();
+                director = new GameObject("Lineup director").AddComponent<LineupDirector>();
+                director.staged = staged;
+                director.path = path;
             });
             runtime.Scenes.LoadScene(EnemyLineup.SceneName);
-            var host = new WindowHost(new WindowHostOptions { width = 1280, height = 720, screenshotPath = path, screenshotFrame = 150, fixedFrameTime = WindowShot.FrameTime }, runtime);
+            var host = new WindowHost(new WindowHostOptions { width = 1280, height = 720, frameLimit = 4000, fixedFrameTime = WindowShot.FrameTime }, runtime);
             host.Run();
+            Assert.True(director is { taken: true }, "the line-up picture was never taken");
             Keep(path);
             var picture = Picture.Load(path);
 
@@ -35,6 +40,7 @@ public sealed class EnemyLineupWindowTests
             Assert.Equal(36, staged!.enemies.Count);
             Assert.False(staged.crawler.isStanding);
             Assert.False(staged.dead.isAlive);
+            Assert.True(director!.deadPelvisHeight is < 0.45f and > -0.1f, $"the dead runner's ragdoll is not lying on the ground, pelvis at {director.deadPelvisHeight}");
             var hues = DistinctHues(picture, new Rect(0, 150, 1280, 450));
             Assert.True(hues >= 6, $"only {hues} distinct hues among the enemies");
             var blood = picture.Count(new Rect(0, 0, 1280, 720), p => p.R > 90 && p.G < 40 && p.B < 40);
@@ -46,6 +52,7 @@ public sealed class EnemyLineupWindowTests
         }
         finally
         {
+            GameStatics.Reset();
             try { Directory.Delete(root, recursive: true); }
             catch (IOException) { /* a file still held leaves a stray temp folder */ }
         }
@@ -68,6 +75,32 @@ public sealed class EnemyLineupWindowTests
             }
         }
         return sectors.Count(c => c >= 200);
+    }
+
+    /// <summary>Stages the damage once the bodies stand, and takes the picture once the dead runner's ragdoll lies down.</summary>
+    private sealed class LineupDirector : Behaviour
+    {
+        public EnemyLineup.Staged? staged;
+        public string path = "";
+        public bool taken;
+        public float deadPelvisHeight = float.NaN;
+
+        protected override void Start() => StartCoroutine(Script());
+
+        private IEnumerator Script()
+        {
+            while (Time.time < 1f) yield return null;
+            EnemyLineup.StageDamage(staged!);
+            var stagedAt = Time.time;
+            var pelvis = staged!.dead.pelvis!.transform;
+            // The fall takes well under a second; the body sinks away once it has lain still for a while.
+            while ((Time.time < stagedAt + 0.6f || pelvis.position.y > 0.45f) && Time.time < stagedAt + 2.5f) yield return null;
+            deadPelvisHeight = pelvis.position.y;
+            yield return WaitForEndOfFrame.Instance;
+            FrameCapture.SavePng(path);
+            taken = true;
+            Runtime.Current.App.QuitNow();
+        }
     }
 
     private static void Keep(string pPath)

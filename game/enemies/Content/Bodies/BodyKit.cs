@@ -48,6 +48,7 @@ internal static class BodyKit
         body.isKinematic = true;
         body.useGravity = false;
         body.mass = Math.Max(1f, pSize.x * pSize.y * pSize.z * 60f);
+        Hang(pBuild, pPart, body);
         pBuild.handler.rigidComponents.Add(body);
 
         var visual = Shape("mesh", pJoint, pType, pCenter, pSize, pMaterial);
@@ -87,6 +88,46 @@ internal static class BodyKit
         pBuild.parts.Add(handler);
         return handler;
     }
+
+    /// <summary>
+    /// Hangs a bone on the nearest bone above it by a ball-and-socket joint at the bone's pivot. The joint stays
+    /// switched off while the figure is animated; the whole-body handler switches the joints on with the limp ragdoll.
+    /// </summary>
+    private static void Hang(BodyBuild pBuild, EBodyPart pPart, Rigidbody pBody)
+    {
+        var parent = ParentBone(pBuild, pBody.transform);
+        if (parent == null) return;
+        var joint = pBody.gameObject.AddComponent<CharacterJoint>();
+        joint.connectedBody = parent;
+        joint.anchor = Vector3.zero;
+        var (swing, twist) = Limits(pPart);
+        joint.swingLimit = swing;
+        joint.twistLimit = twist;
+        joint.enabled = false;
+        pBuild.handler.ragdollJoints.Add(joint);
+    }
+
+    private static Rigidbody? ParentBone(BodyBuild pBuild, Transform pBone)
+    {
+        for (var at = pBone.parent; at != null && at != pBuild.root.transform; at = at.parent)
+        {
+            var body = at.GetComponent<Rigidbody>();
+            if (body != null && pBuild.handler.rigidComponents.Contains(body)) return body;
+        }
+        return null;
+    }
+
+    /// <summary>How far a bone may swing from, and twist about, the direction it had when the body went limp (degrees).</summary>
+    public static (float Swing, float Twist) Limits(EBodyPart pPart) => pPart switch
+    {
+        EBodyPart.Head => (45f, 35f),
+        EBodyPart.Head2 => (15f, 5f),
+        EBodyPart.Body or EBodyPart.Body2 => (35f, 20f),
+        EBodyPart.L_Arm or EBodyPart.R_Arm => (85f, 40f),
+        EBodyPart.L_Hand or EBodyPart.R_Hand => (75f, 10f),
+        EBodyPart.L_Thight or EBodyPart.R_Thight => (60f, 20f),
+        _ => (75f, 10f),
+    };
 
     /// <summary>The severed piece: the part's box with a bloody end, on the severed layer, hidden under the part.</summary>
     private static CFallenBodyPart FallenPiece(BodyBuild pBuild, Transform pJoint, Vector3 pCenter, Vector3 pSize, Material pMaterial, PrimitiveType pType)

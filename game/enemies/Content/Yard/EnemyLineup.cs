@@ -5,7 +5,7 @@ namespace Tarnwood;
 
 /// <summary>
 /// Every enemy type lined up on the yard for a look: the ordinary types in two rows, the bosses behind them, and
-/// the damage model staged on a few of them (a legless crawler, a severed arm, a bloody torso, a body lying dead,
+/// the damage model staged on a few of them (a legless crawler, a severed arm, a bloody torso, a ragdoll lying dead,
 /// a boss's health bar, a blood burst). The AI stands idle. Used by the window check.
 /// </summary>
 public static class EnemyLineup
@@ -101,8 +101,10 @@ public static class EnemyLineup
         pStaged.bloody = e[EEnemyType.Prisoner];
         Hurt(pStaged.bloody, EBodyPart.Body, 0.5f);
         Hurt(pStaged.bloody, EBodyPart.Head, 0.25f);
+        // Shot from behind: the runner's ragdoll falls forward, toward the camera, in front of the rows.
         pStaged.dead = e[EEnemyType.Runner];
-        pStaged.dead.damageHandler?.Die("");
+        var chest = pStaged.dead.damageHandler?.pdh_Body;
+        chest?.RecievePartialDamage(pStaged.dead.damageHandler!.currentHealth + 10, Vector3.forward, 60f, false, false, 1, true, true);
         pStaged.boss = e[EEnemyType.BossButcher];
         pStaged.boss.damageHandler?.healthBar?.UpdateHealthBar(60f);
         var part = e[EEnemyType.Soldier].damageHandler?.pdh_Body;
