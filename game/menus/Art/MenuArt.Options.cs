@@ -42,8 +42,8 @@ public static partial class MenuArt
         switch (code)
         {
             case "cs":
-                p.Fill((x, y) => 24f - y, new Color(0.84f, 0.09f, 0.15f), 0, 0, 72, 24);
-                p.Fill((x, y) => y - 24f, Color.white, 0, 24, 72, 48);
+                p.Fill((x, y) => y - 24f, new Color(0.84f, 0.09f, 0.15f), 0, 0, 72, 24);
+                p.Fill((x, y) => 24f - y, Color.white, 0, 24, 72, 48);
                 p.Polygon([new(0, 0), new(36, 24), new(0, 48)], new Color(0.07f, 0.27f, 0.5f));
                 break;
             case "en":
