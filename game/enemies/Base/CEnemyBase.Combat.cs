@@ -47,8 +47,16 @@ public partial class CEnemyBase
 
     public void SetNextAttack() => nextAttack = Time.time + attackRate + EngineRandom.Shared.Range(ATTACK_RATE_DEVIATION, -ATTACK_RATE_DEVIATION);
 
-    /// <summary>The animation event of a melee blow.</summary>
-    public void HitPlayer() => HitAttackTarget(false, -1);
+    /// <summary>
+    /// The animation event of a melee blow. It lands only on a target within the reach at which the enemy starts an
+    /// attack (its attack range and a metre): an attack animation played as staging, such as a boss's intro on a roof,
+    /// must not hurt a player standing far away.
+    /// </summary>
+    public void HitPlayer()
+    {
+        if (movementController is { attackTargetTransform: not null } movement && !movement.IsCloseToAttackRange()) return;
+        HitAttackTarget(false, -1);
+    }
 
     public void HitAttackTarget(bool pForce, int pDamage)
     {

@@ -46,7 +46,7 @@ public abstract class RoadFixture : GameFixture
         root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
 
     /// <summary>Base page → gun select (buying the first gun when it is not owned yet) → map → the open day → Play.</summary>
-    protected CGameController StartOpenDay(CMainMenuController menu)
+    protected CGameController StartOpenDay(CMainMenuController menu, Action<CGunSelectMenuManager>? atGunSelect = null)
     {
         var manager = menu.menuManager!;
         Click(FindButton(manager.GetActualMenu()!.transform, "Start"));
@@ -54,6 +54,7 @@ public abstract class RoadFixture : GameFixture
         var gunSelect = menu.gunSelectController!.gunSelectMenuManager!;
         var panel = gunSelect.panelBelowController!;
         if (!gunSelect.IsUnlocked(gunSelect.actualGun)) Click(panel.buyUnlockedButton!);
+        atGunSelect?.Invoke(gunSelect);
         Click(panel.openMap!);
         Assert.Equal(EGameMenuId.MainMenu_LevelSelectMap, Actual(manager));
         var map = menu.levelSelectMapManager!;
@@ -63,6 +64,31 @@ public abstract class RoadFixture : GameFixture
         Click(FindButton(map.transform, "Play"));
         Assert.True(Host.StepUntil(() => !CSingleton<CGameController>.IsNull, 300), "the main game scene should load");
         return CSingleton<CGameController>.Instance!;
+    }
+
+    /// <summary>
+    /// At gun select: the arrows toward <paramref name="gun"/>, buying each gun on the way that is not owned, then
+    /// <paramref name="damageLevels"/> presses of the damage upgrade. The gun shown when leaving is the one played.
+    /// </summary>
+    protected void BuyAndUpgrade(CGunSelectMenuManager gunSelect, EWeaponId gun, int damageLevels)
+    {
+        var panel = gunSelect.panelBelowController!;
+        for (var guard = 0; gunSelect.actualGunInfo?.WeaponID != gun; guard++)
+        {
+            Assert.True(guard < 20, gun + " never came up at gun select");
+            var shown = gunSelect.actualGun;
+            Click(gunSelect.rightGunSelectButton!);
+            Assert.True(Host.StepUntil(() => gunSelect.actualGun != shown, 120), "the right arrow did not turn the carousel");
+            if (!gunSelect.IsUnlocked(gunSelect.actualGun))
+            {
+                Click(panel.buyUnlockedButton!);
+                Assert.True(gunSelect.IsUnlocked(gunSelect.actualGun), gunSelect.actualGunInfo?.nameGun + " was not bought");
+            }
+        }
+        var data = CTarnwood.Instance!.WeaponDataManager.GetPlayerWeaponData(gun)!;
+        var level = data.levelDamage;
+        for (var i = 0; i < damageLevels; i++) Click(FindButton(panel.transform, "Damage"));
+        Assert.Equal(level + damageLevels, CTarnwood.Instance!.WeaponDataManager.GetPlayerWeaponData(gun)!.levelDamage);
     }
 
     public override void Dispose()

@@ -64,6 +64,23 @@ public sealed class EnemyBehaviourTests : EnemyFixture
         Assert.Equal(start - 2 * enemy.damage - 50, health.health);
     }
 
+    [Theory]
+    [InlineData(1.2f, true)]
+    [InlineData(2.4f, true)]
+    [InlineData(12f, false)]
+    public void A_melee_blow_of_the_animation_lands_only_within_reach_of_the_target(float pDistance, bool pLands)
+    {
+        // The reach is the attack range and a metre, where the enemy starts its attacks (the prisoner's range is 1.6).
+        var enemy = Spawn(EEnemyType.Prisoner, new Vector3(0f, 0f, pDistance));
+        enemy.autoAttack = false;
+        Host.StepSeconds(1f);
+        var health = yard.player.healthController!;
+        var start = health.health;
+        enemy.transform.position = new Vector3(0f, 0f, pDistance);
+        enemy.HitPlayer();
+        Assert.Equal(pLands ? start - enemy.damage : start, health.health);
+    }
+
     [Fact]
     public void An_enemy_without_auto_attack_never_attacks_from_the_decision_and_ignores_auto_attacks()
     {
