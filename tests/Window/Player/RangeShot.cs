@@ -17,6 +17,9 @@ public static class RangeShot
 
     public static Picture Take(string pName, int pFrames, Action<CTarnwood>? pSetup = null, Action<int>? pStep = null, int pWidth = 1280, int pHeight = 720)
     {
+        // An earlier run in this process left its game controller in the singleton slot: the weapons of this run
+        // would write their rounds onto that run's HUD and the picture would show this HUD's untouched counter.
+        GameStatics.Reset();
         var root = Directory.CreateTempSubdirectory("tarnwood-range-").FullName;
         var path = Path.Combine(root, "shot.png");
         try

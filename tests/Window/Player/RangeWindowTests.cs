@@ -11,6 +11,8 @@ public sealed class RangeWindowTests
     [WindowFact]
     public void A_shot_shows_its_flash_and_trail_and_a_hit_barrel_goes_off_with_its_neighbours()
     {
+        string? shown = null, rounds = null;
+        var ownHud = false;
         var picture = RangeShot.Take("range-shot", 70, null, frame =>
         {
             if (frame == 30) EngineObject.FindObjectOfType<CExplosiveBarrel>()!.RecieveHit(1, Vector3.up, 0f);
@@ -18,8 +20,16 @@ public sealed class RangeWindowTests
             if (gun == null) return;
             gun.actualCrosshairSpread = 0f;
             // A barrel hit early (its group goes off), and a shot at the moment of the picture.
-            if (frame == 69) gun.Fire(false);
+            if (frame != 69) return;
+            gun.Fire(false);
+            // The counter on the screen is this scene's HUD, and it shows the rounds left in the gun in hand.
+            var hud = EngineObject.FindObjectOfType<CHud>()!;
+            ownHud = ReferenceEquals(hud, Game.hud);
+            shown = hud.ammoText!.text;
+            rounds = gun.ammoActual.ToString(System.Globalization.CultureInfo.InvariantCulture);
         });
+        Assert.True(ownHud, "the game controller in use is this scene's");
+        Assert.Equal(rounds, shown);
         var bright = picture.Count(picture.whole, p => p.R > 230 && p.G > 180);
         Assert.True(bright > 400, $"bright flash and fire pixels: {bright}");
     }

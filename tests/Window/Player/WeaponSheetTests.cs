@@ -12,6 +12,7 @@ public sealed class WeaponSheetTests
     [WindowFact]
     public void Every_weapon_in_hand_on_one_sheet()
     {
+        GameStatics.Reset();
         var root = Directory.CreateTempSubdirectory("tarnwood-sheet-").FullName;
         var path = Path.Combine(root, "sheet.png");
         try

@@ -82,10 +82,14 @@ public partial class CFPSWeaponShooter
 
     protected override void OnEnable() => AmmoToHud();
 
+    /// <summary>
+    /// Shows this gun's rounds. A copy is switched on as it is made, before its configuration: it keeps its zero
+    /// off the counter, which belongs to the gun drawn.
+    /// </summary>
     public void AmmoToHud()
     {
         var hud = Hud;
-        if (hud == null) return;
+        if (hud == null || !weaponInitialized) return;
         if (useMaximal) hud.SetAmmoWithMax(ammoActual, ammoMaximal);
         else hud.SetAmmo(ammoActual);
     }

@@ -48,4 +48,39 @@ public sealed class RangeSceneTests : PlayerFixture
         var gun = (CFPSWeaponShooter)Weapons(game).ActualWeapon!;
         Assert.Equal(gun.ammoActual.ToString(System.Globalization.CultureInfo.InvariantCulture), game.hud!.ammoText!.text);
     }
+
+    [Fact]
+    public void A_gun_copy_switched_on_before_its_configuration_leaves_the_counter_alone()
+    {
+        StartMain(EGameModeType.SinglePlayerGameMode, 0, EWeaponId.PumpShotgun);
+        var game = LoadRange();
+        var hud = game.hud!;
+        var shown = hud.ammoText!.text;
+        Assert.Equal("6", shown);
+
+        // A template made active, as a copy comes out of Instantiate: enabled before anyone configured it.
+        var template = Main.WeaponDataManager.configPlayerWeaponDic[EWeaponId.SniperSwissZFKar].prefabToWeapon!;
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(true);
+        Host.Step(1);
+        Assert.Equal(shown, hud.ammoText.text);
+    }
+
+    [Fact]
+    public void A_second_game_in_one_session_shows_its_own_gun_rounds()
+    {
+        StartMain(EGameModeType.SinglePlayerGameMode, 0, EWeaponId.PumpShotgun);
+        var first = LoadRange();
+        first.inputController!.ShootingStart();
+        Host.StepSeconds(0.1f);
+        first.inputController.ShootingStop();
+        Assert.Equal("5", first.hud!.ammoText!.text);
+
+        // The next day loads the game scene again: the new HUD counts the new gun's full magazine.
+        var second = LoadRange();
+        Assert.NotSame(first, second);
+        var gun = (CFPSWeaponShooter)Weapons(second).ActualWeapon!;
+        Assert.Equal(gun.ammoCartridge.ToString(System.Globalization.CultureInfo.InvariantCulture), second.hud!.ammoText!.text);
+        Assert.Same(second.hud, EngineObject.FindObjectOfType<CHud>());
+    }
 }
