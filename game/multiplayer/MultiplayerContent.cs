@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Rooms;
 
 namespace Tarnwood;
 
@@ -10,5 +11,9 @@ public static class MultiplayerContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         LobbyPages.Register();
+        runtime.Resources.RegisterTemplate(CGhostController.GhostTemplatePath, GhostFigure.Create);
+        EnemyCallRules.Register();
+        GhostCallRules.Register();
+        NetworkPoseObserver.RegisterCall();
     }
 }

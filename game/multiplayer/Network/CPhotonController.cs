@@ -90,6 +90,16 @@ public partial class CPhotonController : CExtendedBehaviour, IRoomCallbacks
         }
     }
 
+    /// <summary>The other member's actor number; 0 outside a room or alone in it.</summary>
+    public int TeammateActorNumber
+    {
+        get
+        {
+            var others = Client.PlayerListOthers;
+            return others.Count == 0 ? 0 : others[0].ActorNumber;
+        }
+    }
+
     /// <summary>No lobby join after connecting, the master's scene loads followed, and the device id as nickname.</summary>
     public void Init()
     {

@@ -105,7 +105,7 @@ public sealed class EnemyBehaviourTests : EnemyFixture
         Host.StepSeconds(4f);
         enemy.HitAttackTarget(true, 30);
         Assert.Equal(start, health.health);
-        Assert.Empty(enemy.rpcMaster!.sent);
+        Assert.Equal(0, enemy.rpcMaster!.sentCount);
     }
 
     [Theory]
