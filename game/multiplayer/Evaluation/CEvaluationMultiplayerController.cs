@@ -89,13 +89,14 @@ public partial class CEvaluationMultiplayerController : CExtendedBehaviour
 
     public void MultiplyTotalReward(float multiplyReward) => totalReward = (int)(totalReward * multiplyReward);
 
-    /// <summary>Banks the total once, then leaves the game.</summary>
+    /// <summary>Banks the total once and saves the record (the settled glory with it), then leaves the game.</summary>
     public void button_Continue()
     {
         if (!banked)
         {
             banked = true;
             CCoinsController.AddCoinsToBank(totalReward);
+            CTarnwood.Instance?.SaveGame();
         }
         if (!CSingleton<CGameController>.IsNull) CSingleton<CGameController>.Instance?.QuitGame();
     }

@@ -47,15 +47,37 @@ public partial class CGhostController : CExtendedBehaviour
         ObserveLocalLook();
     }
 
-    /// <summary>The local player's view streams its look to the other player's figure of it.</summary>
-    private static void ObserveLocalLook()
+    /// <summary>
+    /// The local player's view streams its look to the other player's figure of it, once both players have loaded
+    /// the map (before that the other side has no figure to receive it).
+    /// </summary>
+    private void ObserveLocalLook()
     {
         var game = PlayerGame.Game;
         var view = game == null || game.playerObject == null ? null : game.playerObject.PlayerPhotonView;
         if (view == null) return;
-        var observer = view.GetComponent<NetworkPoseObserver>() ?? view.gameObject.AddComponent<NetworkPoseObserver>();
-        observer.observePosition = false;
-        observer.source = game!.fpsCamera != null ? game.fpsCamera.transform : view.transform;
+        lookObserver = view.GetComponent<NetworkPoseObserver>() ?? view.gameObject.AddComponent<NetworkPoseObserver>();
+        lookObserver.observePosition = false;
+        lookObserver.source = game!.fpsCamera != null ? game.fpsCamera.transform : view.transform;
+        lookObserver.sending = false;
+        var photon = CTarnwood.IsNull ? null : CTarnwood.Instance?.photonController;
+        if (photon == null || listened != null) return;
+        listened = photon;
+        photon.OnAllPlayersLoaded += StartLookStream;
+    }
+
+    [NonSerialized] private NetworkPoseObserver? lookObserver;
+    [NonSerialized] private CPhotonController? listened;
+
+    private void StartLookStream()
+    {
+        if (lookObserver != null) lookObserver.sending = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listened != null) listened.OnAllPlayersLoaded -= StartLookStream;
+        listened = null;
     }
 
     public CGhost? GetGhostWithIndex(int pGhostIndex)

@@ -33,6 +33,8 @@ public partial class CMultiplayerMenuController
             photon.GetOnlinePlayersCount(count => { if (lobbyPage != null) lobbyPage.SetOnline(count); });
         }
         RefreshCards();
+        // Back from a match with the service still connected: the idle connection goes after a while.
+        if (CTarnwood.Instance is { } main && main.IsComingFromMultiplayerGame() && photon != null && photon.IsConnected) DisconnectAfterDelay();
     }
 
     protected override void OnDestroy()

@@ -23,6 +23,9 @@ public sealed class NetworkPoseObserver : Behaviour
     /// <summary>How fast a receiver closes the gap, per second (higher is snappier).</summary>
     public float smoothing = 12f;
 
+    /// <summary>The owner streams only while this is set (off until the receivers have their copies, say).</summary>
+    public bool sending = true;
+
     public bool observePosition = true;
     public bool observeRotation = true;
 
@@ -82,7 +85,7 @@ public sealed class NetworkPoseObserver : Behaviour
         var client = NetworkViewRegistry.Current.Client;
         if (view.isMine)
         {
-            if (client is null || !client.InRoom || Time.time < nextSend) return;
+            if (!sending || client is null || !client.InRoom || Time.time < nextSend) return;
             nextSend = Time.time + 1f / Math.Max(sendRate, 0.1f);
             var from = source ?? transform;
             if (client.RpcUnreliable(view.viewID, PoseCall, Receivers.Others, Time.time, from.position, from.rotation.eulerAngles)) sent++;
