@@ -40,7 +40,7 @@ public partial class CGooglePlayInAppBilling
                     items.PurchaseShopItemsTopDeal(EShopItemID.Grenade, config.GetTopDealGrenades());
                     items.PurchaseShopItemsTopDeal(EShopItemID.SniperAmmo, config.GetTopDealSniperAmmo());
                 }
-                if (menu != null && menu.GetComponent<CUITopDealMenu>() is { } topDeal) topDeal.OnTopDealPopUpClose();
+                CUITopDealMenu.CloseTopDeal();
                 break;
             case SMALL_PACK_NAME:
                 coins?.AddCoins(config.GetSmallPackRewards(), ETypeOfAddCoins.BuyFromShop);

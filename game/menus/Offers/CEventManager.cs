@@ -5,7 +5,8 @@ namespace Tarnwood;
 
 /// <summary>
 /// Starts the main menu's wall-clock countdowns whenever the menu scene starts: the hour bonus (240 s the first
-/// time, 3 hours once a bonus has been claimed) and the gift; each keeps a start stored by an earlier run.
+/// time, 3 hours once a bonus has been claimed), the gift, and on phones the promotion and the top deal; each keeps
+/// a start stored by an earlier run. Also keeps track of the rate-us click.
 /// </summary>
 public partial class CEventManager : CExtendedBehaviour
 {
@@ -19,12 +20,20 @@ public partial class CEventManager : CExtendedBehaviour
     public CHourBonusButtonMenu? hourButton;
     public bool finishedFirstBonusCountdown;
     public int timeBetweenPromo = 1000;
-    public CTWPromoManager? PromoManager;
+    private CTWPromoManager? promoManager;
     public int timeBetweenRateUs = 3000;
     public List<int> rateUsLevels = new();
     public int timeBetweenTopDeals = 600;
-    public CMenuTopDealCounter? TopDeal;
+    private CMenuTopDealCounter? topDeal;
     public bool isInited;
+
+    /// <summary>The scene's promotion manager, made on first use.</summary>
+    public CTWPromoManager PromoManager => promoManager ??= new CTWPromoManager();
+
+    /// <summary>The top-deal trigger, made on first use.</summary>
+    public CMenuTopDealCounter TopDeal => topDeal ??= gameObject.AddComponent<CMenuTopDealCounter>();
+
+    public bool HasClickedRateUs => hasClickedRateUs;
 
     public void Init()
     {
@@ -37,13 +46,39 @@ public partial class CEventManager : CExtendedBehaviour
         {
             if (CShopItem.Menu() is { shopMenuController.shopMenuButton: { } shopButton }) shopButton.RefreshButton();
         });
+        if (!COrvoEngine.Platform.IsMobile()) return;
+
+        StartTimer(EEventId.Promo, timeBetweenPromo, PromoManager.OnCountdownFinished);
+        var main = CTarnwood.Instance;
+        // At app start the promotion is offered at once, while its countdown still runs.
+        if (GetEventController() is { } events && events.GetRemainingTime((int)EEventId.Promo) >= 1 && (main == null || !main.IsComingFromGame()))
+            PromoManager.OnCountdownFinished();
+
+        if (main == null || !main.firstTopDealOfferShowed || CConfigDebug.Switches.likeABoss) return;
+        StartTimer(EEventId.TopDeal, timeBetweenTopDeals, static () => { });
     }
 
     public void StartTimer(EEventId pEvintId, long pDuration, Action? pAction)
     {
-        if (CShopItem.Menu() is not { eventController: { } events }) return;
+        if (GetEventController() is not { } events) return;
         events.Add(new SEvent((int)pEvintId, COrvoEngine.UnixTimeNow64, pDuration, 1, pAction, true, false, true));
     }
 
-    public void Rate() { }
+    public CEventControllerNew? GetEventController() => CShopItem.Menu() is { eventController: { } events } ? events : null;
+
+    /// <summary>The rate button was pressed; it counts as a rating when the player comes back more than 6 s later.</summary>
+    public void Rate()
+    {
+        clickRateUsTime = Clock.Now;
+        hasClickedRateUs = true;
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) return;
+        var main = CTarnwood.Instance;
+        if (main == null || main.HasRated) return;
+        if (hasClickedRateUs && (Clock.Now - clickRateUsTime).TotalSeconds > MIN_RATEUS_TIME) main.HasRated = true;
+        hasClickedRateUs = false;
+    }
 }

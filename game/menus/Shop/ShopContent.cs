@@ -10,5 +10,6 @@ public static class ShopContent
     {
         if (!MainMenuScene.ExtraPages.Contains(shop)) MainMenuScene.ExtraPages.Add(shop);
         if (!MainMenuScene.ExtraPages.Contains(hourBonus)) MainMenuScene.ExtraPages.Add(hourBonus);
+        OffersContent.Register();
     }
 }

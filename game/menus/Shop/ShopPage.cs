@@ -115,7 +115,7 @@ internal static class ShopPage
     }
 
     /// <summary>Draws the item's icon from plain shapes: brass cartridges, a green grenade, a first-aid box, a knife.</summary>
-    private static void PaintIcon(RectTransform box, EShopItemID id)
+    internal static void PaintIcon(RectTransform box, EShopItemID id)
     {
         for (var i = box.childCount - 1; i >= 0; i--) EngineObject.Destroy(box.GetChild(i).gameObject);
         switch (id)

@@ -1,0 +1,53 @@
+using OrvoEngine;
+using Tarnwood;
+
+namespace Platform.Window.Tests.MainMenu;
+
+/// <summary>The top-deal popup and the three-day bonus panel in a real window.</summary>
+[Trait("Category", "Window")]
+public sealed class OffersWindowTests
+{
+    private static CMainMenuController Menu() => CSingleton<CMainMenuController>.Instance!;
+
+    private static void DayTwelvePlayer()
+    {
+        var main = CTarnwood.Instance!;
+        while (main.GetPlayerData().GetDay() < 12) main.LevelIncrement();
+        foreach (var id in new[] { EWeaponId.Revolver, EWeaponId.Pistol })
+            main.WeaponDataManager.GetPlayerWeaponData(id)!.unlocked = true;
+        main.hasPlayed = true;
+    }
+
+    [WindowFact]
+    public void The_top_deal_shows_its_badge_the_three_counts_and_the_videos_on_the_buy_button()
+    {
+        var shown = false;
+        var picture = MenuWindowRun.Run("menu-top-deal", 220,
+            (30, DayTwelvePlayer),
+            (60, () => Menu().eventManager!.TopDeal.OpenTopDealMenu()),
+            (150, () => shown = Menu().menuManager!.GetActualPopUp() is { } popup && popup.GetMenuId() == (int)EGameMenuId.TopDeal));
+        Assert.True(shown, "the top deal should be the popup shown");
+        Assert.True(picture.DistinctColours() > 40, "the badge, icons and texts should be drawn");
+        var gold = picture.Count(picture.whole, p => p.R > 200 && p.G > 150 && p.B < 90);
+        Assert.True(gold > picture.width * picture.height / 50, "the starburst badge should be loud: " + gold);
+    }
+
+    [WindowFact]
+    public void The_three_day_bonus_shows_its_ticks_and_a_white_claim_button_once_three_days_are_collected()
+    {
+        var claimable = false;
+        var picture = MenuWindowRun.Run("menu-three-day-bonus", 200,
+            (30, () =>
+            {
+                DayTwelvePlayer();
+                var today = Day3Bonus.Today;
+                CTarnwood.Instance!.GetPlayerData().day3BonusData = new SDay3BonusData(3, today, 0, today, true);
+                Menu().day3Bonus!.ReInit();
+                Menu().CheckBaseMenuButtons();
+            }),
+            (150, () => claimable = Menu().day3Bonus!.claimButton!.interactable && Menu().day3Bonus!.gameObject.activeInHierarchy));
+        Assert.True(claimable, "the panel should show with its claim button ready");
+        var green = picture.Count(picture.whole, p => p.G > 170 && p.R < 140 && p.B < 120);
+        Assert.True(green > 300, "three green ticks should be drawn: " + green);
+    }
+}
