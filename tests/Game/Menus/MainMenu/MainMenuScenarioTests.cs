@@ -17,6 +17,9 @@ public sealed class MainMenuScenarioTests : MenuFixture
     public void A_first_day_is_bought_chosen_and_started_and_the_won_day_comes_back_on_the_map()
     {
         PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
+        // This road clicks the pages themselves; the hints and the top deal that would cover them have their own tests.
+        CConfigDebug.Switches.dontShowTutorial = true;
+        PlayerPrefs.SetInt(CMenuTopDealCounter.TopDealDoneKey, 1);
         feed = new InputFeed(Runtime);
         Runtime.Scenes.LoadScene(TarnwoodGame.LoadingSceneName(Runtime));
         Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 600));

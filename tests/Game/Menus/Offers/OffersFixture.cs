@@ -3,7 +3,7 @@ using Platform;
 
 namespace Tarnwood.Tests.Menus.Offers;
 
-/// <summary>A player past the first steps: revolver and pistol owned, the wanted day, the clock on a set day of the year.</summary>
+/// <summary>A player past the first steps: revolver and pistol owned, the shop hints done, the wanted day, the clock on a set day of the year.</summary>
 public abstract class OffersFixture : MainMenuFixture
 {
     /// <summary>Noon of the given day of 2026, so the local day is the same in every time zone the tests run in.</summary>
@@ -17,6 +17,8 @@ public abstract class OffersFixture : MainMenuFixture
         foreach (var id in new[] { EWeaponId.Revolver, EWeaponId.Pistol })
             main.WeaponDataManager.GetPlayerWeaponData(id)!.unlocked = true;
         main.hasPlayed = played;
+        main.HintDataManager.SetHintGroupComplete(CHintManager.HINT_6_GO_TO_SHOP, true);
+        main.HintDataManager.SetHintGroupComplete(CHintManager.HINT_7_GET_FREE_GIFT, true);
         more?.Invoke();
         main.SaveGame();
         return ReloadMenu();
