@@ -17,6 +17,9 @@ public abstract class RoadFixture : GameFixture
     protected CMainMenuController BootToMenu(Action? beforeBoot = null)
     {
         PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
+        // The road clicks the pages themselves; the hints and the top deal that would cover them have their own tests.
+        CConfigDebug.Switches.dontShowTutorial = true;
+        PlayerPrefs.SetInt(CMenuTopDealCounter.TopDealDoneKey, 1);
         beforeBoot?.Invoke();
         Runtime.Scenes.LoadScene(TarnwoodGame.LoadingSceneName(Runtime));
         Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 600), "the main menu never opened");
