@@ -16,6 +16,8 @@ public sealed class OffersWindowTests
         foreach (var id in new[] { EWeaponId.Revolver, EWeaponId.Pistol })
             main.WeaponDataManager.GetPlayerWeaponData(id)!.unlocked = true;
         main.hasPlayed = true;
+        main.HintDataManager.SetHintGroupComplete(CHintManager.HINT_6_GO_TO_SHOP, true);
+        main.HintDataManager.SetHintGroupComplete(CHintManager.HINT_7_GET_FREE_GIFT, true);
     }
 
     [WindowFact]
