@@ -35,6 +35,8 @@ public sealed class MapDescription
     /// <summary>The intro flight's camera path as x, y, z points.</summary>
     public float[][] introPath = [];
     public float[] cameraCorrection = [];
+    /// <summary>The shooter groups of the boss fight's background battle (the priest's churchyard).</summary>
+    public BattleGroupDescription[] battle = [];
     /// <summary>Scene-specific extras: "RoofAction", "FloorAction", "spectators", "heroes", "mapCamera", "babyCry".</summary>
     public string[] special = [];
 
@@ -82,6 +84,20 @@ public sealed class PropDescription
     /// <summary>"boss" or "noBoss": shown only on a boss level, or only otherwise.</summary>
     public string dressing = "";
     public string tag = "";
+}
+
+/// <summary>
+/// One group of the background battle: its centre (x, z, optional y), how many unseen shooters stand within
+/// <see cref="radius"/> of it, how far their shots scatter and reach, and the points (x, z, optional y) they fire at.
+/// </summary>
+public sealed class BattleGroupDescription
+{
+    public float[] at = [0f, 0f];
+    public int shooters = 6;
+    public float radius = 2f;
+    public float spread = 2f;
+    public float range = 60f;
+    public float[][] targets = [];
 }
 
 /// <summary>A point light of the map (x, y, z).</summary>

@@ -19,7 +19,9 @@ public static partial class MapSceneBuilder
             // The ledge over the church door where the priest steps out.
             roof.transform.localPosition = new Vector3(0f, 0f, 46.2f);
             kit.Box(roof.transform, "Roof ledge", stone * 0.8f, new Vector3(0f, 6.3f, 0f), new Vector3(6f, 0.35f, 1.6f));
-            map.interactableObject = roof.AddComponent<Animator>();
+            var animator = roof.AddComponent<Animator>();
+            animator.runtimeAnimatorController = RoofActionController();
+            map.interactableObject = animator;
         }
         if (d.Has(FloorAction))
         {
@@ -46,6 +48,7 @@ public static partial class MapSceneBuilder
             map.mapCamera = camera;
         }
         if (d.Has(BabyCry)) BuildPram(kit, root, map);
+        if (d.battle.Length > 0) BuildBattle(root, d);
         if (d.Has("heroes")) CutSceneStage.Build(kit, root, map, d.scene == "Tutorial");
     }
 
@@ -72,5 +75,51 @@ public static partial class MapSceneBuilder
             wheel.transform.localPosition = new Vector3(x, 0.22f, z);
         }
         map.specialRoundSound = pram.AddComponent<CSpecialRoundSoundBabyCry>();
+    }
+
+    /// <summary>The background battle: one effect under the map object, a holder per group, a node per target.</summary>
+    private static CGroupShootingEffect BuildBattle(GameObject root, MapDescription d)
+    {
+        var battle = Group(root.transform, "Battle");
+        var effect = battle.AddComponent<CGroupShootingEffect>();
+        effect.shootersHolder = battle;
+        effect.shootingGroups = new CGroupShootingEffect.ShootingGroup[d.battle.Length];
+        for (var i = 0; i < d.battle.Length; i++)
+        {
+            var g = d.battle[i];
+            var centre = Group(battle.transform, "Group " + i);
+            centre.transform.localPosition = Point(g.at, 1.4f);
+            var targets = new Transform?[g.targets.Length];
+            for (var t = 0; t < targets.Length; t++)
+            {
+                var target = Group(centre.transform, "Target " + t);
+                target.transform.position = Point(g.targets[t], 1f);
+                targets[t] = target.transform;
+            }
+            effect.shootingGroups[i] = new CGroupShootingEffect.ShootingGroup
+            {
+                numberOfShooters = g.shooters, positionGroup = centre.transform, radiusGroup = g.radius,
+                targetSpread = g.spread, fireRange = g.range, positionsTarget = targets,
+            };
+        }
+        return effect;
+    }
+
+    private static Vector3 Point(float[] p, float pHeight) => new(p[0], p.Length > 2 ? p[2] : pHeight, p.Length > 1 ? p[1] : 0f);
+
+    /// <summary>The ledge stands until the priest leaps off it ("RoofAction"), then breaks away and falls.</summary>
+    private static AnimatorController RoofActionController()
+    {
+        var controller = new AnimatorController("Roof action");
+        controller.AddParameter(RoofAction, AnimatorControllerParameterType.Bool);
+        var machine = controller.layers[0].stateMachine;
+        var still = machine.AddState("Still", new AnimationClip("still", 1f, loop: true));
+        machine.defaultState = still;
+        var fall = new AnimationClip("ledge falls", 1.2f);
+        fall.SetPositionCurves("Roof ledge", null, new AnimationCurve(new Keyframe(0f, 6.3f), new Keyframe(0.3f, 6.1f), new Keyframe(1.2f, 0.2f)), null);
+        fall.SetRotationCurves("Roof ledge", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 8f), new Keyframe(1.2f, 28f)), null, null);
+        var falls = machine.AddState("Falls", fall);
+        still.AddTransition(falls).AddCondition(AnimatorConditionMode.If, 0f, RoofAction);
+        return controller;
     }
 }

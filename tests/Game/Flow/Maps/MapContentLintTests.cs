@@ -52,6 +52,28 @@ public sealed class MapContentLintTests : FlowFixture
         }
     }
 
+    [Fact]
+    public void The_churchyard_holds_the_priest_fights_battle_and_the_ledge_he_leaps_from()
+    {
+        Runtime.Scenes.LoadScene("1Church");
+        Host.Step(2);
+        var map = GameObject.FindGameObjectsWithTag(CMapController.MapTag)[0].GetComponent<CMapController>()!;
+        var ledge = map.interactableObject!.transform.Find("Roof ledge")!;
+        Assert.InRange(ledge.position.y, 6f, 6.5f);
+        map.interactableObject.SetBool(MapSceneBuilder.RoofAction, true);
+        Host.StepSeconds(2f);
+        Assert.InRange(ledge.position.y, 0f, 1f);
+        Assert.DoesNotContain(Warnings, w => w.Contains("no controller", StringComparison.Ordinal));
+
+        var battle = map.GetComponentInChildren<CGroupShootingEffect>(true);
+        Assert.NotNull(battle);
+        Assert.True(battle!.initialCheckPassed, string.Join("\n", Errors));
+        Assert.Equal([6, 6, 6, 6], battle.shootingGroupsLists.Select(g => g.Count));
+        foreach (var group in battle.shootingGroups)
+            foreach (var target in group.positionsTarget)
+                Assert.InRange(Vector3.Distance(group.positionGroup!.position, target!.position), 1f, group.fireRange);
+    }
+
     private static List<Vector3> Chain(CSpawnPoint point)
     {
         var legs = new List<Vector3> { point.transform.position };
