@@ -54,7 +54,7 @@ public partial class CTutorialRoundController : CBonusRoundController
         this.Timer(() =>
         {
             base.SwitchBackToPlayerCamera();
-            if (COrvoEngine.Platform.IsStandalone()) this.Timer(OpenControls, 1.5f);
+            if (MenuPlatform.IsDesktopBuild) this.Timer(OpenControls, 1.5f);
         }, 1.5f);
     }
 
@@ -62,8 +62,9 @@ public partial class CTutorialRoundController : CBonusRoundController
     {
         var game = CGameController.IsNull ? null : CGameController.Instance;
         if (game == null || game.menuManager == null) return;
-        game.menuManager.OpenMenu((int)EGameMenuId.InGame_GameControls, false, true, false);
+        // Paused first, as the pause key does, so the captured mouse is remembered before the page frees it.
         game.SetPauseGame(true);
+        game.menuManager.OpenMenu((int)EGameMenuId.InGame_GameControls, false, true, false);
     }
 }
 
