@@ -55,11 +55,13 @@ public sealed class RenderWorld : IRuntimeService
     }
 }
 
-/// <summary>Insertion-ordered set with O(1) add and remove.</summary>
+/// <summary>Insertion-ordered set with O(1) add and remove; nodes of removed items are reused, so pooled objects
+/// switching on and off allocate nothing.</summary>
 internal sealed class OrderedSet<T> where T : class
 {
     private readonly LinkedList<T> order = new();
     private readonly Dictionary<T, LinkedListNode<T>> nodes = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<LinkedListNode<T>> spare = new();
 
     public IReadOnlyCollection<T> Items => order;
 
@@ -68,11 +70,21 @@ internal sealed class OrderedSet<T> where T : class
 
     public void Add(T item)
     {
-        if (!nodes.ContainsKey(item)) nodes[item] = order.AddLast(item);
+        if (nodes.ContainsKey(item)) return;
+        if (spare.TryPop(out var node))
+        {
+            node.Value = item;
+            order.AddLast(node);
+        }
+        else node = order.AddLast(item);
+        nodes[item] = node;
     }
 
     public void Remove(T item)
     {
-        if (nodes.Remove(item, out var node)) order.Remove(node);
+        if (!nodes.Remove(item, out var node)) return;
+        order.Remove(node);
+        node.Value = null!;
+        spare.Push(node);
     }
 }

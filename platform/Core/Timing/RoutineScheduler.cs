@@ -94,7 +94,7 @@ internal sealed class RoutineScheduler(Runtime runtime)
         c.lastStepFrame = runtime.Time.frameCount;
         while (c.isRunning)
         {
-            var top = c.stack.Peek();
+            var top = c.Top;
             bool moved;
             object? yielded;
             // Reading Current is guarded too: a hand-written routine may throw there, and nothing may escape into the frame.
@@ -112,13 +112,12 @@ internal sealed class RoutineScheduler(Runtime runtime)
             if (!c.isRunning) return;
             if (!moved)
             {
-                c.stack.Pop();
-                if (c.stack.Count == 0) { Finish(c); return; }
+                if (!c.PopFinished()) { Finish(c); return; }
                 continue;
             }
             if (yielded is IEnumerator nested)
             {
-                c.stack.Push(nested);
+                c.PushNested(nested);
                 continue;
             }
             SetWait(c, yielded);

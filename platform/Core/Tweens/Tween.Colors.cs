@@ -20,19 +20,19 @@ public static partial class Tween
     public static TweenHandle Alpha(RectTransform target, float to, float time) => Alpha(target.gameObject, to, time);
 
     public static TweenHandle Alpha(Graphic target, float to, float time) =>
-        Make(target, time, new Vector4(to, 0f, 0f, 0f), () => new Vector4(target.color.a, 0f, 0f, 0f), v => target.color = target.color.WithAlpha(v.x));
+        Make(target, time, new Vector4(to, 0f, 0f, 0f), TweenChannel.GraphicAlpha);
 
     public static TweenHandle Alpha(CanvasGroup target, float to, float time) =>
-        Make(target, time, new Vector4(to, 0f, 0f, 0f), () => new Vector4(target.alpha, 0f, 0f, 0f), v => target.alpha = v.x);
+        Make(target, time, new Vector4(to, 0f, 0f, 0f), TweenChannel.CanvasGroupAlpha);
 
     public static TweenHandle Alpha(Material target, float to, float time) =>
-        Make(target, time, new Vector4(to, 0f, 0f, 0f), () => new Vector4(target.color.a, 0f, 0f, 0f), v => target.color = target.color.WithAlpha(v.x));
+        Make(target, time, new Vector4(to, 0f, 0f, 0f), TweenChannel.MaterialAlpha);
 
     public static TweenHandle Color(Graphic target, Color to, float time) =>
-        Make(target, time, to, () => target.color, v => target.color = v);
+        Make(target, time, to, TweenChannel.GraphicColor);
 
     public static TweenHandle Color(Material target, Color to, float time) =>
-        Make(target, time, to, () => target.color, v => target.color = v);
+        Make(target, time, to, TweenChannel.MaterialColor);
 
     /// <summary>Fills <paramref name="setters"/> with what the fade changes; returns the alpha it starts from.</summary>
     private static float CollectAlphaSetters(GameObject target, List<Action<float>> setters)

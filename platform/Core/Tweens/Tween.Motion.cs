@@ -6,12 +6,12 @@ public static partial class Tween
 
     /// <summary>World position.</summary>
     public static TweenHandle Move(Transform target, Vector3 to, float time) =>
-        Make(target, time, to, () => target.position, v => target.position = v);
+        Make(target, time, to, TweenChannel.Position);
 
     public static TweenHandle MoveLocal(GameObject target, Vector3 to, float time) => MoveLocal(target.transform, to, time);
 
     public static TweenHandle MoveLocal(Transform target, Vector3 to, float time) =>
-        Make(target, time, to, () => target.localPosition, v => target.localPosition = v);
+        Make(target, time, to, TweenChannel.LocalPosition);
 
     public static TweenHandle MoveX(Transform target, float to, float time) => MoveAxis(target, 0, to, time, local: false);
     public static TweenHandle MoveY(Transform target, float to, float time) => MoveAxis(target, 1, to, time, local: false);
@@ -24,10 +24,10 @@ public static partial class Tween
 
     /// <summary>World Euler angles, each interpolated as a number (so 350 → 10 turns the long way round).</summary>
     public static TweenHandle Rotate(Transform target, Vector3 toEuler, float time) =>
-        Make(target, time, toEuler, () => target.eulerAngles, v => target.eulerAngles = v);
+        Make(target, time, toEuler, TweenChannel.EulerAngles);
 
     public static TweenHandle RotateLocal(Transform target, Vector3 toEuler, float time) =>
-        Make(target, time, toEuler, () => target.localEulerAngles, v => target.localEulerAngles = v);
+        Make(target, time, toEuler, TweenChannel.LocalEulerAngles);
 
     /// <summary>Turns by <paramref name="degrees"/> about <paramref name="axis"/> (the object's own axis, or the world's).</summary>
     public static TweenHandle RotateAround(Transform target, Vector3 axis, float degrees, float time, Space space = Space.Self)
@@ -51,31 +51,20 @@ public static partial class Tween
 
     /// <summary>Local scale.</summary>
     public static TweenHandle Scale(Transform target, Vector3 to, float time) =>
-        Make(target, time, to, () => target.localScale, v => target.localScale = v);
+        Make(target, time, to, TweenChannel.LocalScale);
 
     public static TweenHandle MoveAnchored(RectTransform target, Vector2 to, float time) =>
-        Make(target, time, new Vector4(to.x, to.y, 0f, 0f), () => Pack(target.anchoredPosition), v => target.anchoredPosition = new Vector2(v.x, v.y));
+        Make(target, time, new Vector4(to.x, to.y, 0f, 0f), TweenChannel.AnchoredPosition);
 
     public static TweenHandle MoveAnchoredX(RectTransform target, float to, float time) =>
-        Make(target, time, new Vector4(to, 0f, 0f, 0f), () => new Vector4(target.anchoredPosition.x, 0f, 0f, 0f),
-            v => target.anchoredPosition = new Vector2(v.x, target.anchoredPosition.y));
+        Make(target, time, new Vector4(to, 0f, 0f, 0f), TweenChannel.AnchoredX);
 
     /// <summary>The rectangle's size relative to its anchors.</summary>
     public static TweenHandle Size(RectTransform target, Vector2 to, float time) =>
-        Make(target, time, new Vector4(to.x, to.y, 0f, 0f), () => Pack(target.sizeDelta), v => target.sizeDelta = new Vector2(v.x, v.y));
+        Make(target, time, new Vector4(to.x, to.y, 0f, 0f), TweenChannel.SizeDelta);
 
-    private static TweenHandle MoveAxis(Transform target, int axis, float to, float time, bool local)
-    {
-        return Make(target, time, new Vector4(to, 0f, 0f, 0f),
-            () => new Vector4((local ? target.localPosition : target.position)[axis], 0f, 0f, 0f),
-            v =>
-            {
-                var p = local ? target.localPosition : target.position;
-                p[axis] = v.x;
-                if (local) target.localPosition = p;
-                else target.position = p;
-            });
-    }
+    private static TweenHandle MoveAxis(Transform target, int axis, float to, float time, bool local) =>
+        Make(target, time, new Vector4(to, 0f, 0f, 0f), local ? TweenChannel.LocalPositionAxis : TweenChannel.PositionAxis, axis);
 
     private static Vector4 Pack(Vector2 v) => new(v.x, v.y, 0f, 0f);
 }

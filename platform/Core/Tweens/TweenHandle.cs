@@ -46,6 +46,9 @@ public sealed class TweenHandle
     internal Vector4 to;
     internal Func<Vector4>? captureFrom;
     internal Action<Vector4>? apply;
+    internal TweenChannel channel;
+    internal EngineObject? subject;
+    internal int channelAxis;
     private Action<float>? onUpdateFloat;
     private Action<Vector2>? onUpdateVector2;
     private Action<Vector3>? onUpdateVector3;
@@ -114,6 +117,7 @@ public sealed class TweenHandle
             started = true;
             elapsed -= delay;
             if (captureFrom is not null) from = captureFrom();
+            else if (channel != TweenChannel.None) from = Tween.Capture(channel, subject!, channelAxis);
         }
         while (true)
         {
@@ -162,6 +166,7 @@ public sealed class TweenHandle
         var progress = Easing.Shape(ease, reversed ? 1f - t : t);
         var value = from + (to - from) * progress;
         apply?.Invoke(value);
+        if (channel != TweenChannel.None) Tween.Apply(channel, subject!, channelAxis, value);
         onUpdateFloat?.Invoke(value.x);
         onUpdateVector2?.Invoke(new Vector2(value.x, value.y));
         onUpdateVector3?.Invoke(new Vector3(value.x, value.y, value.z));

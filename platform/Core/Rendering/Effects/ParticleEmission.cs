@@ -39,7 +39,9 @@ public sealed class ParticleEmission
     public void SetBursts(ParticleBurst[] bursts)
     {
         ArgumentNullException.ThrowIfNull(bursts);
-        system.bursts = (ParticleBurst[])bursts.Clone();
+        // The system's own array (never shared: copies get their own) is refilled when the count stays the same.
+        if (bursts.Length == system.bursts.Length && !ReferenceEquals(bursts, system.bursts)) Array.Copy(bursts, system.bursts, bursts.Length);
+        else if (!ReferenceEquals(bursts, system.bursts)) system.bursts = (ParticleBurst[])bursts.Clone();
     }
 
     private int CheckIndex(int index) =>

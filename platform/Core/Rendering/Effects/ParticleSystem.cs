@@ -75,41 +75,54 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Whether anything is or will be visible: live particles, or emission still to come.</summary>
     public bool IsRunning(bool withChildren = true)
     {
-        foreach (var system in Systems(withChildren))
-            if (system.count > 0 || system.isEmitting) return true;
-        return false;
+        var systems = RentSystems(withChildren);
+        var running = false;
+        foreach (var system in systems)
+            if (system.count > 0 || system.isEmitting) { running = true; break; }
+        Return(systems);
+        return running;
     }
 
     public void Play(bool withChildren = true)
     {
-        foreach (var system in Systems(withChildren)) system.PlayOne();
+        var systems = RentSystems(withChildren);
+        try { foreach (var system in systems) system.PlayOne(); }
+        finally { Return(systems); }
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        foreach (var system in Systems(withChildren)) system.StopOne(stopBehavior);
+        var systems = RentSystems(withChildren);
+        try { foreach (var system in systems) system.StopOne(stopBehavior); }
+        finally { Return(systems); }
     }
 
     public void Pause(bool withChildren = true)
     {
-        foreach (var system in Systems(withChildren))
+        var systems = RentSystems(withChildren);
+        foreach (var system in systems)
             if (system.state == PlayState.Playing) system.state = PlayState.Paused;
+        Return(systems);
     }
 
     public void Clear(bool withChildren = true)
     {
-        foreach (var system in Systems(withChildren))
+        var systems = RentSystems(withChildren);
+        foreach (var system in systems)
         {
             system.count = 0;
             if (!system.emitting && system.state == PlayState.Playing) system.state = PlayState.Stopped;
         }
+        Return(systems);
     }
 
     /// <summary>Fast-forwards by <paramref name="t"/> seconds (from the start when <paramref name="restart"/>), then leaves the system paused.</summary>
     public void Simulate(float t, bool withChildren = true, bool restart = true)
     {
         if (!(t >= 0f) || float.IsPositiveInfinity(t)) throw new ArgumentOutOfRangeException(nameof(t), "A simulation time must be 0 or more.");
-        foreach (var system in Systems(withChildren)) system.SimulateOne(t, restart);
+        var systems = RentSystems(withChildren);
+        try { foreach (var system in systems) system.SimulateOne(t, restart); }
+        finally { Return(systems); }
     }
 
     /// <summary>Emits <paramref name="emitCount"/> particles now, whatever the emission settings.</summary>
@@ -128,12 +141,27 @@ public sealed partial class ParticleSystem : Behaviour
         return n;
     }
 
-    private List<ParticleSystem> Systems(bool withChildren)
+    // Play, Stop and IsRunning are called every frame by effect code: the lists of systems they walk are reused
+    // (per thread, and nested calls each get their own).
+    [ThreadStatic] private static Stack<List<ParticleSystem>>? spareLists;
+
+    private List<ParticleSystem> RentSystems(bool withChildren)
     {
-        if (!withChildren) return [this];
-        var systems = new List<ParticleSystem>(gameObject.GetComponentsInChildren<ParticleSystem>());
-        if (!systems.Contains(this)) systems.Insert(0, this);
+        var spare = spareLists ??= new Stack<List<ParticleSystem>>();
+        var systems = spare.Count > 0 ? spare.Pop() : new List<ParticleSystem>();
+        if (withChildren)
+        {
+            transform.CollectInDepth(systems, false);
+            if (!systems.Contains(this)) systems.Insert(0, this);
+        }
+        else systems.Add(this);
         return systems;
+    }
+
+    private static void Return(List<ParticleSystem> systems)
+    {
+        systems.Clear();
+        spareLists!.Push(systems);
     }
 
     internal override void InternalAwake()
