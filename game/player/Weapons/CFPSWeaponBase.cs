@@ -32,23 +32,26 @@ public abstract partial class CFPSWeaponBase : Behaviour
 
     public abstract void InitWeaponConfig(CConfigPlayerWeaponBase pWeaponConfig);
 
-    public abstract void ActivateWeapon(bool pActivated);
+    // The hooks below default to what every kind but the firearm does: shown in hand with its crosshair, the
+    // standard draw, put-away and game end, nothing when idle, no reload and no aiming.
 
-    public abstract void OnGameEnd(bool pPlayerSurvived);
+    public virtual void ActivateWeapon(bool pActivated) => ShowInHand(pActivated);
 
-    public abstract void OnIdleActions();
+    public virtual void OnGameEnd(bool pPlayerSurvived) => StandardGameEnd(pPlayerSurvived);
 
-    public abstract bool CanReload();
+    public virtual void OnIdleActions() { }
 
-    public abstract void StartReload();
+    public virtual bool CanReload() => false;
 
-    public abstract void DoSwitchOff();
+    public virtual void StartReload() { }
 
-    public abstract void DoSwitchOn();
+    public virtual void DoSwitchOff() => StandardSwitchOff();
+
+    public virtual void DoSwitchOn() => StandardSwitchOn();
 
     public abstract void CheckHudForWeaponType();
 
-    public abstract bool SetAiming(bool pState);
+    public virtual bool SetAiming(bool pState) => false;
 
     public abstract void SetInitialCrosshair();
 
@@ -86,11 +89,62 @@ public abstract partial class CFPSWeaponBase : Behaviour
         animator.Play(pState, 0, 0f);
     }
 
+    /// <summary>Takes the configuration of the kind's own type; any other is reported with the kind's line and refused.</summary>
+    protected static bool ConfigOfKind<TConfig>(CConfigPlayerWeaponBase pWeaponConfig, string pKind, out TConfig pConfig) where TConfig : CConfigPlayerWeaponBase
+    {
+        if (pWeaponConfig is TConfig config)
+        {
+            pConfig = config;
+            return true;
+        }
+        CDebug.LogError(pKind + " -> InitWeaponConfig failed-> config is not " + typeof(TConfig).Name);
+        pConfig = null!;
+        return false;
+    }
+
+    /// <summary>The last step of a kind's initialisation: the shop flag (and progressive damage where it counts), ready and up.</summary>
+    protected void CompleteInit(CConfigPlayerWeaponBase pConfig, bool pTakesProgressiveDamage)
+    {
+        if (pTakesProgressiveDamage) progressiveDamage = pConfig.progressiveDamage;
+        weaponIsShopItem = pConfig.isShopItem;
+        weaponInitialized = true;
+        weaponSwitchedOn = true;
+    }
+
+    /// <summary>Configured, initialised and not put away: the weapon does its frame work.</summary>
+    protected bool IsUp(bool pConfigured) => pConfigured && weaponInitialized && weaponSwitchedOn;
+
+    /// <summary>
+    /// While the controller is Attacking, true once per attack interval (the game time strictly past the next attack),
+    /// with the animator back at speed 1 for the attack that follows.
+    /// </summary>
+    protected bool AttackDue(float pAttackRate)
+    {
+        var controller = WeaponController;
+        if (controller == null || controller.State != EWeaponState.Attacking || !AttackIntervalPassed(pAttackRate)) return false;
+        if (animator != null) animator.speed = 1f;
+        return true;
+    }
+
     /// <summary>The game time after which an attack may happen: strictly greater than the next attack.</summary>
     protected bool AttackIntervalPassed(float pAttackRate)
     {
         if (Time.time <= nextAttack) return false;
         nextAttack = Time.time + pAttackRate;
         return true;
+    }
+
+    /// <summary>Shows or hides the weapon in hand; a weapon taken up sets its crosshair.</summary>
+    protected void ShowInHand(bool pActivated)
+    {
+        gameObject.SetActive(pActivated);
+        if (pActivated) SetInitialCrosshair();
+    }
+
+    public void SetIdle() => WeaponController?.SetState(EWeaponState.Idle, false);
+
+    public void SetAnimatorToDefault()
+    {
+        if (animator != null) animator.speed = 1f;
     }
 }

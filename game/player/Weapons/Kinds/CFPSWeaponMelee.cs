@@ -43,29 +43,17 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
 
     public override void InitWeaponConfig(CConfigPlayerWeaponBase pWeaponConfig)
     {
-        if (pWeaponConfig is not CConfigPlayerWeaponMelee config)
-        {
-            CDebug.LogError("CFPSWeaponMelee -> InitWeaponConfig failed-> config is not CConfigPlayerWeaponMelee");
-            return;
-        }
+        if (!ConfigOfKind<CConfigPlayerWeaponMelee>(pWeaponConfig, nameof(CFPSWeaponMelee), out var config)) return;
         configWeapon = config;
         CAssert.IsAssigned(attackAnimationClip1, transform);
         CAssert.IsAssigned(attackAnimationClip2, transform);
         CAssert.IsAssigned(attackAnimationClip3, transform);
-        progressiveDamage = config.progressiveDamage;
-        weaponIsShopItem = config.isShopItem;
-        weaponInitialized = true;
-        weaponSwitchedOn = true;
+        CompleteInit(config, true);
     }
 
     protected override void Update()
     {
-        if (!weaponInitialized || !weaponSwitchedOn || configWeapon == null) return;
-        var controller = WeaponController;
-        if (controller == null || controller.State != EWeaponState.Attacking || Time.time <= nextAttack) return;
-        if (animator != null) animator.speed = 1f;
-        nextAttack = Time.time + configWeapon.attackRate;
-        Attack();
+        if (IsUp(configWeapon != null) && AttackDue(configWeapon!.attackRate)) Attack();
     }
 
     public void Attack()
@@ -92,13 +80,6 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
     public void ActionAfterAttack()
     {
         if (configWeapon != null && !configWeapon.repeatOnHold) SetIdle();
-    }
-
-    public void SetIdle() => WeaponController?.SetState(EWeaponState.Idle, false);
-
-    public void SetAnimatorToDefault()
-    {
-        if (animator != null) animator.speed = 1f;
     }
 
     public void EffectsOfAttack()
@@ -156,27 +137,7 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
                 WeaponCommon.EnemyViewId(part), PlayerRemoteCalls.LocalNickname, headshot);
     }
 
-    public override void ActivateWeapon(bool pActivated)
-    {
-        gameObject.SetActive(pActivated);
-        if (pActivated) SetInitialCrosshair();
-    }
-
-    public override void OnGameEnd(bool pPlayerSurvived) => StandardGameEnd(pPlayerSurvived);
-
-    public override void OnIdleActions() { }
-
-    public override bool CanReload() => false;
-
-    public override void StartReload() { }
-
-    public override void DoSwitchOff() => StandardSwitchOff();
-
-    public override void DoSwitchOn() => StandardSwitchOn();
-
     public override void CheckHudForWeaponType() => WeaponCommon.Hud?.AdjustHudForWeaponType(EWeaponType.Melee, weaponIsShopItem, ELevelType.None);
-
-    public override bool SetAiming(bool pState) => false;
 
     public override void SetInitialCrosshair()
     {

@@ -180,11 +180,6 @@ public partial class CFPSWeaponShooter
         AmmoToHud();
     }
 
-    public void SetAnimatorToDefault()
-    {
-        if (animator != null) animator.speed = 1f;
-    }
-
     public void SettingsLightCheck()
     {
         var settings = PlayerGame.Main?.settings;

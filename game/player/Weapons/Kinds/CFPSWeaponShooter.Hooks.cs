@@ -10,18 +10,9 @@ public partial class CFPSWeaponShooter
     public const string GhostAimOnCall = "GhostAimOn";
     private static readonly WaitForSeconds IdleSettle = new(0.4f);
 
-    public override void ActivateWeapon(bool pActivated)
-    {
-        gameObject.SetActive(pActivated);
-        if (pActivated) SetInitialCrosshair();
-    }
+    public override void ActivateWeapon(bool pActivated) => ShowInHand(pActivated);
 
-    public override void DoSwitchOn()
-    {
-        weaponSwitchedOn = true;
-        PlayState("Draw");
-        CheckHudForWeaponType();
-    }
+    public override void DoSwitchOn() => StandardSwitchOn();
 
     public override void DoSwitchOff()
     {

@@ -56,11 +56,7 @@ public partial class CFPSWeaponThrowable : CFPSWeaponBase
 
     public override void InitWeaponConfig(CConfigPlayerWeaponBase pWeaponConfig)
     {
-        if (pWeaponConfig is not CConfigPlayerWeaponThrowable config)
-        {
-            CDebug.LogError("CFPSWeaponThrowable -> InitWeaponConfig failed-> config is not CConfigPlayerWeaponThrowable");
-            return;
-        }
+        if (!ConfigOfKind<CConfigPlayerWeaponThrowable>(pWeaponConfig, nameof(CFPSWeaponThrowable), out var config)) return;
         configWeapon = config;
         CAssert.IsAssigned(thrownSpawnpoint, transform);
         CAssert.IsAssigned(meshRendererHands, transform);
@@ -68,8 +64,6 @@ public partial class CFPSWeaponThrowable : CFPSWeaponBase
         if (useHoldAnim) CAssert.IsAssigned(holdAnimationClip, transform);
         if (useThrowAnim) CAssert.IsAssigned(throwAnimationClip, transform);
         if (useReloadAnim) CAssert.IsAssigned(reloadAnimationClip, transform);
-        progressiveDamage = config.progressiveDamage;
-        weaponIsShopItem = config.isShopItem;
         if (config.throwableItemRigidbody != null) mass = config.throwableItemRigidbody.mass;
         var player = PlayerGame.Game?.playerController;
         if (player != null)
@@ -80,19 +74,14 @@ public partial class CFPSWeaponThrowable : CFPSWeaponBase
         if (numPoints < 1) numPoints = 1;
         if (bezierCurvePointsPositions.Length != numPoints) bezierCurvePointsPositions = new Vector3[numPoints];
         if (throwLineRenderer != null) throwLineRenderer.positionCount = numPoints;
-        weaponInitialized = true;
-        weaponSwitchedOn = true;
+        CompleteInit(config, true);
     }
 
     protected override void Update()
     {
-        if (!weaponInitialized || !weaponSwitchedOn || configWeapon == null) return;
+        if (!IsUp(configWeapon != null)) return;
         if (enabledCurvedLRenderer) CheckThrowDestinationWithRaycast();
-        var controller = WeaponController;
-        if (controller == null || controller.State != EWeaponState.Attacking || Time.time <= nextAttack) return;
-        if (animator != null) animator.speed = 1f;
-        nextAttack = Time.time + configWeapon.attackRate;
-        Attack();
+        if (AttackDue(configWeapon!.attackRate)) Attack();
     }
 
     public void Attack()
@@ -165,13 +154,6 @@ public partial class CFPSWeaponThrowable : CFPSWeaponBase
         WeaponCommon.UseShopItem(configWeapon.shopItemID);
     }
 
-    public void SetIdle() => WeaponController?.SetState(EWeaponState.Idle, false);
-
-    public void SetAnimatorToDefault()
-    {
-        if (animator != null) animator.speed = 1f;
-    }
-
     public override void ActivateWeapon(bool pActivated)
     {
         gameObject.SetActive(pActivated);
@@ -199,19 +181,7 @@ public partial class CFPSWeaponThrowable : CFPSWeaponBase
         if (throwSphereMeshRenderer != null) throwSphereMeshRenderer.enabled = pShown;
     }
 
-    public override void OnIdleActions() { }
-
-    public override bool CanReload() => false;
-
-    public override void StartReload() { }
-
-    public override void DoSwitchOff() => StandardSwitchOff();
-
-    public override void DoSwitchOn() => StandardSwitchOn();
-
     public override void CheckHudForWeaponType() => WeaponCommon.Hud?.AdjustHudForWeaponType(EWeaponType.Throwable, weaponIsShopItem, ELevelType.None);
-
-    public override bool SetAiming(bool pState) => false;
 
     public override void SetInitialCrosshair()
     {

@@ -20,28 +20,17 @@ public partial class CFPSWeaponTools : CFPSWeaponBase
 
     public override void InitWeaponConfig(CConfigPlayerWeaponBase pWeaponConfig)
     {
-        if (pWeaponConfig is not CConfigPlayerWeaponTools config)
-        {
-            CDebug.LogError("CFPSWeaponTools -> InitWeaponConfig failed-> config is not CConfigPlayerWeaponTools");
-            return;
-        }
+        if (!ConfigOfKind<CConfigPlayerWeaponTools>(pWeaponConfig, nameof(CFPSWeaponTools), out var config)) return;
         configWeapon = config;
         CAssert.IsAssigned(attackAnimationClip1, transform);
         CAssert.IsAssigned(attackAnimationClip2, transform);
         CAssert.IsAssigned(attackAnimationClip3, transform);
-        progressiveDamage = config.progressiveDamage;
-        weaponIsShopItem = config.isShopItem;
-        weaponInitialized = true;
-        weaponSwitchedOn = true;
+        CompleteInit(config, true);
     }
 
     protected override void Update()
     {
-        if (!weaponInitialized || !weaponSwitchedOn || configWeapon == null) return;
-        var controller = WeaponController;
-        if (controller == null || controller.State != EWeaponState.Attacking || Time.time <= nextAttack) return;
-        if (animator != null) animator.speed = 1f;
-        nextAttack = Time.time + configWeapon.attackRate;
+        if (!IsUp(configWeapon != null) || !AttackDue(configWeapon!.attackRate)) return;
         Attack();
         ActionAfterAttack();
     }
@@ -55,13 +44,6 @@ public partial class CFPSWeaponTools : CFPSWeaponBase
     public void ActionAfterAttack()
     {
         if (configWeapon != null && !configWeapon.repeatOnHold) SetIdle();
-    }
-
-    public void SetIdle() => WeaponController?.SetState(EWeaponState.Idle, false);
-
-    public void SetAnimatorToDefault()
-    {
-        if (animator != null) animator.speed = 1f;
     }
 
     public void AttackWithRaycast()
@@ -101,27 +83,7 @@ public partial class CFPSWeaponTools : CFPSWeaponBase
         PlayerGame.Main?.soundManager?.PlayMeleeWeaponAttackSound2D(config.toolMeleeAttackSoundsType, length);
     }
 
-    public override void ActivateWeapon(bool pActivated)
-    {
-        gameObject.SetActive(pActivated);
-        if (pActivated) SetInitialCrosshair();
-    }
-
-    public override void OnGameEnd(bool pPlayerSurvived) => StandardGameEnd(pPlayerSurvived);
-
-    public override void OnIdleActions() { }
-
-    public override bool CanReload() => false;
-
-    public override void StartReload() { }
-
-    public override void DoSwitchOff() => StandardSwitchOff();
-
-    public override void DoSwitchOn() => StandardSwitchOn();
-
     public override void CheckHudForWeaponType() => WeaponCommon.Hud?.AdjustHudForWeaponType(EWeaponType.Tools, weaponIsShopItem, ELevelType.None);
-
-    public override bool SetAiming(bool pState) => false;
 
     public override void SetInitialCrosshair()
     {

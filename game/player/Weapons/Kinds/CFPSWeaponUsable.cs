@@ -20,28 +20,18 @@ public partial class CFPSWeaponUsable : CFPSWeaponBase
 
     public override void InitWeaponConfig(CConfigPlayerWeaponBase pWeaponConfig)
     {
-        if (pWeaponConfig is not CConfigPlayerWeaponUsable config)
-        {
-            CDebug.LogError("CFPSWeaponUsable -> InitWeaponConfig failed-> config is not CConfigPlayerWeaponUsable");
-            return;
-        }
+        if (!ConfigOfKind<CConfigPlayerWeaponUsable>(pWeaponConfig, nameof(CFPSWeaponUsable), out var config)) return;
         configWeapon = config;
         CAssert.IsAssigned(meshRendererHands, transform);
         CAssert.IsAssigned(usableWeaponReference, transform);
         if (useUseItemAnim) CAssert.IsAssigned(useAnimationClip, transform);
         if (useDrawItemAnim) CAssert.IsAssigned(drawAnimationClip, transform);
-        weaponIsShopItem = config.isShopItem;
-        weaponInitialized = true;
-        weaponSwitchedOn = true;
+        CompleteInit(config, false);
     }
 
     protected override void Update()
     {
-        if (!weaponInitialized || !weaponSwitchedOn || configWeapon == null) return;
-        var controller = WeaponController;
-        if (controller == null || controller.State != EWeaponState.Attacking || Time.time <= nextAttack) return;
-        if (animator != null) animator.speed = 1f;
-        nextAttack = Time.time + configWeapon.attackRate;
+        if (!IsUp(configWeapon != null) || !AttackDue(configWeapon!.attackRate)) return;
         if (CanUseItem()) UseItem();
         ActionAfterUse();
     }
@@ -106,34 +96,7 @@ public partial class CFPSWeaponUsable : CFPSWeaponBase
         WeaponCommon.UseShopItem(configWeapon.shopItemID);
     }
 
-    public void SetIdle() => WeaponController?.SetState(EWeaponState.Idle, false);
-
-    public void SetAnimatorToDefault()
-    {
-        if (animator != null) animator.speed = 1f;
-    }
-
-    public override void ActivateWeapon(bool pActivated)
-    {
-        gameObject.SetActive(pActivated);
-        if (pActivated) SetInitialCrosshair();
-    }
-
-    public override void OnGameEnd(bool pPlayerSurvived) => StandardGameEnd(pPlayerSurvived);
-
-    public override void OnIdleActions() { }
-
-    public override bool CanReload() => false;
-
-    public override void StartReload() { }
-
-    public override void DoSwitchOff() => StandardSwitchOff();
-
-    public override void DoSwitchOn() => StandardSwitchOn();
-
     public override void CheckHudForWeaponType() => WeaponCommon.Hud?.AdjustHudForWeaponType(EWeaponType.Usable, weaponIsShopItem, ELevelType.None);
-
-    public override bool SetAiming(bool pState) => false;
 
     public override void SetInitialCrosshair()
     {
