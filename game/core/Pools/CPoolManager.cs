@@ -77,18 +77,35 @@ public class CPoolManager : CExtendedBehaviour
         var interval = new WaitForSeconds(C_CHECK_RETURN_TO_POOL_INTERVAL);
         while (true)
         {
-            foreach (var item in toPoolReturnableItems.ToArray())
-            {
-                if (item.time > 0f)
-                {
-                    item.time -= C_CHECK_RETURN_TO_POOL_INTERVAL;
-                    continue;
-                }
-                item.poolCBase.Return(item.obj, true);
-                toPoolReturnableItems.Remove(item);
-            }
+            ServeOnce();
             yield return interval;
         }
+    }
+
+    /// <summary>
+    /// One pass over the queue in place, in the order the records came: the records still waiting close up, and
+    /// records added by a return during the pass wait for the next one.
+    /// </summary>
+    private void ServeOnce()
+    {
+        var queue = toPoolReturnableItems;
+        var count = queue.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var item = queue[i];
+            if (item.time > 0f)
+            {
+                item.time -= C_CHECK_RETURN_TO_POOL_INTERVAL;
+                queue[kept++] = item;
+                continue;
+            }
+            item.poolCBase.Return(item.obj, true);
+        }
+        if (!ReferenceEquals(queue, toPoolReturnableItems)) return;
+        var added = queue.Count - count;
+        for (var i = 0; i < added; i++) queue[kept + i] = queue[count + i];
+        queue.RemoveRange(kept + added, queue.Count - kept - added);
     }
 
     private static List<EEnemyType> EnemyTypesOfCurrentLevel()
@@ -99,8 +116,8 @@ public class CPoolManager : CExtendedBehaviour
         return config == null ? [] : config.GetEnemyWaveTypes().ConvertAll(static type => (EEnemyType)type);
     }
 
-    /// <summary>A queued return: the controller, the object and the seconds left.</summary>
-    public sealed class CPooledItemWithTime(CPoolControllerBase pPoolCBase, GameObject pObj, float pTime)
+    /// <summary>A queued return: the controller, the object and the seconds left (a value in the queue's list, no object per return).</summary>
+    public struct CPooledItemWithTime(CPoolControllerBase pPoolCBase, GameObject pObj, float pTime)
     {
         public readonly CPoolControllerBase poolCBase = pPoolCBase;
         public readonly GameObject obj = pObj;

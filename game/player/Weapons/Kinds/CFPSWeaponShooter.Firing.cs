@@ -17,14 +17,13 @@ public partial class CFPSWeaponShooter
         if (animator != null) animator.speed = 1f;
         nextAttack = Time.time + configWeapon!.attackRate;
         if (ammoActual > 0) Fire(false);
-        if (secondWeapon) StartCoroutine(SecondShot());
+        if (secondWeapon) Later(EShotFollowUp.SecondShot, secondWeaponTimeToFire);
         ActionAfterFire(controller);
         if (ammoActual == 0 && configWeapon.WeaponID != EWeaponId.DualDesertEagle) TriggerAutomaticReload(controller);
     }
 
-    private IEnumerator SecondShot()
+    private void SecondShot()
     {
-        yield return new WaitForSeconds(secondWeaponTimeToFire);
         if (ammoActual > 0) Fire(true);
         var controller = WeaponController;
         if (ammoActual == 0 && configWeapon != null && configWeapon.WeaponID == EWeaponId.DualDesertEagle && controller != null)
@@ -62,7 +61,7 @@ public partial class CFPSWeaponShooter
         var config = configWeapon;
         if (config == null || config.WeaponType != EWeaponType.Shooter) return;
         if (!ejectShellsOnReload) EjectShell(pSecondWeaponFire);
-        if (useMuzzleflash) StartCoroutine(CreateMuzzle(pSecondWeaponFire));
+        if (useMuzzleflash) CreateMuzzle(pSecondWeaponFire);
         EffectsOfFiring(pSecondWeaponFire);
         DecreaseCurrentAmmo();
         var rays = config.useMultipleBullets ? Math.Max(config.numberBullets, 1) : 1;

@@ -7,8 +7,8 @@ namespace Tarnwood;
 // The hitscan ray of one pellet, its hits and its effects.
 public partial class CFPSWeaponShooter
 {
-    private static readonly WaitForSeconds MuzzleTime = new(0.03f);
-    private static readonly WaitForSeconds CasingSoundDelay = new(0.5f);
+    public const float MuzzleFlashTime = 0.03f;
+    public const float CasingSoundDelay = 0.5f;
 
     public void ShootWithRaycast(bool pSecondWeaponFire)
     {
@@ -103,7 +103,8 @@ public partial class CFPSWeaponShooter
         if (body != null) body.AddForce((pEnd - pTrail.transform.position) * 100f);
     }
 
-    public IEnumerator CreateMuzzle(bool pSecond)
+    /// <summary>The flash of one gun: random pictures, sparks, smoke and light, switched off 0.03 s later.</summary>
+    public void CreateMuzzle(bool pSecond)
     {
         var side = pSecond ? sideMuzzleRendererSecondary : sideMuzzleRenderer;
         var top = pSecond ? topMuzzleRendererSecondary : topMuzzleRenderer;
@@ -122,11 +123,17 @@ public partial class CFPSWeaponShooter
         if (playSmoke && smoke != null) smoke.Play();
         var flash = pSecond ? lightFlashSecondary : lightFlash;
         if (useLightFlash && flash != null) flash.enabled = true;
-        yield return MuzzleTime;
+        Later(pSecond ? EShotFollowUp.MuzzleOffSecondary : EShotFollowUp.MuzzleOff, MuzzleFlashTime);
+    }
+
+    /// <summary>The end of a gun's flash: light off, the three flash renderers hidden.</summary>
+    private void HideMuzzle(bool pSecond)
+    {
+        var flash = pSecond ? lightFlashSecondary : lightFlash;
         if (flash != null) flash.enabled = false;
-        SetEnabled(side, false);
-        SetEnabled(top, false);
-        SetEnabled(front, false);
+        SetEnabled(pSecond ? sideMuzzleRendererSecondary : sideMuzzleRenderer, false);
+        SetEnabled(pSecond ? topMuzzleRendererSecondary : topMuzzleRenderer, false);
+        SetEnabled(pSecond ? frontMuzzleRendererSecondary : frontMuzzleRenderer, false);
     }
 
     private static void SetEnabled(Renderer? pRenderer, bool pEnabled)
@@ -153,12 +160,11 @@ public partial class CFPSWeaponShooter
             if (useForceOnCasingShells && body != null)
                 body.AddForce(throwDirection.normalized * EngineRandom.Shared.Range(casingForceMix, casingForceMax));
         }
-        StartCoroutine(CasingSound());
+        Later(EShotFollowUp.CasingSound, CasingSoundDelay);
     }
 
-    private IEnumerator CasingSound()
+    private void PlayCasingSound()
     {
-        yield return CasingSoundDelay;
         var sounds = PlayerGame.Main?.soundManager;
         if (sounds != null && configWeapon != null) sounds.PlayWeaponCasingShellsSound2D(configWeapon.casingsShellsSoundsType);
     }

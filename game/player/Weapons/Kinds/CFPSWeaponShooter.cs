@@ -123,11 +123,13 @@ public partial class CFPSWeaponShooter : CFPSWeaponBase
             var analyzer = Analyzer;
             if (analyzer != null) analyzer.UseMultipleBullets = configWeapon.useMultipleBullets;
         }
-        if (!weaponInitialized || !weaponSwitchedOn || configWeapon == null) return;
         var controller = WeaponController;
-        if (controller == null) return;
-        UpdateReload(controller);
-        UpdateAttack(controller);
+        if (weaponInitialized && weaponSwitchedOn && configWeapon != null && controller != null)
+        {
+            UpdateReload(controller);
+            UpdateAttack(controller);
+        }
+        RunDueFollowUps();
     }
 
     internal static CGAAnalyzeGameplay? Analyzer => PlayerGame.Game?.playerController?.gameplayAnalyzer;

@@ -119,4 +119,45 @@ public sealed class FirearmTests : PlayerFixture
     {
         Assert.Equal(expected, CFPSWeaponShooter.MinimumSpread(spread, coefficient, visual), 4);
     }
+
+    [Fact]
+    public void The_dual_pistols_fire_the_second_gun_after_its_delay_and_each_flash_goes_out_after_a_moment()
+    {
+        var (game, gun) = Range(EWeaponId.DualDesertEagle);
+        Assert.True(gun.secondWeapon);
+        var full = gun.ammoActual;
+        bool Lit(bool pSecond) => (pSecond ? gun.frontMuzzleRendererSecondary : gun.frontMuzzleRenderer)!.enabled;
+
+        game.inputController!.ShootingStart();
+        Host.Step(1);
+        game.inputController.ShootingStop();
+        Assert.Equal(full - 1, gun.ammoActual);
+        Assert.True(Lit(false));
+        Host.StepSeconds(CFPSWeaponShooter.MuzzleFlashTime + 0.02f);
+        Assert.False(Lit(false));
+
+        Host.StepUntil(() => gun.ammoActual == full - 2, 200);
+        Assert.True(Lit(true));
+        Host.StepSeconds(CFPSWeaponShooter.MuzzleFlashTime + 0.02f);
+        Assert.False(Lit(true));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void A_gun_put_away_mid_shot_comes_back_dark_and_without_the_pending_second_shot()
+    {
+        var (game, gun) = Range(EWeaponId.DualDesertEagle);
+        var full = gun.ammoActual;
+        game.inputController!.ShootingStart();
+        Host.Step(1);
+        game.inputController.ShootingStop();
+        Assert.True(gun.frontMuzzleRenderer!.enabled);
+
+        gun.ActivateWeapon(false);
+        Host.StepSeconds(1f);
+        gun.ActivateWeapon(true);
+        Host.Step(2);
+        Assert.False(gun.frontMuzzleRenderer.enabled || gun.frontMuzzleRendererSecondary!.enabled);
+        Assert.Equal(full - 1, gun.ammoActual);
+    }
 }
