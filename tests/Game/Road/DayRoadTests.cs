@@ -124,7 +124,7 @@ public sealed class DayRoadTests : RoadFixture
 
     [Theory]
     [InlineData(ELevelType.Boss)]
-    [InlineData(ELevelType.Sniper, Skip = "day 26 (sniper): no enemy killed and no evaluation within 180 s, health untouched; not yet looked into (aim, zoom or spawns)")]
+    [InlineData(ELevelType.Sniper, Skip = "day 26: the rifle holds 5 rounds and a shop-item gun never reloads, so 18 walkers cannot all fall; un-skip when the rifle reloads in a sniper game")]
     [InlineData(ELevelType.Bonus)]
     public void The_first_day_of_each_special_kind_is_played_from_the_menu_to_its_evaluation(ELevelType kind)
     {

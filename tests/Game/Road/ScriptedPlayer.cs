@@ -31,6 +31,7 @@ public sealed class ScriptedPlayer(CGameController game, InputFeed feed)
     private int stepDeadline;
     private int itemsBefore;
     private int nextGrenade;
+    private int nextZoom;
 
     public bool shooting = true;
     public bool useItems = true;
@@ -78,8 +79,16 @@ public sealed class ScriptedPlayer(CGameController game, InputFeed feed)
             }
             return;
         }
+        // The rifle is fired through its scope: the right button zooms it in once it is up.
+        var scoped = weapon?.configWeapon?.WeaponID == EWeaponId.SniperSwissZFKar;
+        if (scoped && !Zoomed() && frame >= nextZoom && Weapons!.State == EWeaponState.Idle)
+        {
+            feed.Click(Vector2.zero, frame, 1);
+            nextZoom = frame + 30;
+            return;
+        }
         var distance = Vector3.Distance(camera.transform.position, target.transform.position);
-        var cone = Math.Min(FireCone, Math.Max(0.8f, Mathf.Atan2(0.35f, distance) * Mathf.Rad2Deg));
+        var cone = Math.Min(FireCone, Math.Max(scoped ? 0.05f : 0.8f, Mathf.Atan2(0.3f, distance) * Mathf.Rad2Deg));
         var onTarget = Mathf.Abs(yawError) <= cone && Mathf.Abs(pitchError) <= cone;
         if (weapon?.configWeapon?.TypeOfShooting == EProjectileType.Automatic)
         {
@@ -126,6 +135,9 @@ public sealed class ScriptedPlayer(CGameController game, InputFeed feed)
         if (delta.sqrMagnitude > 0.0001f) feed.MoveMouseBy(delta, feed.nextFrame);
         return (yawError, pitchError);
     }
+
+    private bool Zoomed() =>
+        game.hud?.sniperModeSliderController is { aimEnabled: true, slider: { } slider } && slider.value > CSniperModeSlider.AimThreshold;
 
     private void Release(int frame)
     {
