@@ -7,6 +7,7 @@ namespace Tarnwood;
 /// <summary>One enemy type's tuning: its template's resource path, damage, speeds, body-part health and sounds.</summary>
 public partial class CConfigEnemy : DataAsset
 {
+    [JsonConverter(typeof(JsonStringEnumConverter<EEnemyType>))] public EEnemyType enemyType;
     public string prefabPath = "";
     public int damage;
     public int specialDamage;
@@ -20,6 +21,9 @@ public partial class CConfigEnemy : DataAsset
     public float closeAttackRange;
     public float navmeshRadius;
     public float baseOffset;
+
+    /// <summary>How long a bonus round of this type waits before its waves start, in seconds.</summary>
+    public float bonusRoundStartDelay;
     public int lives;
     public int multiplayerLives;
     public int health_Head;

@@ -2,7 +2,7 @@ using OrvoEngine;
 
 namespace Tarnwood;
 
-// What the level catalogue reads of the main game object.
+// The main game object's instance, the campaign and arena state and the enemy tuning records.
 public partial class CTarnwood
 {
     private static CTarnwood? assignedInstance;
