@@ -23,6 +23,7 @@ public sealed partial class Peer
         main.WeaponDataManager.SetPlayerWeaponData(EWeaponId.Revolver,
             new CPlayerWeaponData { unlocked = true, levelDamage = 5, levelAmmo = 5, levelReloading = 5, levelSpread = 5 });
         main.SaveGame();
+        if (options.immortal) CConfigDebug.Switches.immortality = true;
         menu = CSingleton<CMainMenuController>.Instance!;
         var manager = menu.menuManager!;
         if (manager.GetActualMenu() is { } actual) manager.CloseMenu(actual.GetMenuId(), true, true);

@@ -23,6 +23,9 @@ public sealed record PeerOptions
     /// <summary>"random" plays the lobby's random search; "stay" connects, idles and waits for the other player to leave.</summary>
     public string mode { get; init; } = "random";
 
+    /// <summary>The player takes no damage: a lone honest player against a cheater still clears the arena.</summary>
+    public bool immortal { get; init; }
+
     public static PeerOptions Parse(string[] args)
     {
         var options = new PeerOptions();
@@ -40,6 +43,7 @@ public sealed record PeerOptions
                 "--start-delay" => options with { startDelay = float.Parse(value, CultureInfo.InvariantCulture) },
                 "--timeout" => options with { timeout = float.Parse(value, CultureInfo.InvariantCulture) },
                 "--mode" => options with { mode = value },
+                "--immortal" => options with { immortal = bool.Parse(value) },
                 _ => throw new ArgumentException("Unknown argument " + args[i]),
             };
         }

@@ -35,7 +35,7 @@ public sealed class MatchProcesses : IDisposable
     }
 
     /// <summary>Starts a peer named <paramref name="pName"/>; its report lands in its own folder.</summary>
-    public string Start(string pName, int pSeed, float pStartDelay = 0f, string pMode = "random", float pSpeed = 8f, int? pPort = null)
+    public string Start(string pName, int pSeed, float pStartDelay = 0f, string pMode = "random", float pSpeed = 8f, bool pImmortal = false)
     {
         var data = Path.Combine(Root, pName);
         Directory.CreateDirectory(data);
@@ -48,9 +48,9 @@ public sealed class MatchProcesses : IDisposable
         };
         foreach (var arg in new[]
                  {
-                     PeerPath(), "--data", data, "--report", report, "--rooms", "127.0.0.1:" + (pPort ?? Port), "--seed", pSeed.ToString(),
+                     PeerPath(), "--data", data, "--report", report, "--rooms", "127.0.0.1:" + Port, "--seed", pSeed.ToString(),
                      "--speed", pSpeed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                     "--start-delay", pStartDelay.ToString(System.Globalization.CultureInfo.InvariantCulture), "--mode", pMode,
+                     "--start-delay", pStartDelay.ToString(System.Globalization.CultureInfo.InvariantCulture), "--mode", pMode, "--immortal", pImmortal ? "true" : "false",
                  })
             info.ArgumentList.Add(arg);
         var process = Process.Start(info)!;
@@ -61,6 +61,8 @@ public sealed class MatchProcesses : IDisposable
         processes.Add(process);
         return report;
     }
+
+    public bool AllExited => processes.All(p => p.HasExited);
 
     /// <summary>Waits for every peer to end; the exit codes in start order.</summary>
     public int[] WaitAll(TimeSpan pLimit)
