@@ -1,5 +1,6 @@
 using System.Globalization;
 using OrvoEngine;
+using OrvoEngine.Mobile;
 using Platform;
 using Platform.Persistence;
 using Platform.Rooms;
@@ -91,6 +92,7 @@ public sealed partial class Peer
             player.Frame();
             Frame();
             Watch(pGame, lastSync);
+            if (pGame.enemyManager is { generatingStarted: true } || pGame.enemyManager?.enemies.Count > 0) report.mouseCapturedInMatch |= CMouseCapture.IsCaptured;
             var sent = MessagesSent(pGame);
             perSecond += (int)(sent - sentBefore);
             sentBefore = sent;
@@ -102,6 +104,7 @@ public sealed partial class Peer
             }
         }
         report.messagesSent = sentBefore;
+        report.mouseFreeOnEvaluation = !CMouseCapture.IsCaptured;
         report.shotsClicked = player.shotsClicked;
         report.menu11 = true;
         host.Step(30);

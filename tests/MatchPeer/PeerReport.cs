@@ -26,6 +26,8 @@ public sealed class PeerReport
     public int sharedHealth { get; set; }
     public List<float> drift { get; set; } = new();
 
+    public bool mouseCapturedInMatch { get; set; }
+    public bool mouseFreeOnEvaluation { get; set; }
     public bool menu11 { get; set; }
     public bool isWin { get; set; }
     public bool isCanceled { get; set; }

@@ -9,8 +9,17 @@ namespace Tarnwood;
 // The matching clock, the connectivity check and the players-online figure.
 public partial class CPhotonController
 {
-    /// <summary>The players-online counter's address; empty leaves the lobby on the hourly estimate.</summary>
-    public static string PlayersOnlineUrl { get; set; } = "";
+    [NonSerialized] private static string? playersOnlineUrlOverride;
+
+    /// <summary>
+    /// The players-online counter's address, the setting "playersOnlineUrl" of the match's settings record unless a
+    /// host set another; empty leaves the lobby on the hourly estimate.
+    /// </summary>
+    public static string PlayersOnlineUrl
+    {
+        get => playersOnlineUrlOverride ?? CConfigMultiplayer.Instance?.playersOnlineUrl ?? "";
+        set => playersOnlineUrlOverride = value;
+    }
 
     [NonSerialized] private bool probing;
 

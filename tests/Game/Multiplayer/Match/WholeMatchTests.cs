@@ -56,6 +56,7 @@ public sealed class WholeMatchTests : IDisposable
         {
             // A win on both, menu 11, the player's own column, the glory, one banking and a save.
             Assert.True(peer.menu11 && peer.isWin && !peer.isCanceled);
+            Assert.True(peer.mouseCapturedInMatch && peer.mouseFreeOnEvaluation, "the mouse is captured in the match and free on its evaluation");
             Assert.Equal(peer.kills[peer.nickname] * peer.rewardForOneZombie, peer.rewardZombie);
             Assert.Equal(peer.gloryBefore + peer.gainGlory, peer.gloryAfter);
             Assert.Equal(peer.coinsBefore + peer.totalReward, peer.coinsAfter);
