@@ -7,6 +7,13 @@ namespace Platform;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+
+    /// <summary>Counts changes to <see cref="components"/>, so caches of what an object carries know when to look again.</summary>
+    internal int componentStamp;
+
+    /// <summary>The UI walk's cache of the UI roles this object's components play (valid while the stamps match).</summary>
+    internal int uiRoles;
+    internal int uiRolesStamp = -1;
     internal Scene? owningScene;
     internal bool isTemplate;
     private bool active = true;
@@ -99,6 +106,7 @@ public sealed class GameObject : EngineObject
         var component = (Component)Activator.CreateInstance(type)!;
         component.Attach(this);
         components.Add(component);
+        componentStamp++;
         Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -175,10 +183,15 @@ public sealed class GameObject : EngineObject
         rect.Attach(this);
         rect.CopyHierarchyFrom(old);
         components[0] = rect;
+        componentStamp++;
         transform = rect;
         old.isDestroyed = true;
         return rect;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        componentStamp++;
+    }
 }

@@ -37,7 +37,7 @@ public sealed class DrawList2D
     public IEnumerable<DrawCommand> Sorted() => InDrawOrder().ToArray();
 
     /// <summary>
-    /// The commands in drawing order in a buffer reused from frame to frame (valid until the next call), so the
+    /// The commands in drawing order in a buffer reused from frame to frame (valid until the next call or change), so the
     /// back end sorts without allocating. The command's index breaks ties, which keeps equal orders stable. Only the
     /// keys are sorted; each command is then copied once into its place, rather than moved about by the sort.
     /// </summary>
@@ -50,6 +50,10 @@ public sealed class DrawList2D
             sortKeys = new long[sorted.Length];
         }
         var source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(commands);
+        // Lists are mostly made in order already (one canvas after another): then there is nothing to sort or copy.
+        var inOrder = true;
+        for (var i = 1; i < count && inOrder; i++) inOrder = source[i - 1].Order <= source[i].Order;
+        if (inOrder) return source;
         for (var i = 0; i < count; i++) sortKeys[i] = ((long)source[i].Order << 32) | (uint)i;
         Array.Sort(sortKeys, 0, count);
         for (var i = 0; i < count; i++) sorted[i] = source[(int)(uint)sortKeys[i]];

@@ -7,6 +7,39 @@ namespace Platform.UI;
 /// </summary>
 internal static class CanvasWalk
 {
+    /// <summary>What an object's components mean to the walk; objects with none of a kind skip its search.</summary>
+    [Flags]
+    private enum Roles
+    {
+        Known = 1,
+        Group = 2,
+        Mask = 4,
+        Selectable = 8,
+        Graphic = 16,
+        Canvas = 32,
+        Fitter = 64,
+        Layout = 128,
+    }
+
+    private static Roles RolesOf(GameObject go)
+    {
+        if (go.uiRolesStamp == go.componentStamp) return (Roles)go.uiRoles;
+        var roles = Roles.Known;
+        foreach (var c in go.components)
+        {
+            if (c is CanvasGroup) roles |= Roles.Group;
+            if (c is RectMask2D) roles |= Roles.Mask;
+            if (c is Selectable) roles |= Roles.Selectable;
+            if (c is Graphic) roles |= Roles.Graphic;
+            if (c is Canvas) roles |= Roles.Canvas;
+            if (c is ContentSizeFitter) roles |= Roles.Fitter;
+            if (c is LayoutGroup) roles |= Roles.Layout;
+        }
+        go.uiRoles = (int)roles;
+        go.uiRolesStamp = go.componentStamp;
+        return roles;
+    }
+
     private struct Context
     {
         public float alpha;
@@ -47,9 +80,11 @@ internal static class CanvasWalk
         Visit(rt, world, rt.rect, context, items);
     }
 
-    private static void Visit(RectTransform node, in Matrix4x4 world, Rect own, Context context, List<UiItem> items)
+    private static readonly List<Component> NoComponents = new();
+
+    /// <summary>Canvas groups fold their alpha and switches in, masks narrow the clip.</summary>
+    private static void Narrow(List<Component> components, in Matrix4x4 world, Rect own, ref Context context)
     {
-        var components = node.gameObject.components;
         foreach (var c in components)
         {
             if (c.isDestroyed || c is not Behaviour { isActiveAndEnabled: true }) continue;
@@ -66,13 +101,21 @@ internal static class CanvasWalk
                 context.clipped = true;
             }
         }
-        foreach (var c in components)
-            if (c is Selectable selectable && !selectable.isDestroyed && selectable.isActiveAndEnabled) selectable.RefreshTint(context.interactable);
-        LayoutPass.Arrange(node, own);
+    }
+
+    private static void Visit(RectTransform node, in Matrix4x4 world, Rect own, Context context, List<UiItem> items)
+    {
+        var components = node.gameObject.components;
+        var roles = RolesOf(node.gameObject);
+        if ((roles & (Roles.Group | Roles.Mask)) != 0) Narrow(components, world, own, ref context);
+        if ((roles & Roles.Selectable) != 0)
+            foreach (var c in components)
+                if (c is Selectable selectable && !selectable.isDestroyed && selectable.isActiveAndEnabled) selectable.RefreshTint(context.interactable);
+        if ((roles & Roles.Layout) != 0) LayoutPass.Arrange(node, own);
 
         var item = new UiItem { size = own.size, alpha = context.alpha, clipped = context.clipped, clip = context.clip, order = context.order };
         var hasCorners = false;
-        foreach (var c in components)
+        foreach (var c in (roles & Roles.Graphic) != 0 ? components : NoComponents)
         {
             if (c is not Graphic graphic || graphic.isDestroyed || !graphic.isActiveAndEnabled) continue;
             if (!hasCorners)
@@ -88,8 +131,10 @@ internal static class CanvasWalk
         var children = node.children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] is not RectTransform child || child.isDestroyed || !child.gameObject.activeSelf || IsCanvasBarrier(child)) continue;
-            LayoutPass.Fit(child);
+            if (children[i] is not RectTransform child || child.isDestroyed || !child.gameObject.activeSelf) continue;
+            var childRoles = RolesOf(child.gameObject);
+            if ((childRoles & Roles.Canvas) != 0 && IsCanvasBarrier(child)) continue;
+            if ((childRoles & Roles.Fitter) != 0) LayoutPass.Fit(child);
             var childRect = child.SyncWith(own);
             var childWorld = ChildWorld(world, child);
             Visit(child, childWorld, childRect, context, items);

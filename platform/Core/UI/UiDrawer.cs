@@ -111,17 +111,26 @@ internal sealed class UiDrawer(DrawList2D overlay)
         var d = item.At(uv.xMax, uv.yMin);
         var upright = MathF.Abs(a.x - b.x) < Straight && MathF.Abs(a.y - d.y) < Straight && d.x > a.x && b.y > a.y;
         var radial = paint.fill is { Method: not (Image.FillMethod.Horizontal or Image.FillMethod.Vertical) };
-        var command = new DrawCommand(kind, default, color, null, 0f, paint.texture, item.order)
+        // The command is made once, in its final form (it is large, and every copy counts at hundreds a frame).
+        if (upright && !radial && paint.border == default && paint.tile == default)
+        {
+            if (!Box(item, a, c, paint, out var area, out var source)) return;
+            overlay.Add(new DrawCommand(kind, area, color, null, 0f, paint.texture, item.order)
+            {
+                Source = source, Fill = paint.fill, BorderScale = paint.borderScale, Tone = paint.tone, Blend = paint.blend,
+            });
+            return;
+        }
+        if (!Framed(a, b, c, out var framedArea, out var rotation, out var mirrored)) return;
+        overlay.Add(new DrawCommand(kind, framedArea, color, null, 0f, paint.texture, item.order)
         {
             Source = paint.source, Fill = paint.fill, Border = paint.border, BorderScale = paint.borderScale, Tone = paint.tone, Blend = paint.blend,
             Tile = paint.tile * item.pixelScale,
-        };
-        if (upright && !radial && paint.border == default && paint.tile == default)
-        {
-            if (Box(item, a, c, ref command)) overlay.Add(command);
-            return;
-        }
-        if (Framed(item, a, b, c, ref command)) overlay.Add(command);
+            Pivot = new Vector2(0.5f, 0.5f),
+            Rotation = rotation,
+            Flip = mirrored ? DrawFlip.Vertical : DrawFlip.None,
+            Clip = ClipRect(item),
+        });
     }
 
     /// <summary>
@@ -174,9 +183,11 @@ internal sealed class UiDrawer(DrawList2D overlay)
     }
 
     /// <summary>An upright box, cut to the mask with its picture cut to match; false when nothing is left.</summary>
-    private bool Box(in UiItem item, Vector2 bottomLeft, Vector2 topRight, ref DrawCommand command)
+    private bool Box(in UiItem item, Vector2 bottomLeft, Vector2 topRight, in UiPaint paint, out Rect area, out Rect source)
     {
         float xMin = bottomLeft.x, yMin = bottomLeft.y, xMax = topRight.x, yMax = topRight.y;
+        source = paint.source;
+        area = default;
         if (item.clipped)
         {
             xMin = MathF.Max(xMin, item.clip.xMin);
@@ -185,38 +196,31 @@ internal sealed class UiDrawer(DrawList2D overlay)
             yMax = MathF.Min(yMax, item.clip.yMax);
         }
         if (xMax <= xMin || yMax <= yMin) return false;
-        if (command.Texture is { } texture && (xMin != bottomLeft.x || xMax != topRight.x || yMin != bottomLeft.y || yMax != topRight.y))
+        if (paint.texture is { } texture && (xMin != bottomLeft.x || xMax != topRight.x || yMin != bottomLeft.y || yMax != topRight.y))
         {
-            var s = command.Source.width > 0f && command.Source.height > 0f ? command.Source : new Rect(0f, 0f, texture.width, texture.height);
+            var s = source.width > 0f && source.height > 0f ? source : new Rect(0f, 0f, texture.width, texture.height);
             float w = topRight.x - bottomLeft.x, h = topRight.y - bottomLeft.y;
-            command = command with
-            {
-                Source = Rect.MinMaxRect(s.x + s.width * (xMin - bottomLeft.x) / w, s.y + s.height * (yMin - bottomLeft.y) / h,
-                    s.x + s.width * (xMax - bottomLeft.x) / w, s.y + s.height * (yMax - bottomLeft.y) / h),
-            };
+            source = Rect.MinMaxRect(s.x + s.width * (xMin - bottomLeft.x) / w, s.y + s.height * (yMin - bottomLeft.y) / h,
+                s.x + s.width * (xMax - bottomLeft.x) / w, s.y + s.height * (yMax - bottomLeft.y) / h);
         }
-        command = command with { Area = new Rect(xMin, screenHeight - yMax, xMax - xMin, yMax - yMin) };
+        area = new Rect(xMin, screenHeight - yMax, xMax - xMin, yMax - yMin);
         return true;
     }
 
     /// <summary>A quad given by its bottom-left, top-left and top-right corners, as an area turned and mirrored about its centre.</summary>
-    private bool Framed(in UiItem item, Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, ref DrawCommand command)
+    private bool Framed(Vector2 bottomLeft, Vector2 topLeft, Vector2 topRight, out Rect area, out float rotation, out bool mirrored)
     {
         var tl = Screen(topLeft);
         var across = Screen(topRight) - tl;
         var down = Screen(bottomLeft) - tl;
         float w = across.magnitude, h = down.magnitude;
+        area = default;
+        rotation = 0f;
+        mirrored = false;
         if (w <= 0f || h <= 0f) return false;
-        Axes(topLeft, topRight, bottomLeft, out var rotation, out var mirrored);
+        Axes(topLeft, topRight, bottomLeft, out rotation, out mirrored);
         var centre = tl + (across + down) * 0.5f;
-        command = command with
-        {
-            Area = new Rect(centre.x - w * 0.5f, centre.y - h * 0.5f, w, h),
-            Pivot = new Vector2(0.5f, 0.5f),
-            Rotation = rotation,
-            Flip = mirrored ? DrawFlip.Vertical : DrawFlip.None,
-            Clip = ClipRect(item),
-        };
+        area = new Rect(centre.x - w * 0.5f, centre.y - h * 0.5f, w, h);
         return true;
     }
 

@@ -1,9 +1,10 @@
 namespace Platform.UI;
 
 /// <summary>
-/// The canvases of one runtime. Each frame it walks them twice: in the pointer phase to hit-test and dispatch
-/// pointer events against the current layout, and in the render phase (order −100, before the back end draws) to
-/// add every visible graphic to the 2D overlay.
+/// The canvases of one runtime. Each frame it walks them in the render phase (order −100, before the back end
+/// draws) to add every visible graphic to the 2D overlay, and in the pointer phase to hit-test pointer events
+/// against the current layout. The pointer walk is made at the first hit test, so a frame without a free pointer
+/// (a captured mouse, no touches) walks its canvases once.
 /// </summary>
 internal sealed class UiSystem : IRuntimeService
 {
@@ -20,6 +21,7 @@ internal sealed class UiSystem : IRuntimeService
     private UiDrawer? drawer;
     private PointerDispatcher? dispatcher;
     private int registrations;
+    private bool itemsCurrent;
 
     /// <summary>Shadows and outlines switched on; while there are none, no graphic's components are searched for them.</summary>
     internal int effects;
@@ -45,6 +47,7 @@ internal sealed class UiSystem : IRuntimeService
     /// <summary>Lays out every canvas and lists its graphics, lowest canvas first.</summary>
     public void Build()
     {
+        itemsCurrent = true;
         items.Clear();
         CollectRoots();
         var screen = owner!.GetService<ScreenState>();
@@ -58,6 +61,7 @@ internal sealed class UiSystem : IRuntimeService
     /// <summary>The topmost graphic at a screen point that takes pointers, or null.</summary>
     public GameObject? Raycast(Vector2 screenPoint)
     {
+        if (!itemsCurrent) Build();
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
@@ -75,7 +79,7 @@ internal sealed class UiSystem : IRuntimeService
 
     private void DispatchPointers()
     {
-        Build();
+        itemsCurrent = false;
         dispatcher!.Dispatch(owner!.GetService<InputState>(), owner.Time.unscaledTime);
     }
 

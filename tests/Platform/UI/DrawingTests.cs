@@ -26,6 +26,31 @@ public class DrawingTests : UiFixture
     }
 
     [Fact]
+    public void Components_added_or_removed_after_objects_were_drawn_change_the_next_frame()
+    {
+        var box = Box("box", Canvas.transform, 0f, 0f, 10f, 10f);
+        var top = NewCanvas("top", sortingOrder: 5);
+        ImageBox("over", top.transform, 0f, 0f, 10f, 10f, Color.green);
+        var holder = Box("holder", Canvas.transform, 0f, 0f, 10f, 10f);
+        ImageBox("inner", holder, 0f, 0f, 10f, 10f, Color.blue);
+        Host.Step();
+        Assert.Equal([Color.blue, Color.green], Overlay.Sorted().Select(c => c.Color));
+
+        box.gameObject.AddComponent<Image>().color = Color.red; // a graphic on an object drawn before without one
+        var group = holder.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        Host.Step();
+        Assert.Equal([Color.red, Color.green], Overlay.Sorted().Select(c => c.Color));
+
+        EngineObject.DestroyImmediate(group);
+        var own = holder.gameObject.AddComponent<Canvas>(); // now a canvas of its own, sorted above the green one
+        own.overrideSorting = true;
+        own.sortingOrder = 9;
+        Host.Step();
+        Assert.Equal([Color.red, Color.green, Color.blue], Overlay.Sorted().Select(c => c.Color));
+    }
+
+    [Fact]
     public void Canvas_group_alpha_multiplies_down_the_tree_and_hidden_graphics_draw_nothing()
     {
         var group = Box("group", Canvas.transform, 0f, 0f, 500f, 500f).gameObject.AddComponent<CanvasGroup>();
