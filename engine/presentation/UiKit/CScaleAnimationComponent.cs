@@ -13,6 +13,7 @@ public class CScaleAnimationComponent : Behaviour
     public Vector3 defaultScale;
     public Vector3 pulseScale = new(2f, 2f, 2f);
     public int counter = -1;
+    private TweenHandle? running;
 
     protected override void Start()
     {
@@ -36,19 +37,35 @@ public class CScaleAnimationComponent : Behaviour
         }
         active = true;
         counter = count;
-        PulseUp();
+        // One looping tween for all the pulses: a pulse that runs for minutes creates nothing per beat.
+        running = ScaleTo(pulseScale).SetLoopPingPong(count < 0 ? -1 : count).SetOnComplete(PulsesDone);
     }
 
+    /// <summary>Stops pulsing; without cancelling, a pulse under way eases back to the rest scale instead of jumping.</summary>
     public void StopPulse(bool pCancelTween)
     {
         active = false;
+        if (pCancelTween)
+        {
+            running = null;
+            if (inited) transform.localScale = defaultScale;
+            Tween.Cancel(gameObject);
+            return;
+        }
+        if (running is { isActive: true } pulse)
+        {
+            running = null;
+            pulse.Cancel();
+            ScaleTo(defaultScale);
+            return;
+        }
         if (inited) transform.localScale = defaultScale;
-        if (pCancelTween) Tween.Cancel(gameObject);
     }
 
     public void StopPulseInstant()
     {
         active = false;
+        running = null;
         Tween.Cancel(gameObject);
         if (inited) transform.localScale = defaultScale;
     }
@@ -60,22 +77,11 @@ public class CScaleAnimationComponent : Behaviour
         if (inited) transform.localScale = defaultScale;
     }
 
-    private void PulseUp()
+    private void PulsesDone()
     {
-        if (!active || counter == 0) return;
-        ScaleTo(pulseScale).SetOnComplete(PulseDown);
-        if (counter > 0) counter--;
-    }
-
-    private void PulseDown()
-    {
-        if (active && counter != 0)
-        {
-            ScaleTo(defaultScale).SetOnComplete(PulseUp);
-            return;
-        }
-        ScaleTo(defaultScale);
+        running = null;
         active = false;
+        counter = 0;
     }
 
     private TweenHandle ScaleTo(Vector3 scale) => Tween.Scale(transform, scale, deltaTime).SetIgnoreTimeScale(ignoreTimescale);

@@ -35,6 +35,31 @@ public partial class CLevelSelect : CScrollLevelSelect<CLevel, CLevelView>
         CAssert.IsAssigned(playerImage);
     }
 
+    // One listener for the whole list while it shows: the views come and go as the map scrolls, and a view sets its
+    // label's text whenever it shows a new node, so only the labels in place need the language, which may also
+    // have changed while the map was closed.
+    protected override void OnEnable()
+    {
+        listenedTranslation = CTranslation.Instance;
+        if (listenedTranslation == null) return;
+        listenedTranslation.OnLanguageChanged += RetranslateRegionLabels;
+        RetranslateRegionLabels(listenedTranslation);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!CTranslation.IsNull && listenedTranslation != null) listenedTranslation.OnLanguageChanged -= RetranslateRegionLabels;
+        listenedTranslation = null;
+    }
+
+    private void RetranslateRegionLabels(CTranslation _)
+    {
+        foreach (var view in levelViews)
+            if (view.Level != null && view.regionImage != null && view.regionImage.gameObject.activeSelf) view.SetMapRegionForLevel(view.Level);
+    }
+
+    private CTranslation? listenedTranslation;
+
     protected override void Start() => PlaceMarkerOnFirstPlayer();
 
     public void Setup(List<CLevel> pLevels, int pStartingLevelIndex, Action<CLevel> pOnClickAction)

@@ -107,7 +107,7 @@ public partial class CLevelView
         if (region.mapRegionSprite != null) regionImage.rectTransform.sizeDelta = SizeOf(region.mapRegionSprite);
         regionImage.material = IsLocked(pLevel) ? grayMaterial : null;
         var label = regionImage.GetComponentInChildren<UIText>(true);
-        if (label != null) MenuUi.Follow(label, region.labelKey);
+        if (label != null) label.text = MenuUi.Tr(region.labelKey);
     }
 
     public void SetArrowForRegion(CLevel pLevel)

@@ -13,7 +13,10 @@ public static class MainMenuScene
 {
     public const int CanvasOrder = 10;
 
-    /// <summary>The page builders of other parts (the offers, the lobby) add their pages here before the scene is built.</summary>
+    /// <summary>
+    /// The page builders of other parts (the offers, the lobby) add their pages and popups here before the scene is
+    /// built; a builder hands back an inactive page or popup object under <c>parts.holder</c>, or null.
+    /// </summary>
     public static readonly List<Func<MainMenuParts, OrvoEngine.CMenuBase?>> ExtraPages = new();
 
     public static void Build(Scene scene)
@@ -53,12 +56,20 @@ public static class MainMenuScene
             BuyPage.Build(parts),
             DialogPage.Build(holder.transform),
         };
+        // A builder may hand back a popup (the timed offers' ones): the manager keeps those apart from the pages.
+        var popups = new List<OrvoEngine.CMenuPopup>();
         foreach (var extra in ExtraPages)
-            if (extra(parts) is { } page) pages.Add(page);
+        {
+            var built = extra(parts);
+            if (built is OrvoEngine.CMenuPopup popup) popups.Add(popup);
+            else if (built != null) pages.Add(built);
+        }
         EffectsLayer.Build(parts);
 
         manager.menus = pages.ToArray();
+        manager.popups = popups.ToArray();
         foreach (var page in pages) page.gameObject.SetActive(true);
+        foreach (var popup in popups) popup.gameObject.SetActive(true);
         holder.SetActive(true);
         controllerObject.SetActive(true);
     }

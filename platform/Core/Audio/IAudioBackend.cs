@@ -25,7 +25,12 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         updates++;
         last.Clear();
-        foreach (var v in voices) last.Add(new VoiceMix(v.id, v.clip, v.gain, v.pan, v.pitch, v.paused));
+        // An index loop: enumerating the interface would box an enumerator every frame a voice plays.
+        for (var i = 0; i < voices.Count; i++)
+        {
+            var v = voices[i];
+            last.Add(new VoiceMix(v.id, v.clip, v.gain, v.pan, v.pitch, v.paused));
+        }
     }
 
     public void Shutdown() => last.Clear();

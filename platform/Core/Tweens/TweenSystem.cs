@@ -11,6 +11,7 @@ internal sealed class TweenSystem : IRuntimeService
     private readonly List<TweenHandle> active = new();
     private readonly List<TweenHandle> joining = new();
     private readonly Dictionary<int, TweenHandle> byId = new();
+    private List<TweenHandle>? spareMatches;
     private Runtime? owner;
     private bool stepping;
     private int nextId;
@@ -41,11 +42,22 @@ internal sealed class TweenSystem : IRuntimeService
         handle.isActive = false;
     }
 
+    /// <summary>
+    /// Cancels the target's tweens. Pages and pulses cancel their tweens on every show, mostly when none runs, so
+    /// the matches are gathered in a list kept for the next call (a completion callback that cancels again while
+    /// the list is out gets one of its own).
+    /// </summary>
     public void CancelAll(EngineObject target, bool callOnComplete)
     {
         var key = Normalise(target);
-        foreach (var h in Snapshot())
-            if (h.isActive && ReferenceEquals(h.target, key)) Cancel(h, callOnComplete);
+        var matches = spareMatches ?? new List<TweenHandle>();
+        spareMatches = null;
+        foreach (var h in byId.Values)
+            if (ReferenceEquals(h.target, key)) matches.Add(h);
+        foreach (var h in matches)
+            if (h.isActive) Cancel(h, callOnComplete);
+        matches.Clear();
+        spareMatches = matches;
     }
 
     public void CancelEverything()

@@ -7,7 +7,7 @@ namespace Platform;
 /// </summary>
 public class UIEvent
 {
-    private readonly List<Action> listeners = new();
+    private readonly ListenerList<Action> listeners = new();
 
     public int listenerCount => listeners.Count;
 
@@ -20,14 +20,14 @@ public class UIEvent
     public void Invoke()
     {
         if (listeners.Count == 0) return;
-        foreach (var listener in listeners.ToArray()) listener();
+        foreach (var listener in listeners.Snapshot()) listener();
     }
 }
 
 /// <summary>A listener list whose listeners receive the new value.</summary>
 public class UIEvent<T>
 {
-    private readonly List<Action<T>> listeners = new();
+    private readonly ListenerList<Action<T>> listeners = new();
 
     public int listenerCount => listeners.Count;
 
@@ -40,6 +40,38 @@ public class UIEvent<T>
     public void Invoke(T value)
     {
         if (listeners.Count == 0) return;
-        foreach (var listener in listeners.ToArray()) listener(value);
+        foreach (var listener in listeners.Snapshot()) listener(value);
     }
+}
+
+/// <summary>
+/// The listeners of an event and a copy of them to run: the copy is made again only after a change, so a value
+/// that changes every frame (a scrolled list, a dragged slider) invokes its listeners without allocating, and a
+/// change made while they run leaves the running copy alone.
+/// </summary>
+internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
+{
+    private readonly List<TDelegate> listeners = new();
+    private TDelegate[]? snapshot;
+
+    public int Count => listeners.Count;
+
+    public void Add(TDelegate listener)
+    {
+        listeners.Add(listener);
+        snapshot = null;
+    }
+
+    public void Remove(TDelegate listener)
+    {
+        if (listeners.Remove(listener)) snapshot = null;
+    }
+
+    public void Clear()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
+
+    public TDelegate[] Snapshot() => snapshot ??= listeners.ToArray();
 }

@@ -20,6 +20,38 @@ public class TweenTests : HostFixture
     }
 
     [Fact]
+    public void A_completion_that_cancels_another_object_while_its_own_object_is_cancelled_stops_both()
+    {
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        Tween.Value(b, _ => log.Add("b"), 0f, 1f, 1f).SetOnComplete(() => log.Add("b done"));
+        Tween.Value(a, _ => { }, 0f, 1f, 1f).SetOnComplete(() =>
+        {
+            log.Add("a done");
+            Tween.Cancel(b, true);
+        });
+        Tween.Value(a, _ => { }, 0f, 1f, 1f).SetOnComplete(() => log.Add("a2 done"));
+
+        Tween.Cancel(a, true);
+
+        Assert.Equal(["a done", "b done", "a2 done"], log);
+        Assert.False(Tween.IsTweening(a) || Tween.IsTweening(b));
+    }
+
+    [Fact]
+    public void Cancelling_an_object_without_tweens_allocates_nothing()
+    {
+        var idle = new GameObject("idle");
+        Tween.Value(new GameObject("busy"), _ => { }, 0f, 1f, 10f);
+        Tween.Cancel(idle);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Tween.Cancel(idle);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Cancelling_by_object_stops_only_that_objects_tweens()
     {
         var a = new GameObject("a");

@@ -59,7 +59,10 @@ public sealed class LanguageChangeTests : MainMenuFixture
         Assert.StartsWith("DEN ", menu.gunSelectController!.dayText!.text);
         Open(menu, EGameMenuId.MainMenu_LevelSelectMap);
         Host.Step(10);
-        AssertShows(manager.GetActualMenu()!, "Menus.Map.Region.Church", "KOSTEL");
+        var regionLabels = menu.levelSelectMapManager!.GetComponentsInChildren<CLevelView>(false)
+            .Where(v => v.regionImage != null && v.regionImage.gameObject.activeSelf)
+            .Select(v => v.regionImage!.GetComponentInChildren<UIText>(true)!.text).ToList();
+        Assert.Contains("KOSTEL", regionLabels);
     }
 
     [Fact]
