@@ -3,7 +3,7 @@ using Tarnwood;
 
 namespace Platform.Window.Tests.MainMenu;
 
-/// <summary>The options page in the window, and the menu after Czech was chosen there.</summary>
+/// <summary>The options page in the window, its reset dialog, the coin packs, and the menu after Czech was chosen.</summary>
 [Trait("Category", "Window")]
 public sealed class OptionsWindowTests
 {
@@ -24,6 +24,15 @@ public sealed class OptionsWindowTests
         var czech = MenuWindowRun.Run("menu-options-cs", 150, (30, OpenOptions), (70, ChooseCzech));
         var gunSelect = MenuWindowRun.Run("menu-gunselect-cs", 260, (30, OpenOptions), (70, ChooseCzech), (90, () => Manager().CloseCurrentMenu()),
             (130, () => Manager().GetActualMenu()!.GetComponent<CUIBaseMenu>()!.button_StartGameButton()));
+        var reset = MenuWindowRun.Run("menu-reset-dialog", 150, (30, OpenOptions),
+            (80, () => ((CUIOptions)Manager().GetActualMenu()!).button_Reset()));
+        var packs = MenuWindowRun.Run("menu-coin-packs", 150, (30, () =>
+        {
+            Manager().CloseMenu((int)EGameMenuId.MainMenu_BaseMenu, true, true);
+            Manager().OpenMenu((int)EGameMenuId.MainMenu_BuyMenu, false, true, true);
+        }));
+        Assert.True(reset.DistinctColours() > 20);
+        Assert.True(packs.DistinctColours() > 20);
         Assert.True(options.DistinctColours() > 20);
         Assert.True(czech.DistinctColours() > 20);
         Assert.True(gunSelect.DistinctColours() > 50);
