@@ -67,7 +67,7 @@ public static class MainMenuScene
         EffectsLayer.Build(parts);
 
         manager.menus = pages.ToArray();
-        manager.popups = popups.ToArray();
+        manager.popups = [.. manager.popups, .. popups];
         foreach (var page in pages) page.gameObject.SetActive(true);
         foreach (var popup in popups) popup.gameObject.SetActive(true);
         holder.SetActive(true);

@@ -8,13 +8,12 @@ public sealed class MainMenuBackRowsTests : MainMenuFixture
 {
     private static CMenuPopupTW? builtPopup;
 
-    /// <summary>A TopDeal popup handed to the scene through the page registry, as the timed offers add theirs.</summary>
-    private static OrvoEngine.CMenuBase? TopDealPopup(MainMenuParts parts)
+    /// <summary>A popup handed back to the scene by a page builder of the registry (the one id no part uses yet).</summary>
+    private static OrvoEngine.CMenuBase? HandedPopup(MainMenuParts parts)
     {
-        var go = MenuUi.PageObject(EGameMenuId.TopDeal.ToString(), parts.holder);
+        var go = MenuUi.PageObject(EGameMenuId.RateUs.ToString(), parts.holder);
         builtPopup = go.AddComponent<CMenuPopupTW>();
-        builtPopup.id = EGameMenuId.TopDeal;
-        go.AddComponent<CUITopDealMenu>();
+        builtPopup.id = EGameMenuId.RateUs;
         return builtPopup;
     }
 
@@ -23,17 +22,17 @@ public sealed class MainMenuBackRowsTests : MainMenuFixture
     [Fact]
     public void Back_closes_an_open_popup_first_and_leaves_the_page_even_under_a_hint()
     {
-        MainMenuScene.ExtraPages.Add(TopDealPopup);
+        MainMenuScene.ExtraPages.Add(HandedPopup);
         try
         {
             var menu = BootMenu();
             var manager = menu.menuManager!;
-            Assert.Same(builtPopup, manager.GetPopup((int)EGameMenuId.TopDeal));
+            Assert.Same(builtPopup, manager.GetPopup((int)EGameMenuId.RateUs));
             Open(menu, EGameMenuId.MainMenu_GunSelect);
-            foreach (var hint in new[] { false, true })
+            foreach (var (popup, hint) in new[] { (EGameMenuId.RateUs, false), (EGameMenuId.RateUs, true), (EGameMenuId.TopDeal, false) })
             {
                 menu.hintManager!.isAnyHintActive = hint;
-                Assert.NotNull(manager.OpenPopup((int)EGameMenuId.TopDeal, false, true));
+                Assert.NotNull(manager.OpenPopup((int)popup, false, true));
                 Host.Step(30);
                 Assert.True(manager.IsPopupsActive);
 
@@ -47,7 +46,7 @@ public sealed class MainMenuBackRowsTests : MainMenuFixture
         }
         finally
         {
-            MainMenuScene.ExtraPages.Remove(TopDealPopup);
+            MainMenuScene.ExtraPages.Remove(HandedPopup);
         }
     }
 
