@@ -48,20 +48,25 @@ public abstract class RoadFixture : GameFixture
     protected static Button FindButton(Transform root, string name) =>
         root.GetComponentsInChildren<Button>(true).First(b => b.name == name);
 
-    /// <summary>Base page → gun select (buying the first gun when it is not owned yet) → map → the open day → Play.</summary>
-    protected CGameController StartOpenDay(CMainMenuController menu, Action<CGunSelectMenuManager>? atGunSelect = null)
+    /// <summary>Base page → gun select (buying the first gun when it is not owned yet) → map → the day → Play.</summary>
+    /// <param name="day">The 0-based day to pick on the map (an open one); the campaign's open day when null.</param>
+    protected CGameController StartOpenDay(CMainMenuController menu, Action<CGunSelectMenuManager>? atGunSelect = null, int? day = null)
     {
+        // Back from a game the menu opens further along (gun select or the map); the road goes on from there.
         var manager = menu.menuManager!;
-        Click(FindButton(manager.GetActualMenu()!.transform, "Start"));
-        Assert.Equal(EGameMenuId.MainMenu_GunSelect, Actual(manager));
-        var gunSelect = menu.gunSelectController!.gunSelectMenuManager!;
-        var panel = gunSelect.panelBelowController!;
-        if (!gunSelect.IsUnlocked(gunSelect.actualGun)) Click(panel.buyUnlockedButton!);
-        atGunSelect?.Invoke(gunSelect);
-        Click(panel.openMap!);
+        if (Actual(manager) == EGameMenuId.MainMenu_BaseMenu) Click(FindButton(manager.GetActualMenu()!.transform, "Start"));
+        if (Actual(manager) == EGameMenuId.MainMenu_GunSelect)
+        {
+            var gunSelect = menu.gunSelectController!.gunSelectMenuManager!;
+            var panel = gunSelect.panelBelowController!;
+            if (!gunSelect.IsUnlocked(gunSelect.actualGun)) Click(panel.buyUnlockedButton!);
+            atGunSelect?.Invoke(gunSelect);
+            Click(panel.openMap!);
+        }
+        else Assert.Null(atGunSelect);
         Assert.Equal(EGameMenuId.MainMenu_LevelSelectMap, Actual(manager));
         var map = menu.levelSelectMapManager!;
-        var open = map.levels[CTarnwood.Instance!.GetPlayerData().level];
+        var open = map.levels[day ?? CTarnwood.Instance!.GetPlayerData().level];
         var view = map.GetComponentsInChildren<CLevelView>(false).FirstOrDefault(v => ReferenceEquals(v.Level, open)) ?? map.levelSelect!.FirstShownLevelView!;
         Click(view.button!);
         Click(FindButton(map.transform, "Play"));
