@@ -7,7 +7,7 @@ public abstract class CGamePoolId<TEnum> : CPoolIdBase where TEnum : struct, Enu
 {
     public TEnum poolId;
 
-    public override int GetId() => Convert.ToInt32(poolId, System.Globalization.CultureInfo.InvariantCulture);
+    public override int GetId() => EnumNumber.Of(poolId);
 
     public override Type? GetEnumType() => typeof(TEnum);
 

@@ -50,6 +50,6 @@ public class CAudioHandle(GameObject pObject) : CAudioHandleBase(pObject)
     private AudioSource Play<TId>(ESoundCat category, TId id, bool pLoop, bool pIs2D, float? pOverridePitch) where TId : struct, Enum
     {
         if (Debug) CDebug.Log("Play " + id);
-        return PlaySound((int)category, Convert.ToInt32(id, System.Globalization.CultureInfo.InvariantCulture), pLoop, pIs2D, pOverridePitch);
+        return PlaySound((int)category, EnumNumber.Of(id), pLoop, pIs2D, pOverridePitch);
     }
 }

@@ -30,7 +30,8 @@ public partial class CBloodSplash : Behaviour, IPoolable
     public void OnReturnToPool()
     {
         var particles = GetComponentInChildren<ParticleSystem>(true);
-        if (Scalable(blood) && particles != null) particles.emission.SetBursts([new ParticleBurst(origEmissionTime, origMinCount, origMaxCount)]);
+        if (Scalable(blood) && particles != null && particles.emission.burstCount > 0)
+            particles.emission.SetBurst(0, new ParticleBurst(origEmissionTime, origMinCount, origMaxCount));
         var body = GetComponent<Rigidbody>();
         if (body != null) body.velocity = Vector3.zero;
         transform.rotation = Quaternion.identity;

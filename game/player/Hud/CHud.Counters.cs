@@ -14,8 +14,16 @@ public partial class CHud
 
     public void SetAmmo(int pActual)
     {
-        if (ammoText != null) ammoText.text = pActual.ToString(CultureInfo.InvariantCulture);
+        if (ammoText != null) ammoText.text = Number(pActual);
     }
+
+    /// <summary>Counter texts of 0–999 are made once: a shot changes the counter, and a new string per shot adds up.</summary>
+    private static readonly string?[] Numbers = new string?[1000];
+
+    internal static string Number(int pValue) =>
+        (uint)pValue < (uint)Numbers.Length
+            ? Numbers[pValue] ??= pValue.ToString(CultureInfo.InvariantCulture)
+            : pValue.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"7 / 30"; the actual value is clamped into 0..max, and a negative maximum shows as 0.</summary>
     public void SetAmmoWithMax(int pActual, int pMaxCapacity)

@@ -31,7 +31,7 @@ public partial class CHittablePlayerObject : CHitHandler
             if (particles != null && particles.emission.burstCount > 0)
             {
                 var first = particles.emission.GetBurst(0);
-                particles.emission.SetBursts([new ParticleBurst(first.time, Scale(first.minCount, pParticlesPercentage), Scale(first.maxCount, pParticlesPercentage))]);
+                particles.emission.SetBurst(0, new ParticleBurst(first.time, Scale(first.minCount, pParticlesPercentage), Scale(first.maxCount, pParticlesPercentage)));
             }
         }
         blood.transform.position = pPosition;

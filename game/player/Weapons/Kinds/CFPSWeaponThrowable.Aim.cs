@@ -58,7 +58,10 @@ public partial class CFPSWeaponThrowable
         for (var i = 1; i <= numPoints; i++)
             bezierCurvePointsPositions[i - 1] = CalculateQuadraticBezierPoint((float)i / numPoints, initialThrowPosition, apexPointPosition, targetPosition);
         bezierCurvePointsPositions[0] = initialThrowPosition;
-        if (throwLineRenderer != null) throwLineRenderer.SetPositions(bezierCurvePointsPositions);
+        if (throwLineRenderer == null) return;
+        // Point by point into the line's own array: a whole-array set would copy it every frame the aim is shown.
+        if (throwLineRenderer.positionCount != numPoints) throwLineRenderer.positionCount = numPoints;
+        for (var i = 0; i < numPoints; i++) throwLineRenderer.SetPosition(i, bezierCurvePointsPositions[i]);
     }
 
     public static Vector3 CalculateQuadraticBezierPoint(float t, Vector3 p0, Vector3 p1, Vector3 p2)

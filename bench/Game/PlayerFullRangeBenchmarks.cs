@@ -1,0 +1,107 @@
+using BenchmarkDotNet.Attributes;
+using Platform;
+using Platform.Persistence;
+using Tarnwood;
+
+namespace Benchmarks.Game;
+
+/// <summary>
+/// The range at the size the player's goals name: 2,000 static colliders, 64 figures of 12 body parts, 16 barrels
+/// and 200 loose crates, after 2 s of warm-up with the pools filled. A frame with the pump shotgun's 8 pellets every
+/// 0.1 s (goal under 0.6 ms, 0 B), and a grenade blast among the figures, barrels and crates (goal under 0.3 ms).
+/// Between blasts the game runs on long enough for the blast's blood to go back to its pools, as between two
+/// grenades in play; without it every blast would find its pools empty and measure their growth.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(8)]
+public class PlayerFullRangeBenchmarks
+{
+    public const int StaticColliders = 2000;
+
+    private HeadlessHost host = null!;
+    private string root = "";
+    private CFPSWeaponShooter gun = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = Directory.CreateTempSubdirectory("tarnwood-bench-").FullName;
+        host = new HeadlessHost(seed: 1);
+        Storage.Open(host.Runtime, "Tarnwood", "bench-key", root);
+        TarnwoodGame.Register(host.Runtime);
+        host.Runtime.Scenes.catalog.Register("PlayerFullRange", 93, _ =>
+        {
+            RangeScene.Build(64, 16, 200);
+            StaticField(StaticColliders);
+        });
+        OrvoEngine.CSingleton<CTarnwood>.CreateInstance();
+        var main = CTarnwood.RequireInstance();
+        main.gameModeType = EGameModeType.SinglePlayerGameMode;
+        main.playedInitialTutorial = true;
+        main.selectedWeaponsForGame = [EWeaponId.PumpShotgun];
+        host.Runtime.Scenes.LoadScene("PlayerFullRange");
+        host.Step(3);
+        var game = OrvoEngine.CSingleton<CGameController>.Instance!;
+        gun = (CFPSWeaponShooter)game.playerController!.weaponController!.ActualWeapon!;
+        gun.ammoActual = gun.ammoCartridge = 500;
+        // Warm-up: two seconds of shooting and three blasts, so every pool has grown to what the frame needs.
+        for (var i = 0; i < 120; i++)
+        {
+            if (i % 6 == 0) Shot();
+            host.Step(1);
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            BlastAmongFigures();
+            host.StepSeconds(3f);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try { Directory.Delete(root, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Rows of posts round the range: static colliders every query walks past.</summary>
+    private static void StaticField(int pCount)
+    {
+        var field = new GameObject("Static field");
+        for (var i = 0; i < pCount; i++)
+        {
+            var post = new GameObject("Post");
+            post.transform.SetParent(field.transform, false);
+            var ring = 35f + (i / 200) * 3f;
+            var angle = i % 200 * (MathF.PI * 2f / 200f);
+            post.transform.localPosition = new Vector3(MathF.Sin(angle) * ring, 1f, MathF.Cos(angle) * ring);
+            post.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2f, 0.4f);
+        }
+    }
+
+    private void Shot()
+    {
+        if (gun.ammoActual < 2) gun.ammoActual = 500;
+        gun.Fire(false);
+    }
+
+    private static void BlastAmongFigures() => Tarnwood.Blast.Explode(new Vector3(0f, 0.5f, 12f), 12f, 0, 0f, 0f, false, true, null);
+
+    /// <summary>One frame of the range with a pump-shotgun shot every sixth frame (0.1 s).</summary>
+    [Benchmark(OperationsPerInvoke = 6)]
+    public void FrameWhileShooting()
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            if (i == 0) Shot();
+            host.Step(1);
+        }
+    }
+
+    [IterationSetup(Target = nameof(GrenadeBlast))]
+    public void LetBlastEffectsReturn() => host.StepSeconds(3f);
+
+    /// <summary>A grenade-sized blast in the middle of the figures, barrels and crates.</summary>
+    [Benchmark]
+    public void GrenadeBlast() => BlastAmongFigures();
+}
