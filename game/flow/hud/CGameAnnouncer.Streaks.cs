@@ -1,4 +1,3 @@
-using System.Collections;
 using Platform;
 
 namespace Tarnwood;
@@ -21,8 +20,6 @@ public partial class CGameAnnouncer
         new(0.7f, 1.45f, 0.7f, EGameEvaluationSounds.UltraMonsterKill),
     ];
 
-    private static readonly WaitForFixedUpdate waitForPhysics = new();
-    private static readonly WaitForSeconds waitForDelay = new(AnnouncementDelay);
 
     /// <summary>The streak shown last (its index in the table), -1 before any; for tests and the HUD.</summary>
     [NonSerialized] public int lastStreak = -1;
@@ -52,17 +49,24 @@ public partial class CGameAnnouncer
             SetDefaultValues();
             killingSpreeCheck = false;
         }
-        if (!announcerCoroutineInUse && killCounter >= numForTripleKill && killCounter > announcedKillingSpreeNum)
+        if (announcerCoroutineInUse)
+        {
+            // The announcement comes a physics step and a short delay after the kill that earned it.
+            announceTimer -= Time.deltaTime;
+            if (announceTimer <= 0f) Announce();
+        }
+        else if (killCounter >= numForTripleKill && killCounter > announcedKillingSpreeNum)
         {
             announcerCoroutineInUse = true;
-            StartCoroutine(Announce());
+            announceTimer = AnnouncementDelay + Time.fixedDeltaTime;
         }
+        AnimateFlash(Time.deltaTime);
     }
 
-    private IEnumerator Announce()
+    [NonSerialized] private float announceTimer;
+
+    private void Announce()
     {
-        yield return waitForPhysics;
-        yield return waitForDelay;
         var index = StreakFor(killCounter);
         if (index >= 0) PlayStreak(index);
         announcerCoroutineInUse = false;
@@ -89,13 +93,34 @@ public partial class CGameAnnouncer
         if (sounds != null) sounds.PlayEvaluationSound2D(streak.sound);
         var image = Images()[pIndex];
         if (image == null) return;
-        Tween.Cancel(image.gameObject);
+        if (flashImage != null && !ReferenceEquals(flashImage, image)) flashImage.color = flashImage.color.WithAlpha(0f);
+        flashImage = image;
+        flash = streak;
+        flashElapsed = 0f;
         image.color = image.color.WithAlpha(0f);
-        Tween.Alpha(image, 1f, streak.alphaTime).SetLoopPingPong(1);
-        image.transform.localScale = Vector3.one * 1.2f;
-        Tween.Scale(image.transform, Vector3.one * streak.scalePeak, streak.scaleTime).SetLoopPingPong(1);
+        image.transform.localScale = Vector3.one * FlashBaseScale;
         image.transform.localRotation = Quaternion.Euler(0f, 0f, EngineRandom.Shared.Range(-30f, 10f));
     }
+
+    // The flash fades in and out once while it swells and shrinks back, run here so a kill allocates nothing.
+    public const float FlashBaseScale = 1.2f;
+    [NonSerialized] private Image? flashImage;
+    [NonSerialized] private Streak flash;
+    [NonSerialized] private float flashElapsed;
+
+    private void AnimateFlash(float pDelta)
+    {
+        if (flashImage == null) return;
+        flashElapsed += pDelta;
+        var alpha = PingPong(flashElapsed / flash.alphaTime);
+        var swell = PingPong(flashElapsed / flash.scaleTime);
+        flashImage.color = flashImage.color.WithAlpha(alpha);
+        flashImage.transform.localScale = Vector3.one * (FlashBaseScale + (flash.scalePeak - FlashBaseScale) * swell);
+        if (flashElapsed >= 2f * Math.Max(flash.alphaTime, flash.scaleTime)) flashImage = null;
+    }
+
+    /// <summary>0 → 1 over the first unit, back to 0 over the second, 0 after.</summary>
+    private static float PingPong(float u) => u <= 0f ? 0f : u <= 1f ? u : u <= 2f ? 2f - u : 0f;
 
     /// <summary>All six images at one random point between the borders (z 0).</summary>
     partial void PlaceImagesAtRandomPoint()

@@ -18,6 +18,11 @@ public sealed class MapDescription
     public string ground = "#3a3a32";
     public string groundAlt = "#2e2e28";
     public float groundSize = 45f;
+    /// <summary>
+    /// Where the ground is solid and walkable, as x and z from and to; empty for the whole ground. A long avenue seen
+    /// from a rooftop needs its far ground drawn, not baked.
+    /// </summary>
+    public float[] walkArea = [];
     public string ambient = "#404450";
     public string fogColor = "";
     public float fogDensity;

@@ -76,10 +76,70 @@ public static partial class MapSceneBuilder
             var surface = root.AddComponent<NavMeshSurface>();
             surface.agentTypeID = agent;
             surface.collectObjects = NavMeshCollectObjects.Children;
+            surface.layerMask = ~(1 << SceneryLayer);
             manager.surfaces.Add(surface);
         }
         return manager;
     }
+
+    /// <summary>Solid scenery beyond the walk area: it stops bodies and shots but is left out of the navigation bake.</summary>
+    public const int SceneryLayer = 9;
+    public const float WalkMargin = 6f;
+
+    /// <summary>
+    /// The ground and props are baked only where enemies walk: around the spawn points, their chains, the player
+    /// spawns and targets (or the map's own walk area). The whole ground stays solid as scenery; a walking slab
+    /// covers the walk area, so the far skyline and the ground under it cost the bake nothing.
+    /// </summary>
+    private static void KeepNavigationToTheWalkArea(GameObject root, CMapController map, MapDescription d)
+    {
+        var area = WalkArea(map, d);
+        var ground = root.transform.Find("Level/Ground");
+        if (ground != null)
+        {
+            ground.gameObject.layer = SceneryLayer;
+            var walk = new GameObject("Walk area");
+            walk.transform.SetParent(ground.parent, false);
+            var slab = walk.AddComponent<BoxCollider>();
+            slab.center = new Vector3(area.center.x, -0.25f, area.center.z);
+            slab.size = new Vector3(area.size.x, 0.5f, area.size.z);
+        }
+        Physics.SyncTransforms();
+        foreach (var collider in root.GetComponentsInChildren<Collider>())
+        {
+            if (collider.transform == ground) continue;
+            var b = collider.bounds;
+            var outside = b.max.x < area.min.x || b.min.x > area.max.x || b.max.z < area.min.z || b.min.z > area.max.z;
+            if (outside) collider.gameObject.layer = SceneryLayer;
+        }
+    }
+
+    private static Bounds WalkArea(CMapController map, MapDescription d)
+    {
+        if (d.walkArea.Length == 4)
+        {
+            var min = new Vector3(Math.Min(d.walkArea[0], d.walkArea[2]), 0f, Math.Min(d.walkArea[1], d.walkArea[3]));
+            var max = new Vector3(Math.Max(d.walkArea[0], d.walkArea[2]), 0f, Math.Max(d.walkArea[1], d.walkArea[3]));
+            var given = new Bounds();
+            given.SetMinMax(min, max);
+            return given;
+        }
+        var area = new Bounds(map.playerSpawnPoint.Length > 0 ? Flat(map.playerSpawnPoint[0].position) : Vector3.zero, Vector3.zero);
+        foreach (var p in map.playerSpawnPoint) area.Encapsulate(Flat(p.position));
+        foreach (var t in map.enemyTargets) area.Encapsulate(Flat(t.position));
+        foreach (var spawn in map.spawnPoints)
+        {
+            area.Encapsulate(Flat(spawn.transform.position));
+            foreach (var walk in spawn.GetComponentsInChildren<CWalkPoint>()) area.Encapsulate(Flat(walk.transform.position));
+        }
+        area.extents += new Vector3(WalkMargin, 0f, WalkMargin);
+        var half = d.groundSize;
+        var clipped = new Bounds();
+        clipped.SetMinMax(new Vector3(Math.Max(area.min.x, -half), 0f, Math.Max(area.min.z, -half)), new Vector3(Math.Min(area.max.x, half), 0f, Math.Min(area.max.z, half)));
+        return clipped;
+    }
+
+    private static Vector3 Flat(Vector3 p) => new(p.x, 0f, p.z);
 
     /// <summary>Bakes the surfaces once the map object is awake (its colliders registered).</summary>
     public static void BakeNavigation(CMapController map)

@@ -49,6 +49,7 @@ public static partial class MapSceneBuilder
         }
         if (d.Has(BabyCry)) BuildPram(kit, root, map);
         if (d.battle.Length > 0) BuildBattle(root, d);
+        if (d.Has(Spectators)) BuildCrowd(kit, root, d);
         if (d.Has("heroes")) CutSceneStage.Build(kit, root, map, d.scene == "Tutorial");
     }
 

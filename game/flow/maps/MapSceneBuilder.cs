@@ -50,6 +50,7 @@ public static partial class MapSceneBuilder
         map.introPath = Array.ConvertAll(d.introPath, p => new Vector3(p[0], p.Length > 1 ? p[1] : 2f, p.Length > 2 ? p[2] : 0f));
         map.navmeshManager = BuildNavigation(root);
         root.SetActive(true);
+        KeepNavigationToTheWalkArea(root, map, d);
         BakeNavigation(map);
         return map;
     }
@@ -87,7 +88,8 @@ public static partial class MapSceneBuilder
     private static void BuildGround(PropKit kit, Transform parent, MapDescription d)
     {
         var size = d.groundSize;
-        var cells = Math.Max(4, (int)(size / 2f)) * 2;
+        // 2 m cells, at most 96 a side: a 320 m avenue needs its colour drift, not its detail.
+        var cells = Math.Min(96, Math.Max(4, (int)(size / 2f)) * 2);
         var step = size * 2f / cells;
         var a = d.Colour(d.ground);
         var b = d.Colour(d.groundAlt);

@@ -1,4 +1,3 @@
-using System.Collections;
 using OrvoEngine;
 using Platform;
 
@@ -42,7 +41,6 @@ public partial class CGroupShootingEffect : CExtendedBehaviour
     [NonSerialized] public List<Shooter>[] shootingGroupsLists = [];
     public bool initialCheckPassed;
     [NonSerialized] public CAudioHandle? audioHandle;
-    [NonSerialized] public Coroutine? lastRoutine;
     /// <summary>Shots fired so far (for the HUD-free checks of tests and benchmarks).</summary>
     [NonSerialized] public int shotsFired;
 
@@ -109,16 +107,22 @@ public partial class CGroupShootingEffect : CExtendedBehaviour
     public void PlayShootingEffect()
     {
         if (!HasShooters()) return;
-        if (lastRoutine != null) StopCoroutine(lastRoutine);
-        lastRoutine = StartCoroutine(ShootingLoop());
+        looping = true;
+        inBurst = false;
+        loopTimer = EngineRandom.Shared.Range(0.07f, 0.22f);
     }
 
+    /// <summary>Ends the loop and fires the finishing volley (5 to 10 pairs, each pair's gaps growing).</summary>
     public void StopShootingEffect()
     {
-        if (lastRoutine != null) StopCoroutine(lastRoutine);
-        lastRoutine = null;
-        if (HasShooters()) StartCoroutine(FinalVolley());
+        looping = false;
+        if (!HasShooters()) return;
+        volley = true;
+        volleyPairs = -1;
+        volleyTimer = EngineRandom.Shared.Range(0.07f, 0.9f);
     }
+
+    public bool IsShooting => looping;
 
     private bool HasShooters()
     {
@@ -127,33 +131,80 @@ public partial class CGroupShootingEffect : CExtendedBehaviour
         return false;
     }
 
-    private IEnumerator ShootingLoop()
+    // The loop and the volley are timers run here, not coroutines, so a fight allocates nothing per shot. Each
+    // timer counts scaled time and fires at most once a frame, as a wait of that length would.
+    [NonSerialized] private bool looping;
+    [NonSerialized] private float loopTimer;
+    [NonSerialized] private bool inBurst;
+    [NonSerialized] private int shotsLeft;
+    [NonSerialized] private int burstSize;
+    [NonSerialized] private bool volley;
+    [NonSerialized] private float volleyTimer;
+    [NonSerialized] private int volleyPairs;
+    [NonSerialized] private int volleyIndex;
+    [NonSerialized] private bool volleyAssaultNext;
+
+    protected override void Update()
     {
-        var random = EngineRandom.Shared;
-        while (true)
+        var dt = Time.deltaTime;
+        if (looping)
         {
-            yield return new WaitForSeconds(random.Range(0.07f, 0.22f));
-            var burst = random.Range(1, 6);
-            for (var i = 0; i < burst; i++)
-            {
-                FireFromRandomGroup(burst <= 2 ? EGameEnvironmentSounds.ShootingGun : EGameEnvironmentSounds.ShootingAssault);
-                yield return new WaitForSeconds(burst <= 2 ? random.Range(0.07f, 0.15f) : random.Range(0.02f, 0.12f));
-            }
+            loopTimer -= dt;
+            if (loopTimer <= 0f) StepLoop();
+        }
+        if (volley)
+        {
+            volleyTimer -= dt;
+            if (volleyTimer <= 0f) StepVolley();
         }
     }
 
-    private IEnumerator FinalVolley()
+    /// <summary>A pause of 0.07–0.22 s, then a burst of 1 to 5 shots: pistol shots apart, or an assault rifle's run.</summary>
+    private void StepLoop()
     {
         var random = EngineRandom.Shared;
-        yield return new WaitForSeconds(random.Range(0.07f, 0.9f));
-        var pairs = random.Range(5, 11);
-        for (var i = 0; i < pairs; i++)
+        if (!inBurst)
+        {
+            burstSize = shotsLeft = random.Range(1, 6);
+            inBurst = true;
+        }
+        if (shotsLeft == 0)
+        {
+            inBurst = false;
+            loopTimer = random.Range(0.07f, 0.22f);
+            return;
+        }
+        var single = burstSize <= 2;
+        FireFromRandomGroup(single ? EGameEnvironmentSounds.ShootingGun : EGameEnvironmentSounds.ShootingAssault);
+        shotsLeft--;
+        loopTimer = single ? random.Range(0.07f, 0.15f) : random.Range(0.02f, 0.12f);
+    }
+
+    private void StepVolley()
+    {
+        var random = EngineRandom.Shared;
+        if (volleyPairs < 0)
+        {
+            volleyPairs = random.Range(5, 11);
+            volleyIndex = 0;
+            volleyAssaultNext = false;
+        }
+        if (volleyIndex >= volleyPairs)
+        {
+            volley = false;
+            return;
+        }
+        if (!volleyAssaultNext)
         {
             FireFromRandomGroup(EGameEnvironmentSounds.ShootingGun);
-            yield return new WaitForSeconds(random.Range(0.07f, 0.15f) * i);
-            FireFromRandomGroup(EGameEnvironmentSounds.ShootingAssault);
-            yield return new WaitForSeconds(random.Range(0.02f, 0.12f) * i);
+            volleyTimer = random.Range(0.07f, 0.15f) * volleyIndex;
+            volleyAssaultNext = true;
+            return;
         }
+        FireFromRandomGroup(EGameEnvironmentSounds.ShootingAssault);
+        volleyTimer = random.Range(0.02f, 0.12f) * volleyIndex;
+        volleyAssaultNext = false;
+        volleyIndex++;
     }
 
     private void FireFromRandomGroup(EGameEnvironmentSounds pSound)
