@@ -13,12 +13,12 @@ public sealed partial class Peer
 {
     private CMainMenuController? menu;
 
-    private void BootToLobby()
+    private IEnumerable<object?> BootToLobby()
     {
         PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
         Runtime.Scenes.LoadScene(TarnwoodGame.LoadingSceneName(Runtime));
-        Until(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 60f, "the main menu never opened");
-        host.Step(5);
+        foreach (var step in Until(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 60f, "the main menu never opened")) yield return step;
+        foreach (var step in Frames(5)) yield return step;
         // A player past the first days who owns the first arena's gun.
         var main = Main;
         main.WeaponDataManager.SetPlayerWeaponData(EWeaponId.Revolver,
@@ -30,28 +30,28 @@ public sealed partial class Peer
         if (manager.GetActualMenu() is { } actual) manager.CloseMenu(actual.GetMenuId(), true, true);
         manager.OpenMenu((int)EGameMenuId.MainMenu_Multiplayer, false, true, true);
         var photon = main.photonController!;
-        Until(() => photon.IsOnline, 30f, "the lobby never came online");
+        foreach (var step in Until(() => photon.IsOnline, 30f, "the lobby never came online")) yield return step;
         report.nickname = photon.NickName;
         report.gloryBefore = main.GetGlory();
         report.coinsBefore = main.GetCoins();
     }
 
     /// <summary>Waits the start delay in real time, presses the visible card's Play and waits until the match's waves begin.</summary>
-    private void SearchAndLoad()
+    private IEnumerable<object?> SearchAndLoad()
     {
         var until = clock.Elapsed.TotalSeconds + options.startDelay;
-        while (clock.Elapsed.TotalSeconds < until) Frame();
+        while (clock.Elapsed.TotalSeconds < until) yield return Frame();
         var lobby = menu!.multiplayerMenuController!;
         var play = lobby.lobbyPage?.card?.playButton;
         if (play != null && play.isActiveAndEnabled && play.IsInteractable())
         {
             feed.Click(Centre(play), feed.nextFrame);
-            host.Step(3);
+            foreach (var step in Frames(3)) yield return step;
         }
         if (!lobby.LobbyLockedMenu) lobby.PlayMultiplayerArena();
-        Until(() => !CSingleton<CGameController>.IsNull, 120f, "the match never loaded");
+        foreach (var step in Until(() => !CSingleton<CGameController>.IsNull, 120f, "the match never loaded")) yield return step;
         var photon = Main.photonController!;
-        Until(() => CSingleton<CGameController>.Instance!.enemyManager is { generatingStarted: true } || !IsMaster(), 60f, "the waves never started");
+        foreach (var step in Until(() => CSingleton<CGameController>.Instance!.enemyManager is { generatingStarted: true } || !IsMaster(), 60f, "the waves never started")) yield return step;
         gameStart = GameTime;
         report.master = photon.IsMaster;
         report.roomIndex = photon.PlayerRoomIndex;
@@ -74,11 +74,11 @@ public sealed partial class Peer
     }
 
     /// <summary>Shoots until the match's evaluation opens, watching every enemy of the match and the mirrors' drift.</summary>
-    private void PlayMatch(CGameController pGame)
+    private IEnumerable<object?> PlayMatch(CGameController pGame)
     {
         var player = new ScriptedPlayer(pGame, feed);
         var view = pGame.playerObject?.PlayerPhotonView;
-        Until(() => view != null && view.viewID != 0 && pGame.ghostController is { ghostsAdded: > 0 }, 60f, "the players were never placed");
+        foreach (var step in Until(() => view != null && view.viewID != 0 && pGame.ghostController is { ghostsAdded: > 0 }, 60f, "the players were never placed")) yield return step;
         report.playerViewId = view == null ? 0 : view.viewID;
         report.managerViewId = pGame.enemyManager?.GetComponent<NetworkView>()?.viewID ?? 0;
         if (pGame.ghostController != null)
@@ -90,7 +90,7 @@ public sealed partial class Peer
         while (!Evaluation11(pGame))
         {
             player.Frame();
-            Frame();
+            yield return Frame();
             Watch(pGame, lastSync);
             if (pGame.enemyManager is { generatingStarted: true } || pGame.enemyManager?.enemies.Count > 0) report.mouseCapturedInMatch |= CMouseCapture.IsCaptured;
             var sent = MessagesSent(pGame);
@@ -107,7 +107,7 @@ public sealed partial class Peer
         report.mouseFreeOnEvaluation = !CMouseCapture.IsCaptured;
         report.shotsClicked = player.shotsClicked;
         report.menu11 = true;
-        host.Step(30);
+        foreach (var step in Frames(30)) yield return step;
         ReadEvaluation(pGame);
     }
 
@@ -176,7 +176,7 @@ public sealed partial class Peer
     }
 
     /// <summary>Presses Continue once, waits for the lobby, then idles until the service connection is dropped.</summary>
-    private void Continue()
+    private IEnumerable<object?> Continue()
     {
         var game = CSingleton<CGameController>.Instance!;
         var evaluation = game.hud?.evaluationMultiplayerController;
@@ -186,11 +186,11 @@ public sealed partial class Peer
         if (button != null && button.isActiveAndEnabled && button.IsInteractable())
         {
             feed.Click(Centre(button), feed.nextFrame);
-            host.Step(3);
+            foreach (var step in Frames(3)) yield return step;
         }
         else evaluation?.button_Continue();
-        Until(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 30f, "the menu never came back");
-        host.Step(10);
+        foreach (var step in Until(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 30f, "the menu never came back")) yield return step;
+        foreach (var step in Frames(10)) yield return step;
         var main = Main;
         report.gloryAfter = main.GetGlory();
         report.coinsAfter = main.GetCoins() + CPlayerPrefsX.GetInt(CPlayerPrefsInfo.C_COINS_BANK, 0);
@@ -198,7 +198,7 @@ public sealed partial class Peer
         var lobby = CSingleton<CMainMenuController>.Instance!;
         report.backInLobby = lobby.menuManager?.GetActualMenu()?.GetMenuId() == (int)EGameMenuId.MainMenu_Multiplayer;
         var photon = main.photonController!;
-        Until(() => !photon.IsConnected, CPhotonController.disconnectionDelay + 15f, "the idle lobby never disconnected");
+        foreach (var step in Until(() => !photon.IsConnected, CPhotonController.disconnectionDelay + 15f, "the idle lobby never disconnected")) yield return step;
         report.disconnectedAfterIdle = true;
     }
 
@@ -209,17 +209,17 @@ public sealed partial class Peer
     }
 
     /// <summary>The honest side of the cheat test: joins the room the test's raw client opens and plays until it leaves.</summary>
-    private void Stay()
+    private IEnumerable<object?> Stay()
     {
         var lobby = menu!.multiplayerMenuController!;
         lobby.PlayMultiplayerArena();
-        Until(() => !CSingleton<CGameController>.IsNull, 120f, "the match never loaded");
+        foreach (var step in Until(() => !CSingleton<CGameController>.IsNull, 120f, "the match never loaded")) yield return step;
         var game = CSingleton<CGameController>.Instance!;
         var player = new ScriptedPlayer(game, feed);
         while (!Evaluation11(game) && SceneManager.GetActiveScene().name != "MainMenu")
         {
             player.Frame();
-            Frame();
+            yield return Frame();
         }
         report.menu11 = Evaluation11(game);
         if (report.menu11) ReadEvaluation(game);

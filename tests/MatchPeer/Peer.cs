@@ -14,7 +14,8 @@ namespace Tarnwood.MatchPeer;
 public sealed partial class Peer : IDisposable
 {
     private readonly PeerOptions options;
-    private readonly HeadlessHost host;
+    private readonly HeadlessHost? host;
+    private readonly Runtime runtime;
     private readonly InputFeed feed;
     private readonly IDisposable sink;
     private readonly PeerReport report = new();
@@ -25,26 +26,48 @@ public sealed partial class Peer : IDisposable
     {
         options = pOptions;
         RoomServiceAddress.Set(options.host, options.port);
-        host = new HeadlessHost(seed: options.seed);
+        // In a window the window's clock runs the game; headless, the peer steps a simulated one.
+        if (options.window) runtime = new Runtime(new RuntimeOptions { seed = options.seed });
+        else runtime = (host = new HeadlessHost(seed: options.seed)).Runtime;
+        runtime.App.productName = "Tarnwood";
         sink = Log.AddSink(Record);
         Directory.CreateDirectory(options.data);
-        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, overrideRoot: options.data);
-        TarnwoodGame.Register(host.Runtime);
-        feed = new InputFeed(host.Runtime);
+        Storage.Open(runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, overrideRoot: options.data);
+        TarnwoodGame.Register(runtime);
+        feed = new InputFeed(runtime);
         PeerTraffic.Install();
     }
 
-    private Runtime Runtime => host.Runtime;
+    private Runtime Runtime => runtime;
 
     private static CTarnwood Main => CTarnwood.RequireInstance();
 
     private float GameTime => Runtime.Time.time;
 
+    /// <summary>Plays the road headless: a frame of the road, then a frame of the game, at the set pace.</summary>
     public PeerReport Run()
+    {
+        if (host == null)
+        {
+            PeerWindow.Run(runtime, Road().GetEnumerator(), Advance);
+            return Finish();
+        }
+        var road = Road().GetEnumerator();
+        while (Advance(road))
+        {
+            host.Step();
+            var ahead = GameTime / options.speed - (float)clock.Elapsed.TotalSeconds;
+            if (ahead > 0.001f) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.05f)));
+        }
+        return Finish();
+    }
+
+    /// <summary>One step of the road; false when it has ended, well or with its failure recorded.</summary>
+    private bool Advance(IEnumerator<object?> pRoad)
     {
         try
         {
-            Play();
+            if (pRoad.MoveNext()) return true;
             report.completed = report.failure.Length == 0;
         }
         catch (PeerFailure e)
@@ -55,44 +78,53 @@ public sealed partial class Peer : IDisposable
         {
             report.failure = "crash: " + e;
         }
+        return false;
+    }
+
+    private PeerReport Finish()
+    {
         report.matchSeconds = GameTime - gameStart;
         var photon = CTarnwood.IsNull ? null : CTarnwood.Instance?.photonController;
         if (photon != null) foreach (var (kind, count) in photon.refusedCounts) report.refused[kind] = count;
         return report;
     }
 
-    private void Play()
+    /// <summary>The whole road, one game frame per step.</summary>
+    private IEnumerable<object?> Road()
     {
-        BootToLobby();
+        foreach (var step in BootToLobby()) yield return step;
         if (options.mode == "stay")
         {
-            Stay();
-            return;
+            foreach (var step in Stay()) yield return step;
+            yield break;
         }
-        SearchAndLoad();
+        foreach (var step in SearchAndLoad()) yield return step;
         var game = CSingleton<CGameController>.Instance!;
-        PlayMatch(game);
-        Continue();
+        foreach (var step in PlayMatch(game)) yield return step;
+        foreach (var step in Continue()) yield return step;
     }
 
     private sealed class PeerFailure(string pMessage) : Exception(pMessage);
 
-    /// <summary>Steps one frame, keeping the game clock at the set multiple of real time.</summary>
-    private void Frame()
+    /// <summary>One game frame of the road; the peer gives up after its time limit.</summary>
+    private object? Frame()
     {
-        host.Step();
-        var ahead = GameTime / options.speed - (float)clock.Elapsed.TotalSeconds;
-        if (ahead > 0.001f) Thread.Sleep(TimeSpan.FromSeconds(Math.Min(ahead, 0.05f)));
         if (GameTime > options.timeout) throw new PeerFailure("timed out at " + Describe());
+        return null;
     }
 
-    private void Until(Func<bool> pCondition, float pGameSeconds, string pWhat)
+    private IEnumerable<object?> Frames(int pCount)
+    {
+        for (var i = 0; i < pCount; i++) yield return Frame();
+    }
+
+    private IEnumerable<object?> Until(Func<bool> pCondition, float pGameSeconds, string pWhat)
     {
         var end = GameTime + pGameSeconds;
         while (!pCondition())
         {
             if (GameTime > end) throw new PeerFailure(pWhat + " (at " + Describe() + ")");
-            Frame();
+            yield return Frame();
         }
     }
 

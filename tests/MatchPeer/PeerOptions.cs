@@ -26,6 +26,9 @@ public sealed record PeerOptions
     /// <summary>The player takes no damage: a lone honest player against a cheater still clears the arena.</summary>
     public bool immortal { get; init; }
 
+    /// <summary>Plays in a real window (for pictures) at the window's own pace instead of headless.</summary>
+    public bool window { get; init; }
+
     public static PeerOptions Parse(string[] args)
     {
         var options = new PeerOptions();
@@ -44,6 +47,7 @@ public sealed record PeerOptions
                 "--timeout" => options with { timeout = float.Parse(value, CultureInfo.InvariantCulture) },
                 "--mode" => options with { mode = value },
                 "--immortal" => options with { immortal = bool.Parse(value) },
+                "--window" => options with { window = bool.Parse(value) },
                 _ => throw new ArgumentException("Unknown argument " + args[i]),
             };
         }
