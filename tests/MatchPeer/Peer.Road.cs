@@ -83,13 +83,15 @@ public sealed partial class Peer
         report.managerViewId = pGame.enemyManager?.GetComponent<NetworkView>()?.viewID ?? 0;
         if (pGame.ghostController != null)
             foreach (var ghost in pGame.ghostController.listofCGhosts) report.ghostViewIds.Add(ghost.GhostPhotonView?.viewID ?? 0);
+        if (options.window) FaceTeammate(pGame);
         var lastSync = new Dictionary<CEnemyBase, Vector3>();
         var perSecond = 0;
         var second = Math.Floor(GameTime);
         long sentBefore = 0;
         while (!Evaluation11(pGame))
         {
-            player.Frame();
+            // In a window the peer only watches its teammate (for the pictures); headless it plays.
+            if (!options.window) player.Frame();
             yield return Frame();
             Watch(pGame, lastSync);
             if (pGame.enemyManager is { generatingStarted: true } || pGame.enemyManager?.enemies.Count > 0) report.mouseCapturedInMatch |= CMouseCapture.IsCaptured;
@@ -109,6 +111,17 @@ public sealed partial class Peer
         report.menu11 = true;
         foreach (var step in Frames(30)) yield return step;
         ReadEvaluation(pGame);
+    }
+
+    /// <summary>In a window the peer turns to its teammate's figure, for the pictures.</summary>
+    private static void FaceTeammate(CGameController pGame)
+    {
+        var ghost = pGame.ghostController?.GetTestGhost();
+        var player = pGame.playerObject;
+        if (ghost == null || player == null) return;
+        var to = ghost.transform.position + ghost.transform.forward * 2.5f - player.transform.position;
+        to.y = 0f;
+        if (to.sqrMagnitude > 0f) player.transform.rotation = Quaternion.LookRotation(to);
     }
 
     private static bool Evaluation11(CGameController pGame) =>
@@ -206,6 +219,19 @@ public sealed partial class Peer
     {
         var page = pGame.menuManager?.GetActualMenu();
         return page == null ? null : page.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.name.Contains("Continue", StringComparison.Ordinal));
+    }
+
+    /// <summary>Opens the friend page with its code and countdown and stays on it a while (for the pictures).</summary>
+    private IEnumerable<object?> FriendPage()
+    {
+        var lobby = menu!.multiplayerMenuController!;
+        var until = clock.Elapsed.TotalSeconds + options.startDelay;
+        while (clock.Elapsed.TotalSeconds < until) yield return Frame();
+        lobby.PlayWithFriend();
+        foreach (var step in Until(() => lobby.friendPage?.gameId?.text is { Length: 4 }, 30f, "the friend page showed no code")) yield return step;
+        foreach (var step in Frames(300)) yield return step;
+        lobby.button_BackToMultiplayerMenu();
+        foreach (var step in Frames(30)) yield return step;
     }
 
     /// <summary>The honest side of the cheat test: joins the room the test's raw client opens and plays until it leaves.</summary>

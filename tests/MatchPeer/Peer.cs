@@ -98,6 +98,11 @@ public sealed partial class Peer : IDisposable
             foreach (var step in Stay()) yield return step;
             yield break;
         }
+        if (options.mode == "friend")
+        {
+            foreach (var step in FriendPage()) yield return step;
+            yield break;
+        }
         foreach (var step in SearchAndLoad()) yield return step;
         var game = CSingleton<CGameController>.Instance!;
         foreach (var step in PlayMatch(game)) yield return step;

@@ -29,6 +29,8 @@ internal static class LobbyPages
         card.rewardText = MenuUi.Text("Reward", cardRect, c, new Vector2(0f, -70f), new Vector2(560f, 40f), "", 30, MenuUi.Gold);
         card.gloryText = MenuUi.Text("Glory Needed", cardRect, c, new Vector2(-150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
         card.gunText = MenuUi.Text("Gun Needed", cardRect, c, new Vector2(150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        MenuUi.Text("Glory Needed Caption", cardRect, c, new Vector2(-150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
+        MenuUi.Text("Gun Needed Caption", cardRect, c, new Vector2(150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
         card.gloryLock = MenuUi.Image("Glory Lock", cardRect, c, new Vector2(-150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
         card.gunLock = MenuUi.Image("Gun Lock", cardRect, c, new Vector2(150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
         card.playButton = MenuUi.Button("Play", cardRect, c, new Vector2(-140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.Play"), 30, lobby.PlayMultiplayerArena, MenuUi.Accent);
@@ -38,6 +40,8 @@ internal static class LobbyPages
         page.rightArrow = MenuUi.Button("Right", panel, c, new Vector2(420f, 0f), new Vector2(100f, 120f), ">", 60, lobby.button_Right);
         page.gloryText = MenuUi.Text("Glory", panel, new Vector2(0f, 1f), new Vector2(140f, -50f), new Vector2(220f, 50f), "", 34, MenuUi.Gold, bold: true);
         page.onlineText = MenuUi.Text("Online", panel, new Vector2(1f, 1f), new Vector2(-140f, -50f), new Vector2(220f, 50f), "", 30, MenuUi.Ink);
+        MenuUi.Text("Glory Caption", panel, new Vector2(0f, 1f), new Vector2(140f, -82f), new Vector2(220f, 22f), MenuUi.Tr("Multiplayer.Menu.GloryCaption"), 17, MenuUi.Ink);
+        MenuUi.Text("Online Caption", panel, new Vector2(1f, 1f), new Vector2(-140f, -82f), new Vector2(220f, 22f), MenuUi.Tr("Multiplayer.Menu.OnlineCaption"), 17, MenuUi.Ink);
         page.regionText = MenuUi.Text("Region", panel, new Vector2(1f, 0f), new Vector2(-160f, 36f), new Vector2(280f, 40f), "", 24, MenuUi.Ink);
         page.unavailableMessage = MenuUi.Text("Unavailable", panel, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 30f), "", 18, MenuUi.Ink);
         MenuUi.Button("Back", panel, new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(180f, 60f), MenuUi.Tr("Multiplayer.Menu.Back"), 28, page.button_BackToMainMenu);
