@@ -15,6 +15,12 @@ public class CYardTurret : CExtendedBehaviour
     public float hitForce = 150f;
     public bool firing = true;
 
+    /// <summary>When above 0, a shot deals at least this share of the target's whole-body health (later types have millions).</summary>
+    public float healthShare;
+
+    /// <summary>When set, the turret holds its fire at the enemies this answers true for.</summary>
+    [NonSerialized] public Func<CEnemyBase, bool>? spare;
+
     /// <summary>When set, the turret aims at this part when the enemy has it (legs make crawlers).</summary>
     public EBodyPart? preferredPart;
 
@@ -36,7 +42,7 @@ public class CYardTurret : CExtendedBehaviour
         var bestDistance = float.MaxValue;
         foreach (var enemy in manager!.enemies)
         {
-            if (enemy == null || !enemy.isAlive || !enemy.isActive) continue;
+            if (enemy == null || !enemy.isAlive || !enemy.isActive || (spare != null && spare(enemy))) continue;
             var d = Vector3.Distance(enemy.transform.position, transform.position);
             if (d < bestDistance)
             {
@@ -63,7 +69,8 @@ public class CYardTurret : CExtendedBehaviour
         if (part == null) return false;
         hits++;
         part.HitPosition(hit.point, false, 0f);
-        part.RecievePartialDamage(damage, -direction, hitForce, true, true, 1, true, true);
+        var dealt = healthShare > 0f ? Math.Max(damage, (int)Math.Min(int.MaxValue / 4f, MathF.Ceiling(handler.MaxHealth * healthShare))) : damage;
+        part.RecievePartialDamage(dealt, -direction, hitForce, true, true, 1, true, true);
         return true;
     }
 

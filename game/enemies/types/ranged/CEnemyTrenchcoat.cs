@@ -36,7 +36,7 @@ public partial class CEnemyTrenchcoat : CEnemyShooter
         if (movement.currentWalkPoint != null)
         {
             assignedWalkPoint = movement.currentWalkPoint;
-            movement.ChangeTarget(assignedWalkPoint.transform, assignedWalkPoint, walkpointOffset);
+            HoldAssignedWalkPoint(movement);
             isValid = true;
             return;
         }
@@ -56,6 +56,14 @@ public partial class CEnemyTrenchcoat : CEnemyShooter
         reachedMovepointActionDone = true;
     }
 
+    /// <summary>
+    /// Sends the enemy to its walk point as a place to hold, not as a step of the path: were the point handed on as
+    /// the present walk point, the walk loop would move the enemy on along the chain as soon as it arrived, and the
+    /// cycle would send it back, again and again, without a shot.
+    /// </summary>
+    private void HoldAssignedWalkPoint(CEnemyMovementController pMovement) =>
+        pMovement.ChangeTarget(assignedWalkPoint!.transform, null, walkpointOffset);
+
     public virtual IEnumerator AttackCycle()
     {
         hasStartedAttackCycle = true;
@@ -74,7 +82,7 @@ public partial class CEnemyTrenchcoat : CEnemyShooter
             {
                 attackRange = walkpointOffset;
                 movement.ChangeState(true, 0.5f);
-                if (assignedWalkPoint != null) movement.ChangeTarget(assignedWalkPoint.transform, assignedWalkPoint, walkpointOffset);
+                if (assignedWalkPoint != null) HoldAssignedWalkPoint(movement);
                 isFirstAttackCycle = true;
                 yield return new WaitForSeconds(attackRate * 0.5f);
             }
