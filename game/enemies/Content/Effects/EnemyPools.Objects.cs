@@ -12,7 +12,9 @@ public static partial class EnemyPools
             PrimitiveType.Sphere, new Vector3(0.35f, 0.3f, 0.33f), new Color(0.45f, 0.43f, 0.4f), 8f));
         pRuntime.Resources.RegisterTemplate(PathOf(EInteractiveObject.DoctorNeedle), () => Thrown<CDoctorNeedle>(EInteractiveObject.DoctorNeedle,
             PrimitiveType.Cylinder, new Vector3(0.08f, 0.3f, 0.08f), new Color(0.6f, 0.92f, 0.98f), 1f));
-        pRuntime.Resources.RegisterTemplate(PathOf(EProjectile.Base), Tracer);
+        pRuntime.Resources.RegisterTemplate(PathOf(EProjectile.Base), () => Tracer(EProjectile.Base, 6));
+        // The priest map's background battle fires the same tracers, many at once.
+        pRuntime.Resources.RegisterTemplate(PathOf(EProjectile.SmallBullet), () => Tracer(EProjectile.SmallBullet, 12));
         pRuntime.Resources.RegisterTemplate(PathOf(EExtraMapObjectId.DigoutDirt), Dirt);
     }
 
@@ -49,13 +51,13 @@ public static partial class EnemyPools
     }
 
     /// <summary>A tracer: a small glowing slug with a fading trail, pushed by a force.</summary>
-    private static GameObject Tracer()
+    private static GameObject Tracer(EProjectile pId, int pPoolSize)
     {
-        var go = new GameObject("Tracer bullet");
+        var go = new GameObject("Tracer bullet " + pId);
         go.SetActive(false);
         var id = go.AddComponent<CProjectilePoolId>();
-        id.poolId = EProjectile.Base;
-        id.poolSize = 6;
+        id.poolId = pId;
+        id.poolSize = pPoolSize;
         var glow = new Material(new Color(1f, 0.9f, 0.5f)) { emission = new Color(1f, 0.8f, 0.3f), name = "tracer" };
         BodyKit.Shape("slug", go.transform, PrimitiveType.Sphere, Vector3.zero, new Vector3(0.05f, 0.05f, 0.05f), glow, 0);
         var body = go.AddComponent<Rigidbody>();

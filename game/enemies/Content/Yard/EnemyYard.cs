@@ -76,6 +76,21 @@ public sealed class EnemyYard
             target.transform.localPosition = new Vector3(t * 1.2f, 0f, 0.8f);
             map.enemyTargets.Add(target.transform);
         }
+        // The priest's background battle: a few unseen shooters beyond the north wall firing over the yard.
+        var battle = Child(root, "Battle");
+        var shooting = battle.AddComponent<CGroupShootingEffect>();
+        shooting.shootersHolder = battle;
+        var group = Child(battle, "Group 0");
+        group.transform.localPosition = new Vector3(0f, 1.4f, half + 6f);
+        var aim = Child(group, "Target 0");
+        aim.transform.position = new Vector3(-6f, 1f, half - 4f);
+        shooting.shootingGroups =
+        [
+            new CGroupShootingEffect.ShootingGroup
+            {
+                numberOfShooters = 3, positionGroup = group.transform, radiusGroup = 3f, targetSpread = 2f, fireRange = 30f, positionsTarget = [aim.transform],
+            },
+        ];
         var spawn = Child(root, "Player spawn").AddComponent<CSpawnPointPlayer>();
         map.playerSpawnPoint = [spawn.transform];
 
@@ -120,6 +135,8 @@ public sealed class EnemyYard
         // The player's pooled effects (its rocket among them), as the player's builder installs them in a game scene.
         var pools = CTarnwood.Instance?.poolManager;
         if (pools != null) EffectTemplates.Install(pools);
+        // The level flow's sounds (the priest fight's far gunfire, the evaluation), as the game scene enters them.
+        if (CTarnwood.Instance is { soundManager: { } sounds }) FlowSounds.Register(sounds);
         var root = GameControllerBuilder.BuildInactive();
         game = root.GetComponent<CGameController>()!;
         game.playerController = player;

@@ -20,6 +20,9 @@ public partial class CEnemyBossPriest : CEnemyBase
         movementController?.TurnToAttacktarget(1f);
         attackChoiceProbabilty = attackChoiceNumber;
         activityStart = Time.time + 15f;
+        // The pooled template cannot hold the map's scene object: the priest takes the background battle of the
+        // map it is spawned on.
+        if (battleGroupShooting == null) battleGroupShooting = MapController()?.GetComponentInChildren<CGroupShootingEffect>();
         CAssert.IsAssigned(battleGroupShooting, transform);
         battleGroupShooting?.PlayShootingEffect();
         animatorController?.SetAnimatorBool("Intro", true, 0f);
