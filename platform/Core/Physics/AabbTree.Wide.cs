@@ -4,17 +4,20 @@ using System.Runtime.Intrinsics;
 namespace Platform.PhysicsEngine;
 
 /// <summary>
-/// A read-only, four-wide copy of the tree for rays: each node holds the boxes of up to four children side by
-/// side, so one ray meets all four in a single vector slab test. It is rebuilt from the binary tree (linear time)
-/// at the first ray after the tree changed; a level's static geometry is copied once.
+/// A read-only, eight-wide copy of the tree for rays: each node holds the boxes of up to eight children side by
+/// side (two four-lane halves), so one ray meets all eight in two vector slab tests and a ray's chain of dependent
+/// node reads is about half as long as in a four-wide tree. It is rebuilt from the binary tree (linear time) at the
+/// first ray after the tree changed; a level's static geometry is copied once.
 /// </summary>
 internal sealed partial class AabbTree
 {
+    private const int Width = 8;
+
     private struct WideNode
     {
-        public Vector128<float> minX, minY, minZ, maxX, maxY, maxZ;
-        /// <summary>≥ 0: a wide node; &lt; 0: the binary leaf ~child; unused slots have no layers.</summary>
-        public Vector128<int> child, layers;
+        public Vector128<float> minX0, minX1, minY0, minY1, minZ0, minZ1, maxX0, maxX1, maxY0, maxY1, maxZ0, maxZ1;
+        /// <summary>Lanes 0–3 then 4–7 (side by side). ≥ 0: a wide node; &lt; 0: the binary leaf ~child; unused slots have no layers.</summary>
+        public Vector128<int> child0, child1, layers0, layers1;
     }
 
     private WideNode[] wide = new WideNode[16];
@@ -35,15 +38,15 @@ internal sealed partial class AabbTree
     /// <summary>Collapses the binary subtree at <paramref name="id"/> into wide nodes; returns the wide index.</summary>
     private int BuildWide(int id)
     {
-        Span<int> slots = stackalloc int[4];
+        Span<int> slots = stackalloc int[Width];
         var count = 0;
         if (nodes[id].left < 0) slots[count++] = id;
         else
         {
             slots[count++] = nodes[id].left;
             slots[count++] = rights[id];
-            // Open the largest inner child until four slots are filled.
-            while (count < 4)
+            // Open the largest inner child until every slot is filled.
+            while (count < Width)
             {
                 var best = -1;
                 var bestArea = -1f;
@@ -61,10 +64,10 @@ internal sealed partial class AabbTree
         }
         var index = wideCount++;
         if (index == wide.Length) Array.Resize(ref wide, wide.Length * 2);
-        Span<float> minX = stackalloc float[4], minY = stackalloc float[4], minZ = stackalloc float[4];
-        Span<float> maxX = stackalloc float[4], maxY = stackalloc float[4], maxZ = stackalloc float[4];
-        Span<int> child = stackalloc int[4], layers = stackalloc int[4];
-        for (var i = 0; i < 4; i++)
+        Span<float> minX = stackalloc float[Width], minY = stackalloc float[Width], minZ = stackalloc float[Width];
+        Span<float> maxX = stackalloc float[Width], maxY = stackalloc float[Width], maxZ = stackalloc float[Width];
+        Span<int> child = stackalloc int[Width], layers = stackalloc int[Width];
+        for (var i = 0; i < Width; i++)
         {
             if (i >= count)
             {
@@ -81,16 +84,19 @@ internal sealed partial class AabbTree
             child[i] = n.left < 0 ? ~slots[i] : BuildWide(slots[i]);
         }
         ref var w = ref wide[index];
-        w.minX = Vector128.Create((ReadOnlySpan<float>)minX);
-        w.minY = Vector128.Create((ReadOnlySpan<float>)minY);
-        w.minZ = Vector128.Create((ReadOnlySpan<float>)minZ);
-        w.maxX = Vector128.Create((ReadOnlySpan<float>)maxX);
-        w.maxY = Vector128.Create((ReadOnlySpan<float>)maxY);
-        w.maxZ = Vector128.Create((ReadOnlySpan<float>)maxZ);
-        w.child = Vector128.Create((ReadOnlySpan<int>)child);
-        w.layers = Vector128.Create((ReadOnlySpan<int>)layers);
+        (w.minX0, w.minX1) = Halves(minX);
+        (w.minY0, w.minY1) = Halves(minY);
+        (w.minZ0, w.minZ1) = Halves(minZ);
+        (w.maxX0, w.maxX1) = Halves(maxX);
+        (w.maxY0, w.maxY1) = Halves(maxY);
+        (w.maxZ0, w.maxZ1) = Halves(maxZ);
+        (w.child0, w.child1) = Halves(child);
+        (w.layers0, w.layers1) = Halves(layers);
         return index;
     }
+
+    private static (Vector128<T>, Vector128<T>) Halves<T>(Span<T> lanes) where T : struct =>
+        (Vector128.Create((ReadOnlySpan<T>)lanes[..4]), Vector128.Create((ReadOnlySpan<T>)lanes[4..]));
 
     private static float Area(ref Node n)
     {
@@ -124,11 +130,31 @@ internal sealed partial class AabbTree
 
         Span<int> ids = stackalloc int[96];
         Span<float> entry = stackalloc float[96];
-        Span<float> laneT = stackalloc float[4];
-        Span<int> hitChild = stackalloc int[4];
-        Span<float> hitT = stackalloc float[4];
+        Span<float> laneT = stackalloc float[Width];
+        Span<int> hitChild = stackalloc int[Width];
+        Span<float> hitT = stackalloc float[Width];
         var sp = 0;
         var visits = 0;
+
+        // Entry and exit distances of four boxes. Native min/max (one instruction each, where the IEEE forms take a
+        // dozen): no slab distance is NaN, as boxes are finite and the inverse direction is finite and never zero.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        Vector128<float> Slab(Vector128<float> minX, Vector128<float> maxX, Vector128<float> minY, Vector128<float> maxY,
+            Vector128<float> minZ, Vector128<float> maxZ, out Vector128<float> hi)
+        {
+            var t1 = (minX - lowX) * ix;
+            var t2 = (maxX - highX) * ix;
+            var lo = Vector128.MinNative(t1, t2);
+            hi = Vector128.MaxNative(t1, t2);
+            t1 = (minY - lowY) * iy;
+            t2 = (maxY - highY) * iy;
+            lo = Vector128.MaxNative(lo, Vector128.MinNative(t1, t2));
+            hi = Vector128.MinNative(hi, Vector128.MaxNative(t1, t2));
+            t1 = (minZ - lowZ) * iz;
+            t2 = (maxZ - highZ) * iz;
+            hi = Vector128.MinNative(hi, Vector128.MaxNative(t1, t2));
+            return Vector128.MaxNative(Vector128.MaxNative(lo, Vector128.MinNative(t1, t2)), zero);
+        }
         // The nearest hit child is taken next at once and only the others wait on the stack: the same order as
         // pushing all and popping the nearest, without the round trip.
         var id = 0;
@@ -142,32 +168,24 @@ internal sealed partial class AabbTree
             {
                 ref var n = ref all[id];
                 visits++;
-                var t1 = (n.minX - lowX) * ix;
-                var t2 = (n.maxX - highX) * ix;
-                // Native min/max (one instruction each, where the IEEE forms take a dozen): no slab distance is
-                // NaN, as boxes are finite and the inverse direction is finite and never zero.
-                var lo = Vector128.MinNative(t1, t2);
-                var hi = Vector128.MaxNative(t1, t2);
-                t1 = (n.minY - lowY) * iy;
-                t2 = (n.maxY - highY) * iy;
-                lo = Vector128.MaxNative(lo, Vector128.MinNative(t1, t2));
-                hi = Vector128.MinNative(hi, Vector128.MaxNative(t1, t2));
-                t1 = (n.minZ - lowZ) * iz;
-                t2 = (n.maxZ - highZ) * iz;
-                lo = Vector128.MaxNative(Vector128.MaxNative(lo, Vector128.MinNative(t1, t2)), zero);
-                hi = Vector128.MinNative(hi, Vector128.MaxNative(t1, t2));
-                var hit = Vector128.LessThanOrEqual(lo, hi) & Vector128.LessThanOrEqual(lo, Vector128.Create(maxT))
-                    & Vector128.OnesComplement(Vector128.Equals(n.layers & mask, Vector128<int>.Zero)).AsSingle();
-                var bits = hit.ExtractMostSignificantBits();
+                var limit = Vector128.Create(maxT);
+                var lo0 = Slab(n.minX0, n.maxX0, n.minY0, n.maxY0, n.minZ0, n.maxZ0, out var hi0);
+                var lo1 = Slab(n.minX1, n.maxX1, n.minY1, n.maxY1, n.minZ1, n.maxZ1, out var hi1);
+                var hit0 = Vector128.LessThanOrEqual(lo0, hi0) & Vector128.LessThanOrEqual(lo0, limit)
+                    & Vector128.OnesComplement(Vector128.Equals(n.layers0 & mask, Vector128<int>.Zero)).AsSingle();
+                var hit1 = Vector128.LessThanOrEqual(lo1, hi1) & Vector128.LessThanOrEqual(lo1, limit)
+                    & Vector128.OnesComplement(Vector128.Equals(n.layers1 & mask, Vector128<int>.Zero)).AsSingle();
+                var bits = hit0.ExtractMostSignificantBits() | hit1.ExtractMostSignificantBits() << 4;
                 if (bits != 0)
                 {
-                    ref var children = ref Unsafe.As<Vector128<int>, int>(ref n.child);
+                    ref var children = ref Unsafe.As<Vector128<int>, int>(ref n.child0);
                     if ((bits & (bits - 1)) == 0)
                     {
                         id = Unsafe.Add(ref children, System.Numerics.BitOperations.TrailingZeroCount(bits));
                         continue;
                     }
-                    lo.CopyTo(laneT);
+                    lo0.CopyTo(laneT);
+                    lo1.CopyTo(laneT[4..]);
                     // The hit children by distance, farthest first, so the nearest is taken next.
                     var count = 0;
                     for (; bits != 0; bits &= bits - 1)
