@@ -13,10 +13,10 @@ internal static class DialogPage
         shade.rectTransform.anchorMin = Vector2.zero;
         shade.rectTransform.anchorMax = Vector2.one;
         shade.raycastTarget = true;
-        var panel = PageFrame.Panel(go.transform, new Vector2(720f, 380f));
-        var textSize = new Vector2(640f, 200f);
-        dialog.confirmDialogContent = MenuUi.Text("Confirm Text", panel, PageFrame.Centre, new Vector2(0f, 60f), textSize, "", 32, MenuUi.Ink);
-        dialog.infoDialogContent = MenuUi.Text("Info Text", panel, PageFrame.Centre, new Vector2(0f, 60f), textSize, "", 32, MenuUi.Ink);
+        var panel = PageFrame.Panel(go.transform, new Vector2(820f, 380f));
+        var textSize = new Vector2(760f, 200f);
+        dialog.confirmDialogContent = MenuUi.Text("Confirm Text", panel, PageFrame.Centre, new Vector2(0f, 60f), textSize, "", 30, MenuUi.Ink);
+        dialog.infoDialogContent = MenuUi.Text("Info Text", panel, PageFrame.Centre, new Vector2(0f, 60f), textSize, "", 30, MenuUi.Ink);
         foreach (var text in new[] { dialog.confirmDialogContent, dialog.infoDialogContent }) text.horizontalOverflow = HorizontalWrapMode.Wrap;
         var size = new Vector2(220f, 72f);
         dialog.okButton = MenuUi.Button("Yes", panel, PageFrame.Centre, new Vector2(-140f, -110f), size, MenuUi.Key("Menus.Dialog.Yes"), 32, null, MenuUi.Accent).gameObject;

@@ -36,8 +36,8 @@ public sealed partial class InGameMenus
         parts.page = PageFrame.Page<TPage>(manager.transform, EGameMenuId.InGame_EvaluationMenu, new Vector2(900f, 680f), "", out var panel, 0.75f);
         parts.headerText = MenuUi.Text("Header", panel, new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(820f, 70f), "", 54, MenuUi.Gold, bold: true);
         parts.dayText = MenuUi.Text("Day", panel, new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(820f, 40f), "", 30, MenuUi.Ink);
-        var left = new Vector2(-160f, 0f);
-        var right = new Vector2(260f, 0f);
+        var left = new Vector2(-130f, 0f);
+        var right = new Vector2(250f, 0f);
         var rows = new (string label, float y)[] { ("Kills", 150f), ("Headshots", 90f), ("Health", 30f), ("Day", -30f) };
         parts.textRewardZombie = Row(panel, MenuUi.Key("Menus.Evaluation.Kills"), rows[0].y, left, right, out _);
         parts.textRewardHeadshots = Row(panel, "", rows[1].y, left, right, out parts.textHeadshots);
@@ -65,8 +65,8 @@ public sealed partial class InGameMenus
     {
         var parts = new BonusEvaluationPageParts();
         parts.page = PageFrame.Page<TPage>(manager.transform, EGameMenuId.InGame_EvaluationBonusMenu, new Vector2(860f, 600f), MenuUi.Key("Menus.Evaluation.BonusTitle"), out var panel, 0.75f);
-        var left = new Vector2(-160f, 0f);
-        var right = new Vector2(240f, 0f);
+        var left = new Vector2(-120f, 0f);
+        var right = new Vector2(220f, 0f);
         parts.textZombiesKilled = Row(panel, MenuUi.Key("Menus.Evaluation.Killed"), 120f, left, right, out _);
         parts.textTotalReward = Row(panel, MenuUi.Key("Menus.Evaluation.Total"), 40f, left, right, out _);
         parts.textTotalReward.fontSize = 44;

@@ -20,15 +20,21 @@ internal static class OptionsPage
     public static CUIOptions Build(Transform holder, bool inGame)
     {
         var page = PageFrame.Page<CUIOptions>(holder, EGameMenuId.Options, new Vector2(820f, 700f), MenuUi.Key("Menus.Options.Title"), out var panel);
-        page.sensitivitySlider = SliderRow(panel, "Sensitivity", MenuUi.Key("Menus.Options.Sensitivity"), 210f, SensitivityMin, SensitivityMax, page.slider_SensitivityMove);
-        page.volumeSlider = SliderRow(panel, "Volume", MenuUi.Key("Menus.Options.Volume"), 130f, 0f, 1f, page.slider_SoundVolumeMove);
+        page.sensitivitySlider = SliderRow(panel, "Sensitivity", MenuUi.Key("Menus.Options.Sensitivity"), 225f, SensitivityMin, SensitivityMax, page.slider_SensitivityMove);
+        page.volumeSlider = SliderRow(panel, "Volume", MenuUi.Key("Menus.Options.Volume"), 150f, 0f, 1f, page.slider_SoundVolumeMove);
 
-        Label(panel, "Quality", MenuUi.Key("Menus.Options.Quality"), 50f);
-        Switch<CQualityButton>(panel, "Quality Switch", new Vector2(ControlX, 50f), QualityKeys);
-        Label(panel, "Language", MenuUi.Key("Menus.Options.Language"), -30f);
-        LanguageSwitch(panel, new Vector2(ControlX, -30f));
+        Label(panel, "Quality", MenuUi.Key("Menus.Options.Quality"), 75f);
+        Switch<CQualityButton>(panel, "Quality Switch", new Vector2(ControlX, 75f), QualityKeys);
+        Label(panel, "Language", MenuUi.Key("Menus.Options.Language"), 0f);
+        LanguageSwitch(panel, new Vector2(ControlX, 0f));
+        // The side of the fire button, a row of its own in a game (hidden with its label in the menu).
+        var side = MenuUi.Box("Control Layout", panel, PageFrame.Centre, new Vector2(0f, -75f), new Vector2(760f, 64f));
+        MenuUi.Text("Control Layout Label", side, PageFrame.Centre, new Vector2(LabelX, 0f), new Vector2(280f, 50f), MenuUi.Key("Menus.Options.Side"), 30, MenuUi.Ink,
+            TextAnchor.MiddleLeft);
+        Switch<CGameControlOrientationButton>(side, "Control Layout Switch", new Vector2(ControlX, 0f), SideKeys);
+        page.gameControlOrientationButton = side.gameObject;
 
-        var box = MenuUi.Button("Sound Switch", panel, PageFrame.Centre, new Vector2(-200f, -130f), new Vector2(280f, 70f), "", 0, null);
+        var box = MenuUi.Button("Sound Switch", panel, PageFrame.Centre, new Vector2(-200f, -165f), new Vector2(280f, 70f), "", 0, null);
         var on = MenuUi.Text("On", box.transform, PageFrame.Centre, Vector2.zero, new Vector2(280f, 70f), MenuUi.Key("Menus.Options.SoundOn"), 30, MenuUi.Ink, bold: true);
         var off = MenuUi.Text("Off", box.transform, PageFrame.Centre, Vector2.zero, new Vector2(280f, 70f), MenuUi.Key("Menus.Options.SoundOff"), 30, new Color(1f, 0.55f, 0.5f), bold: true);
         box.gameObject.SetActive(false);
@@ -38,10 +44,9 @@ internal static class OptionsPage
         box.gameObject.SetActive(true);
         page.volumeCheckBox = check;
 
-        page.resetGameButton = MenuUi.Button("Reset", panel, PageFrame.Centre, new Vector2(170f, -130f), new Vector2(320f, 70f), MenuUi.Key("Menus.Options.Reset"), 30,
+        page.resetGameButton = MenuUi.Button("Reset", panel, PageFrame.Centre, new Vector2(170f, -165f), new Vector2(320f, 70f), MenuUi.Key("Menus.Options.Reset"), 30,
             page.button_Reset, new Color(0.4f, 0.14f, 0.12f)).gameObject;
-        page.gameControlOrientationButton = Switch<CGameControlOrientationButton>(panel, "Control Layout", new Vector2(170f, -130f), SideKeys, 380f).gameObject;
-        MenuUi.Button("Close", panel, PageFrame.Centre, new Vector2(0f, -260f), new Vector2(280f, 76f), MenuUi.Key("Menus.Dialog.Close"), 32, page.button_CloseActualMenu, MenuUi.Accent);
+        MenuUi.Button("Close", panel, PageFrame.Centre, new Vector2(0f, -270f), new Vector2(280f, 76f), MenuUi.Key("Menus.Dialog.Close"), 32, page.button_CloseActualMenu, MenuUi.Accent);
         page.SetOptionsMenuTypeMainGame(inGame);
         return page;
     }
