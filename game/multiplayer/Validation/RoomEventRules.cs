@@ -36,21 +36,31 @@ public static class RoomEventRules
     /// <summary>"id|nickname|True" or "...|False": a non-negative id, a nickname without "|" or control characters.</summary>
     public static bool IsDiedText(byte[]? pContent)
     {
-        if (!TryText(pContent, out var text)) return false;
-        var fields = text.Split('|');
-        return fields.Length == 3 && IsNonNegative(fields[0], out _) && RemoteTextRules.IsNickName(fields[1]) && fields[2] is "True" or "False";
+        if (!IsText(pContent)) return false;
+        var text = pContent.AsSpan();
+        var first = text.IndexOf((byte)'|');
+        var last = text.LastIndexOf((byte)'|');
+        if (first <= 0 || last <= first + 1 || !IsNonNegative(text[..first], out _)) return false;
+        var flag = text[(last + 1)..];
+        return text[(first + 1)..last].IndexOf((byte)'|') < 0 && (flag.SequenceEqual("True"u8) || flag.SequenceEqual("False"u8));
     }
 
     /// <summary>Four non-negative counters with the wave index at most the wave count and the kills at most the total.</summary>
     public static bool TryParseWaveInfo(byte[]? pContent, out (int wave, int waves, int killed, int total) pInfo)
     {
         pInfo = default;
-        if (!TryText(pContent, out var text)) return false;
-        var fields = text.Split('|');
-        if (fields.Length != 4 || !IsNonNegative(fields[0], out var wave) || !IsNonNegative(fields[1], out var waves)
-            || !IsNonNegative(fields[2], out var killed) || !IsNonNegative(fields[3], out var total)) return false;
-        if (wave > waves || killed > total) return false;
-        pInfo = (wave, waves, killed, total);
+        if (!IsText(pContent)) return false;
+        Span<int> values = stackalloc int[4];
+        var rest = pContent.AsSpan();
+        for (var i = 0; i < 4; i++)
+        {
+            var bar = rest.IndexOf((byte)'|');
+            var field = i < 3 ? (bar < 0 ? default : rest[..bar]) : rest;
+            if ((i < 3 && bar < 0) || (i == 3 && bar >= 0) || !IsNonNegative(field, out values[i])) return false;
+            if (i < 3) rest = rest[(bar + 1)..];
+        }
+        if (values[0] > values[1] || values[2] > values[3]) return false;
+        pInfo = (values[0], values[1], values[2], values[3]);
         return true;
     }
 
@@ -58,9 +68,10 @@ public static class RoomEventRules
     public static bool TryParseShots(byte[]? pContent, string pSenderNickName, int pLargestPelletCount, out int pShots)
     {
         pShots = 0;
-        if (!TryText(pContent, out var text)) return false;
-        var bar = text.IndexOf('|');
-        if (bar < 0 || text.AsSpan(0, bar).ToString() != pSenderNickName || !IsNonNegative(text[(bar + 1)..], out var shots)) return false;
+        if (!IsText(pContent)) return false;
+        var text = pContent.AsSpan();
+        var bar = text.IndexOf((byte)'|');
+        if (bar < 0 || !SameText(text[..bar], pSenderNickName) || !IsNonNegative(text[(bar + 1)..], out var shots)) return false;
         if (shots < 1 || shots > pLargestPelletCount) return false;
         pShots = shots;
         return true;
@@ -68,7 +79,7 @@ public static class RoomEventRules
 
     /// <summary>Exactly the sender's own nickname.</summary>
     public static bool IsHeadshotOf(byte[]? pContent, string pSenderNickName) =>
-        TryText(pContent, out var text) && text.Length > 0 && text == pSenderNickName;
+        IsText(pContent) && pContent.Length > 0 && SameText(pContent, pSenderNickName);
 
     /// <summary>The most pellets any firearm of the game fires at once.</summary>
     public static int LargestPelletCount()
@@ -81,16 +92,25 @@ public static class RoomEventRules
         return largest > 0 ? largest : DefaultLargestPelletCount;
     }
 
-    private static bool TryText(byte[]? pContent, out string pText)
+    /// <summary>Printable ASCII of a bounded length.</summary>
+    private static bool IsText([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] byte[]? pContent)
     {
-        pText = "";
         if (pContent == null || pContent.Length > MaxTextLength) return false;
         foreach (var b in pContent)
             if (b is < 0x20 or > 0x7E) return false;
-        pText = Encoding.ASCII.GetString(pContent);
         return true;
     }
 
-    private static bool IsNonNegative(string pText, out int pValue) =>
-        int.TryParse(pText, NumberStyles.None, CultureInfo.InvariantCulture, out pValue);
+    /// <summary>Plain decimal digits only (no sign, no spaces), within the int range.</summary>
+    private static bool IsNonNegative(ReadOnlySpan<byte> pText, out int pValue) =>
+        System.Buffers.Text.Utf8Parser.TryParse(pText, out pValue, out var used) && used == pText.Length && pText.Length > 0
+        && pText.IndexOfAnyExceptInRange((byte)'0', (byte)'9') < 0;
+
+    private static bool SameText(ReadOnlySpan<byte> pBytes, string pText)
+    {
+        if (pBytes.Length != pText.Length) return false;
+        for (var i = 0; i < pBytes.Length; i++)
+            if (pBytes[i] != pText[i]) return false;
+        return true;
+    }
 }

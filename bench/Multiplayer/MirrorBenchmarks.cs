@@ -1,0 +1,184 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using OrvoEngine;
+using Platform;
+using Platform.Persistence;
+using Platform.Rooms;
+using RoomServer;
+using Tarnwood;
+
+namespace Benchmarks.Multiplayer;
+
+/// <summary>
+/// The match's message handlers. Second: on the joiner, one second of the heaviest master traffic for 64 mirrors
+/// through the checked whitelist and the receivers (a 64-entry broadcast, six calls per enemy, an 8-pellet volley at
+/// the figure) with the mirrors and the figure's gun inactive, so the enemies' own reactions (their walk, their
+/// attack, the replayed shot's rays) stay out; goal under 0.3 ms. Broadcast, Moves, ChangeTargets, Attacks and
+/// Volley: the same traffic by kind with the reactions. SendRpc: one numbered enemy call on the master, transport left out; goal under
+/// 1 µs. EventTexts: the checks of the text events 2, 4, 5 and 6; goal under 200 ns each.
+/// </summary>
+[MemoryDiagnoser]
+public class MirrorBenchmarks
+{
+    private const int Mirrors = 64;
+    private HeadlessHost host = null!;
+    private RoomService service = null!;
+    private RoomClient master = null!;
+    private string root = "";
+    private CGhost ghost = null!;
+    private CEnemyRPCMaster sender = null!;
+    private int masterActor;
+    private int nextId = 1;
+    private readonly int[] ids = new int[Mirrors];
+    private readonly Vector3[] positions = new Vector3[Mirrors];
+    private readonly float[] yaws = new float[Mirrors];
+    private readonly byte[] died = Encoding.ASCII.GetBytes("101|a5bf1ee1664d433da83ba3833853c27b|False");
+    private readonly byte[] wave = Encoding.ASCII.GetBytes("2|3|14|21");
+    private readonly byte[] shots = Encoding.ASCII.GetBytes("a5bf1ee1664d433da83ba3833853c27b|8");
+    private readonly byte[] headshot = Encoding.ASCII.GetBytes("a5bf1ee1664d433da83ba3833853c27b");
+
+    [GlobalSetup(Targets = [nameof(Broadcast), nameof(ChangeTargets), nameof(Attacks), nameof(Moves), nameof(Volley), nameof(SendRpc), nameof(EventTexts)])]
+    public void Setup()
+    {
+        root = Path.Combine(Path.GetTempPath(), "tarnwood-bench-mirrors-" + Guid.NewGuid().ToString("N"));
+        host = new HeadlessHost(seed: 1);
+        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, root);
+        TarnwoodGame.Register(host.Runtime);
+        CSingleton<CTarnwood>.CreateInstance();
+        var main = CTarnwood.Instance!;
+        main.gameModeType = EGameModeType.SinglePlayerGameMode;
+        main.GetPlayerData().SetMapLevel(0);
+        var yard = EnemyYard.Build();
+        yard.turret.firing = false;
+        main.poolManager!.Init();
+        yard.StartLevel();
+        main.gameModeType = EGameModeType.MultiplayerGameMode;
+        for (var i = 0; i < Mirrors; i++)
+        {
+            yard.manager.OnClientSpawnEnemy(new CEnemyManager.SpawnEnemyInfo((int)EEnemyType.Prisoner, 0, i % EnemyYard.SpawnPointCount, 0, 101 + i));
+            ids[i] = 101 + i;
+            positions[i] = yard.manager.MultiplayerEnemies[101 + i].transform.position;
+        }
+        sender = yard.manager.MultiplayerEnemies[101].rpcMaster!;
+
+        // The joiner's side of a real room whose master is a raw client.
+        service = new RoomService(new ServerSettings { Address = "127.0.0.1", Log = _ => { } });
+        var port = service.Start(0);
+        RoomServiceAddress.Set("127.0.0.1", port);
+        main.gameModeType = EGameModeType.MultiplayerGameMode;
+        main.cachedMapIdOfMultiplayer = EMap.ArenaChurch;
+        main.WeaponDataManager.SetPlayerWeaponData(EWeaponId.Revolver, new CPlayerWeaponData { unlocked = true });
+        master = new RoomClient { NickName = "master-device", AutoJoinLobby = false };
+        var version = CVersionAssetTW.Instance?.GetMajorVersion() ?? "0";
+        master.Connect("127.0.0.1", port, version);
+        Pump(() => master.IsConnectedAndReady);
+        master.CreateRoom(null, new RoomOptions
+        {
+            MaxPlayers = 2, IsVisible = true, CustomRoomPropertiesForLobby = ["map", "private", "mobilePlatform"],
+            CustomRoomProperties = new Dictionary<string, object>
+            {
+                ["map"] = (int)EMap.ArenaChurch, ["private"] = false, ["mobilePlatform"] = true, ["enemyWaveConfigId"] = 0, ["baseReward"] = 600,
+            },
+        });
+        Pump(() => master.InRoom);
+        var photon = main.photonController!;
+        photon.FindMatch();
+        Pump(() => photon.Client.InRoom && master.CurrentRoom?.PlayerCount == 2);
+        masterActor = master.LocalActorNumber;
+        var spawn = new GameObject("spawn").transform;
+        yard.game.ghostController!.AddGhost(spawn, 0, "Mate");
+        ghost = yard.game.ghostController.listofCGhosts[0];
+        ghost.GhostPhotonView!.TransferOwnership(masterActor);
+        // Answers and repeats stay in the process: only the handlers are measured.
+        foreach (var enemy in yard.manager.MultiplayerEnemies.Values) enemy.rpcClient!.confirmationTransport = static (_, _, _) => { };
+        sender.transport = static (_, _, _) => { };
+        sender.enemy!.isDummy = false;
+        host.Step(5);
+    }
+
+    private void Pump(Func<bool> pCondition)
+    {
+        for (var i = 0; i < 2000 && !pCondition(); i++)
+        {
+            master.PollEvents();
+            host.Step();
+            Thread.Sleep(1);
+        }
+        if (!pCondition()) throw new InvalidOperationException("the benchmark's room never formed");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        master.Dispose();
+        service.Dispose();
+        try { Directory.Delete(root, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [GlobalSetup(Target = nameof(Second))]
+    public void SecondSetup()
+    {
+        Setup();
+        var manager = CSingleton<CGameController>.Instance!.enemyManager!;
+        foreach (var id in ids) manager.MultiplayerEnemies[id].gameObject.SetActive(false);
+        ghost.currentGhostWeapon!.gameObject.SetActive(false);
+    }
+
+    [Benchmark]
+    public void Second()
+    {
+        var registry = NetworkViewRegistry.Current;
+        registry.Dispatch(CPhotonIdManager.ID_ENEMY_MANAGER, "ClientManagerSyncEnemiesPosition", [(float)nextId, ids, positions, yaws], masterActor);
+        for (var i = 0; i < Mirrors; i++)
+        {
+            var id = ids[i];
+            registry.Dispatch(id, "ClientSetMove", [1f, 0.5f, nextId++, false], masterActor);
+            registry.Dispatch(id, "ClientPrepareForAttack", [nextId++, false], masterActor);
+            registry.Dispatch(id, "ClientAttack", [true, true, nextId++, false], masterActor);
+            registry.Dispatch(id, "ClientChangeTarget", [positions[i], false, 1f, nextId++, false], masterActor);
+            registry.Dispatch(id, "ClientChangeState", [true, nextId++, false], masterActor);
+            registry.Dispatch(id, "ClientUpdateHealthBar", [80f, nextId++, false], masterActor);
+        }
+        var origin = ghost.GetHitTransform()!.position;
+        for (var p = 0; p < 8; p++)
+            registry.Dispatch(ghost.GhostPhotonView!.viewID, "GhostAttack", [origin, Vector3.forward, 10, -1, "master-device", false], masterActor);
+    }
+
+    [Benchmark]
+    public void Broadcast() => NetworkViewRegistry.Current.Dispatch(CPhotonIdManager.ID_ENEMY_MANAGER, "ClientManagerSyncEnemiesPosition", [(float)nextId++, ids, positions, yaws], masterActor);
+
+    [Benchmark]
+    public void ChangeTargets()
+    {
+        for (var i = 0; i < Mirrors; i++) NetworkViewRegistry.Current.Dispatch(ids[i], "ClientChangeTarget", [positions[i], false, 1f, nextId++, false], masterActor);
+    }
+
+    [Benchmark]
+    public void Attacks()
+    {
+        for (var i = 0; i < Mirrors; i++) NetworkViewRegistry.Current.Dispatch(ids[i], "ClientAttack", [true, true, nextId++, false], masterActor);
+    }
+
+    [Benchmark]
+    public void Moves()
+    {
+        for (var i = 0; i < Mirrors; i++) NetworkViewRegistry.Current.Dispatch(ids[i], "ClientSetMove", [1f, 0.5f, nextId++, false], masterActor);
+    }
+
+    [Benchmark]
+    public void Volley()
+    {
+        var origin = ghost.GetHitTransform()!.position;
+        for (var p = 0; p < 8; p++)
+            NetworkViewRegistry.Current.Dispatch(ghost.GhostPhotonView!.viewID, "GhostAttack", [origin, Vector3.forward, 10, -1, "master-device", false], masterActor);
+    }
+
+    [Benchmark]
+    public void SendRpc() => sender.SendUpdateHealthBar(50f);
+
+    [Benchmark]
+    public bool EventTexts() =>
+        RoomEventRules.IsDiedText(died) & RoomEventRules.TryParseWaveInfo(wave, out _)
+        & RoomEventRules.TryParseShots(shots, "a5bf1ee1664d433da83ba3833853c27b", 8, out _) & RoomEventRules.IsHeadshotOf(headshot, "a5bf1ee1664d433da83ba3833853c27b");
+}
