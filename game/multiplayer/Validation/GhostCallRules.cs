@@ -82,8 +82,10 @@ internal static class GhostCallRules
         if (!Check(pCall, pNickname.Length > 0 && pNickname == SenderNickname(pInfo), "not in the sender's own name")) return false;
         var head = pGhost.GetHitTransform()!.position;
         if (!Check(pCall, Vector3.Distance(pFrom, head) <= OriginTolerance || pCall == "GhostExplosionDamage", "origin far from the figure")) return false;
+        // A shot at an enemy the master has just killed (or not spawned yet) is ordinary traffic: no damage, no refusal.
         var target = LiveEnemy(pEnemy);
-        return Check(pCall, target != null && Vector3.Distance(pFrom, target.transform.position) <= pReach, "no live enemy " + pEnemy + " in reach");
+        if (target == null) return false;
+        return Check(pCall, Vector3.Distance(pFrom, target.transform.position) <= pReach, "enemy " + pEnemy + " out of reach");
     }
 
     private static CEnemyBase? LiveEnemy(int pViewId)
