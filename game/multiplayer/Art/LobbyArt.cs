@@ -40,6 +40,46 @@ public static class LobbyArt
         return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f));
     }
 
+    private static Sprite? badge;
+
+    /// <summary>The glory badge: a white five-pointed star with a darker rim, tinted by the image that shows it.</summary>
+    public static Sprite GloryBadge()
+    {
+        lock (painted)
+        {
+            if (badge != null) return badge;
+            const int size = 64;
+            var texture = new Texture2D(size, size);
+            var pixels = new Color32[size * size];
+            for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var px = (x + 0.5f) / size * 2f - 1f;
+                var py = (y + 0.5f) / size * 2f - 1f;
+                var reach = StarReach(MathF.Atan2(px, py));
+                var r = MathF.Sqrt(px * px + py * py) / 0.96f;
+                pixels[y * size + x] = r > reach ? new Color32(0, 0, 0, 0) : r > reach - 0.12f ? new Color32(170, 170, 170, 255) : new Color32(255, 255, 255, 255);
+            }
+            texture.SetPixels32(pixels);
+            texture.Apply();
+            return badge = Sprite.Create(texture, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f));
+        }
+    }
+
+    /// <summary>How far the star reaches along the angle from straight up: 1 at its five points, 0.45 between them.</summary>
+    private static float StarReach(float pAngle)
+    {
+        const float inner = 0.45f;
+        const float sector = MathF.PI * 2f / 5f;
+        // The angle from the nearest point, 0 to half a sector; the edge runs straight from the point to the inner corner.
+        var phi = MathF.Abs(((pAngle % sector) + sector) % sector);
+        if (phi > sector / 2f) phi = sector - phi;
+        var edge = new Vector2(inner * MathF.Cos(sector / 2f) - 1f, inner * MathF.Sin(sector / 2f));
+        var ray = new Vector2(MathF.Cos(phi), MathF.Sin(phi));
+        var cross = ray.x * edge.y - ray.y * edge.x;
+        return cross == 0f ? 1f : edge.y / cross;
+    }
+
     /// <summary>Church: a nave and a spire; hospital: a long block with a tower; street: uneven houses.</summary>
     private static int SkylineHeight(int pKind, int x, int h) => pKind switch
     {

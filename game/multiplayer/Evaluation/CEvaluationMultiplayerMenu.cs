@@ -54,8 +54,8 @@ public static class MultiplayerEvaluationPage
 
         var glory = MenuUi.Box("Glory Block", panel, c, new Vector2(-300f, -215f), new Vector2(320f, 70f));
         e.gloryBlock = glory.gameObject;
-        e.imageGlory = MenuUi.Image("Glory Badge", glory, c, new Vector2(-120f, 0f), new Vector2(56f, 56f), MenuUi.Gold).gameObject;
-        e.imageGloryCanceled = MenuUi.Image("Glory Badge Cancelled", glory, c, new Vector2(-120f, 0f), new Vector2(56f, 56f), new Color(0.5f, 0.5f, 0.5f)).gameObject;
+        e.imageGlory = MenuUi.Image("Glory Badge", glory, c, new Vector2(-120f, 0f), new Vector2(56f, 56f), MenuUi.Gold, LobbyArt.GloryBadge()).gameObject;
+        e.imageGloryCanceled = MenuUi.Image("Glory Badge Cancelled", glory, c, new Vector2(-120f, 0f), new Vector2(56f, 56f), new Color(0.5f, 0.5f, 0.5f), LobbyArt.GloryBadge()).gameObject;
         e.textWin = MenuUi.Text("Win", glory, c, new Vector2(10f, 14f), new Vector2(200f, 30f), MultiplayerTexts.Get("EvalutionMenu.Win"), 20, MenuUi.Ink);
         e.textLose = MenuUi.Text("Lose", glory, c, new Vector2(10f, 14f), new Vector2(200f, 30f), MultiplayerTexts.Get("EvalutionMenu.Lose"), 20, MenuUi.Ink);
         e.textCanceled = MenuUi.Text("Cancelled", glory, c, new Vector2(10f, 14f), new Vector2(200f, 30f), MultiplayerTexts.Get("EvalutionMenu.GameCanceled"), 20, MenuUi.Ink);
