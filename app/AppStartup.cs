@@ -12,11 +12,13 @@ public static class AppStartup
     public const string ProductName = "Tarnwood";
 
     /// <param name="storageRoot">A folder in place of the user's data folder (tests, portable runs).</param>
-    public static Runtime CreateRuntime(AppMode mode = AppMode.Game, string? storageRoot = null)
+    /// <param name="beforeStart">Runs on the new runtime before its first scene loads (smoke runs hook it here).</param>
+    public static Runtime CreateRuntime(AppMode mode = AppMode.Game, string? storageRoot = null, Action<Runtime>? beforeStart = null)
     {
         var runtime = new Runtime();
         runtime.App.productName = ProductName;
         runtime.App.identifier = "tarnwood";
+        beforeStart?.Invoke(runtime);
         if (mode == AppMode.Demo)
         {
             DemoScene.Register(runtime);

@@ -27,6 +27,10 @@ public sealed record CommandLine
     public int day { get; init; }
     public string? view { get; init; }
 
+    /// <summary>Smoke runs: the screen to reach first, and whether to draw in real time and print frame times.</summary>
+    public SmokeScreen screen { get; init; }
+    public bool timing { get; init; }
+
     public bool isSmoke => smokePath is not null;
 
     private bool framesGiven { get; init; }
@@ -46,6 +50,10 @@ public sealed record CommandLine
         new("--smoke", "OUT.png", "draw some frames, save the last as a PNG and quit (on a scratch data folder unless --data is given)",
             static (c, v) => c with { smokePath = v }),
         new("--frames", "N", "how many frames a smoke run draws (default 90)", static (c, v) => ParseFrames(c, v)),
+        new("--screen", "NAME", "smoke: reach a screen first: " + string.Join(", ", SmokeScreens.Names.Select(n => n.Name)),
+            static (c, v) => SmokeScreens.Parse(v) is { } s ? c with { screen = s } : Parsed.Fail($"--screen does not know '{v}'.")),
+        new("--timing", null, "smoke: draw uncapped in real time and print the median and 99th-percentile frame times",
+            static (c, _) => c with { timing = true }),
         new("--data", "DIR", "keep the save and preferences under DIR instead of the user's data folder",
             static (c, v) => c with { dataFolder = v }),
         new("--map", "SCENE", "developer: play the map scene SCENE in single player (arenas as room index 0)", static (c, v) => c with { map = v }),
@@ -93,6 +101,11 @@ public sealed record CommandLine
         if (line.framesGiven && !line.isSmoke)
         {
             error = "--frames only applies to --smoke.";
+            return null;
+        }
+        if ((line.screen != SmokeScreen.None || line.timing) && !line.isSmoke)
+        {
+            error = "--screen and --timing only apply to --smoke.";
             return null;
         }
         return line;

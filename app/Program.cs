@@ -15,12 +15,14 @@ if (command.help)
     return 0;
 }
 
-Tarnwood.DeveloperStart.Configure(command.map, command.day, command.view);
+// A smoke screen that needs a game plays its own day unless the line names a day or a map.
+var day = command.day == 0 && command.map is null ? SmokeScreens.DefaultDay(command.screen) : command.day;
+Tarnwood.DeveloperStart.Configure(command.map, day, command.view);
 Tarnwood.RoomServiceAddress.Set(command.roomsHost, command.roomsPort);
 try
 {
     if (!command.isSmoke) return PlayRun.Run(command);
-    SmokeRun.Run(command.smokePath!, command.frames, command.mode, command.dataFolder);
+    SmokeRun.Run(command.smokePath!, command.frames, command.mode, command.dataFolder, command.screen, command.timing);
     Log.Info($"Saved the picture of frame {command.frames} to {Path.GetFullPath(command.smokePath!)}.");
     return 0;
 }

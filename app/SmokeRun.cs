@@ -17,7 +17,10 @@ public static class SmokeRun
     /// <summary>Opens the window, draws <paramref name="frames"/> frames, writes <paramref name="pngPath"/> and closes.</summary>
     /// <param name="storageRoot">The data folder to run on; null for a scratch one.</param>
     /// <exception cref="InvalidOperationException">No display, or the window or the picture could not be made.</exception>
-    public static void Run(string pngPath, int frames = DefaultFrames, AppMode mode = AppMode.Demo, string? storageRoot = null)
+    /// <param name="screen">The screen to bring the game to first (see <see cref="SmokeDirector"/>).</param>
+    /// <param name="timing">Draw in real time, uncapped, and log the median and 99th-percentile frame times.</param>
+    public static void Run(string pngPath, int frames = DefaultFrames, AppMode mode = AppMode.Demo, string? storageRoot = null,
+        SmokeScreen screen = SmokeScreen.None, bool timing = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(pngPath);
         ArgumentOutOfRangeException.ThrowIfLessThan(frames, 1);
@@ -30,9 +33,26 @@ public static class SmokeRun
         {
             // The picture keeps the size it always had, and each frame the same game time, so pictures from different
             // machines (and from a loaded one) show the same moment.
-            var options = new WindowHostOptions { width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames, fixedFrameTime = FrameTime };
-            var host = new WindowHost(options, AppStartup.CreateRuntime(mode, storageRoot ?? scratch));
+            // A timing run measures real frames, so it does not fix the frame's game time.
+            var options = new WindowHostOptions
+            {
+                width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames, fixedFrameTime = timing ? null : FrameTime,
+            };
+            SmokeDirector? director = null;
+            FrameTimes? times = null;
+            var runtime = AppStartup.CreateRuntime(mode, storageRoot ?? scratch, r =>
+            {
+                if (screen != SmokeScreen.None) director = new SmokeDirector(r, screen);
+                if (timing) times = new FrameTimes(r, frames);
+            });
+            var host = new WindowHost(options, runtime);
             using (new QuitSignals(host.RequestClose)) host.Run();
+            director?.Dispose();
+            if (times is not null)
+            {
+                Log.Info(times.Report());
+                times.Dispose();
+            }
             if (!File.Exists(fullPath))
                 throw new InvalidOperationException($"The window closed after {host.framesRun} of {frames} frames, before the picture was taken.");
             if (!host.litRendering) Log.Warning("The picture was drawn with flat colours: the lighting shader did not compile.");

@@ -22,6 +22,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_smoke_run_can_name_its_screen_and_ask_for_frame_times()
+    {
+        var parsed = CommandLine.Parse(["--smoke", "p.png", "--screen", "gunselect", "--timing"], out var error);
+        Assert.Null(error);
+        Assert.Equal((SmokeScreen.GunSelect, true), (parsed!.screen, parsed.timing));
+        Assert.Equal(SmokeScreen.None, CommandLine.Parse(["--smoke", "p.png"], out _)!.screen);
+    }
+
+    [Fact]
     public void Help_is_asked_for_and_the_usage_names_every_option()
     {
         Assert.True(CommandLine.Parse(["--help"], out _)!.help);
@@ -37,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--smoke", "a.png", "--frames", "-4" }, "--frames needs a whole number of at least 1, not '-4'.")]
     [InlineData(new[] { "--smoke", "a.png", "--frames", "1.5" }, "--frames needs a whole number of at least 1, not '1.5'.")]
     [InlineData(new[] { "--frames", "5" }, "--frames only applies to --smoke.")]
+    [InlineData(new[] { "--screen", "menu" }, "--screen and --timing only apply to --smoke.")]
+    [InlineData(new[] { "--timing" }, "--screen and --timing only apply to --smoke.")]
+    [InlineData(new[] { "--smoke", "a.png", "--screen", "attic" }, "--screen does not know 'attic'.")]
     [InlineData(new[] { "--fullscreen" }, "Unknown argument '--fullscreen'.")]
     [InlineData(new[] { "--data" }, "--data needs a value.")]
     public void Nonsense_is_refused_with_a_reason(string[] args, string expected)
