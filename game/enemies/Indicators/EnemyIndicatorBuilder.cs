@@ -95,7 +95,9 @@ internal static class IndicatorSprites
         return r < 0.35f ? Dark : new Color32(200, 25, 20, 200);
     });
 
-    public static Sprite Arrow() => Make((x, y) => x > -0.9f && x < 0.9f && Math.Abs(y) < (x + 0.9f) * 0.55f ? Red : Clear);
+    /// <summary>A slim arrowhead with a notched back, so which way it points reads at a glance.</summary>
+    public static Sprite Arrow() => Make((x, y) =>
+        x > -0.95f && x < 0.75f && Math.Abs(y) < (x + 0.95f) * 0.34f && x < 0.75f - Math.Abs(y) * 0.6f ? Red : Clear);
 
     /// <summary>A square picture from a test on (x, y) in −1..1; the arrow's point is at x = −1.</summary>
     private static Sprite Make(Func<float, float, Color32> pPixel)

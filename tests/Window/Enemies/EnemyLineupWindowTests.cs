@@ -49,6 +49,8 @@ public sealed class EnemyLineupWindowTests
             var arrow = picture.Count(new Rect(1160, 310, 100, 100), p => p.R > 150 && p.G < 80 && p.B < 80);
             Assert.True(arrow > 100, $"red pixels of the right marker: {arrow}");
             Assert.Same(staged.behind, staged.indicators.rightIndicator!.trackedEnemy);
+            // The enemy stands behind the camera, to the right: the arrow turns round the disc to its lower right.
+            Assert.True(director.arrowFromDisc is { x: > 5f, y: < -5f }, $"the arrow sits at {director.arrowFromDisc} from its disc");
         }
         finally
         {
@@ -84,6 +86,7 @@ public sealed class EnemyLineupWindowTests
         public string path = "";
         public bool taken;
         public float deadPelvisHeight = float.NaN;
+        public Vector3 arrowFromDisc;
 
         protected override void Start() => StartCoroutine(Script());
 
@@ -96,6 +99,8 @@ public sealed class EnemyLineupWindowTests
             // The fall takes well under a second; the body sinks away once it has lain still for a while.
             while ((Time.time < stagedAt + 0.6f || pelvis.position.y > 0.45f) && Time.time < stagedAt + 2.5f) yield return null;
             deadPelvisHeight = pelvis.position.y;
+            var marker = staged.indicators.rightIndicator!;
+            arrowFromDisc = marker.arrow!.transform.position - marker.indicator!.transform.position;
             yield return WaitForEndOfFrame.Instance;
             FrameCapture.SavePng(path);
             taken = true;
