@@ -12,7 +12,8 @@ public static partial class MapSceneBuilder
 
     private static void BuildSpecials(PropKit kit, GameObject root, CMapController map, MapDescription d)
     {
-        var stone = d.Colour("stone");
+        // Only the church and the bunker name a "stone"; other maps never ask for it.
+        var stone = d.Has(RoofAction) || d.Has(FloorAction) ? d.Colour("stone") : Color.gray;
         if (d.Has(RoofAction))
         {
             var roof = Group(root.transform, "RoofAction");

@@ -13,7 +13,8 @@ public static class MiniGameScreens
     public const string ConfigPath = "Config/CConfigMiniGames";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color Veil = new(0.05f, 0.02f, 0.02f, 0.72f);
+    // Light enough that the boss the game is fought against stays in view behind it.
+    private static readonly Color Veil = new(0.05f, 0.02f, 0.02f, 0.4f);
     private static readonly Color Blood = new(0.62f, 0.04f, 0.04f, 0.95f);
 
     public static void Register(Runtime runtime)

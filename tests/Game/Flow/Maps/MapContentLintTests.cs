@@ -32,6 +32,7 @@ public sealed class MapContentLintTests : FlowFixture
         Assert.NotNull(map.navmeshManager);
         Assert.NotEmpty(map.playerSpawnPoint);
         Assert.DoesNotContain(Errors, e => e.Contains("Map " + scene, StringComparison.Ordinal));
+        Assert.DoesNotContain(Warnings, w => w.Contains("Map " + scene, StringComparison.Ordinal));
         var raised = map.playerSpawnPoint.Any(p => p.position.y >= 1f);
         if (raised) AssertRaisedPlayerSeesTheStreet(map, scene);
 
