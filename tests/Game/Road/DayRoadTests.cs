@@ -124,7 +124,7 @@ public sealed class DayRoadTests : RoadFixture
 
     [Theory]
     [InlineData(ELevelType.Boss)]
-    [InlineData(ELevelType.Sniper, Skip = "day 26: the rifle holds 5 rounds and a shop-item gun never reloads, so 18 walkers cannot all fall; un-skip when the rifle reloads in a sniper game")]
+    [InlineData(ELevelType.Sniper, Skip = "day 26: the rifle reloads now, but the scripted player does not win the rooftop day yet; un-skip when it does")]
     [InlineData(ELevelType.Bonus)]
     public void The_first_day_of_each_special_kind_is_played_from_the_menu_to_its_evaluation(ELevelType kind)
     {

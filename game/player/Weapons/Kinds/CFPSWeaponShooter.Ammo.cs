@@ -97,7 +97,9 @@ public partial class CFPSWeaponShooter
     /// <summary>Never for shop items or during a reload; needs a reserve above 0 and a magazine that is not full.</summary>
     public override bool CanReload()
     {
-        if (weaponIsShopItem || ammoMaximal <= 0) return false;
+        // A shop item reloads only in a sniper game, where it fires from its own magazine and reserve like any gun
+        // (see InitializeWeaponAmmo); refusing it there left the rifle empty after one magazine for the whole day.
+        if ((weaponIsShopItem && PlayerGame.LevelType != ELevelType.Sniper) || ammoMaximal <= 0) return false;
         var controller = WeaponController;
         if (controller != null && controller.State == EWeaponState.Reloading) return false;
         return ammoActual != ammoCartridge;

@@ -81,6 +81,24 @@ public sealed class FirearmTests : PlayerFixture
     }
 
     [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_shop_item_rifle_reloads_on_a_sniper_day_and_only_there(bool pSniperDay, bool pCanReload)
+    {
+        StartMain();
+        var levels = Main.levelController!;
+        var sniperDay = Enumerable.Range(0, levels.GetLevelsCount()).First(i => levels.GetLevelInfo(i)!.levelType == ELevelType.Sniper);
+        Main.GetPlayerData().PlayerMapLevel = pSniperDay ? sniperDay : 0;
+        Main.selectedWeaponsForGame = [EWeaponId.Revolver];
+        GiveItems(EShopItemID.SniperAmmo, 5);
+        var game = LoadRange();
+        var rifle = Weapons(game).GetComponentsInChildren<CFPSWeaponShooter>(true).First(w => w.weaponIsShopItem);
+        rifle.ammoActual = 0;
+
+        Assert.Equal(pCanReload, rifle.CanReload());
+    }
+
+    [Theory]
     // magazine, reserve, left, use reserve -> can reload, after: magazine, reserve
     [InlineData(30, 45, 10, true, true, 30, 15)]
     [InlineData(30, 15, 0, true, true, 15, 0)]
