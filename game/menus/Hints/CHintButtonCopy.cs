@@ -14,6 +14,16 @@ public partial class CHintButtonCopy : CExtendedBehaviour
         if (origButton != null) origButton.SetActive(false);
     }
 
+    // Each time the copy shows, it takes its real button's place on the screen, then the real one hides.
+    protected override void OnEnable()
+    {
+        if (origButton == null || origButton.transform is not RectTransform real || transform is not RectTransform copy) return;
+        var corners = new Vector3[4];
+        real.GetWorldCorners(corners);
+        copy.position = (corners[0] + corners[2]) * 0.5f;
+        origButton.SetActive(false);
+    }
+
     protected override void OnDisable()
     {
         if (origButton != null) origButton.SetActive(true);

@@ -33,7 +33,7 @@ public partial class CHintGroup : CExtendedBehaviour
         CloseCurrentPopup();
         // A popup opening at this very moment must not cover the hint: close again a second later.
         if (gameObject.activeInHierarchy) this.Timer(CloseCurrentPopup, 1f);
-        else CDebug.Log(gameObject.name + " inactive.");
+        else Log.Info(gameObject.name + " inactive.");
     }
 
     public bool IsGroupDone()

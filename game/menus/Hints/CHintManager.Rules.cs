@@ -116,16 +116,16 @@ public partial class CHintManager
         var items = main.ShopItemDataManager.configShopItemsDic;
         if (!items.TryGetValue(EShopItemID.Grenade, out var grenade) || grenade is not CConfigConsumableShopItem grenades)
         {
-            CDebug.Log("Grenade config is missing!");
+            Log.Info("Grenade config is missing!");
             return false;
         }
         if (!items.TryGetValue(EShopItemID.SniperAmmo, out var ammo) || ammo is not CConfigConsumableShopItem sniperAmmo)
         {
-            CDebug.Log("SniperAmmo config is missing!");
+            Log.Info("SniperAmmo config is missing!");
             return false;
         }
         if (grenades.numberInGiftPack > 0 || sniperAmmo.numberInGiftPack > 0) return true;
-        CDebug.Log("Grenade and Ammo number in gift pack is 0!");
+        Log.Info("Grenade and Ammo number in gift pack is 0!");
         return false;
     }
 
@@ -139,7 +139,7 @@ public partial class CHintManager
     private static CPlayerWeaponData Weapon(CTarnwood main, EWeaponId id, string missing)
     {
         if (main.GetPlayerData().weapons.TryGetValue(id, out var data)) return data;
-        CDebug.Log(missing);
+        Log.Info(missing);
         return Unlocked;
     }
 }

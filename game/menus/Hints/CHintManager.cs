@@ -66,14 +66,14 @@ public partial class CHintManager : CExtendedBehaviour
     {
         if (isAnyHintActive)
         {
-            CDebug.Log((activeHint != null ? activeHint.gameObject.name : "hint") + " is already active!");
+            Log.Info((activeHint != null ? activeHint.gameObject.name : "hint") + " is already active!");
             return;
         }
         if (!CanHintBeDisplayed(pIndex)) return;
         // A negative id is refused like one past the end.
         if (pIndex < 0 || pIndex >= hintGroups.Count)
         {
-            CDebug.Log("too big " + pIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Info("too big " + pIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
         hintGroups[pIndex].ShowHint();
@@ -90,7 +90,7 @@ public partial class CHintManager : CExtendedBehaviour
         switch (pIndex)
         {
             case HINT_6_GO_TO_SHOP:
-                CDebug.Log("HINT_6_GO_TO_SHOP");
+                Log.Info("HINT_6_GO_TO_SHOP");
                 if (shopButton != null)
                 {
                     shopButton.alertVisible = false;
@@ -100,15 +100,15 @@ public partial class CHintManager : CExtendedBehaviour
                 break;
             case HINT_7_GET_FREE_GIFT:
                 if (shopButton != null) shopButton.alertVisible = true;
-                CDebug.Log("HINT_7_GET_FREE_GIFT");
+                Log.Info("HINT_7_GET_FREE_GIFT");
                 break;
             case HINT_8_GO_TO_MULTIPLAYER:
                 Hints().SetHintGroupComplete(HINT_8_GO_TO_MULTIPLAYER, true);
-                CDebug.Log("HINT_8_GO_TO_MULTIPLAYER");
+                Log.Info("HINT_8_GO_TO_MULTIPLAYER");
                 break;
             case HINT_9_PLAY_MULTIPLAYER_ANIM:
                 Hints().SetHintGroupComplete(HINT_9_PLAY_MULTIPLAYER_ANIM, true);
-                CDebug.Log("HINT_9_PLAY_MULTIPLAYER_ANIM");
+                Log.Info("HINT_9_PLAY_MULTIPLAYER_ANIM");
                 break;
         }
     }

@@ -1,4 +1,5 @@
 using OrvoEngine;
+using Platform;
 
 namespace Tarnwood;
 
@@ -9,13 +10,13 @@ public partial class CHintObject : CExtendedBehaviour
 
     public void animation_StartLockShake()
     {
-        CDebug.Log("animation_StartLockShake");
+        Log.Info("animation_StartLockShake");
         if (CTarnwood.Instance is { soundManager: { } sounds }) sounds.PlayMenuSound2D(EMenuSound.HintMultiplayerLockBreak, 1f);
     }
 
     public void animation_EndHint9()
     {
-        CDebug.Log("animation_EndHint9");
+        Log.Info("animation_EndHint9");
         if (assignedPart != null) assignedPart.Deactivate();
         if (CShopItem.Menu() is { hintManager: { } hints }) hints.isAnyHintActive = false;
     }

@@ -18,17 +18,18 @@ public partial class CHintPart : CExtendedBehaviour
     {
         if (tutor != null) return;
         var tutors = GetComponentsInChildren<CHintTutor>(true);
-        if (tutors.Length > 1) CDebug.Log(gameObject.name + " has too many tutors!");
+        if (tutors.Length > 1) Log.Info(gameObject.name + " has too many tutors!");
         else if (tutors.Length == 1) tutor = tutors[0];
     }
 
     public void Activate()
     {
         gameObject.SetActive(true);
+        TryAssignTutor();
         if (group != null)
         {
             var index = group.GetIndexOfPart(this);
-            if (index < 0) CDebug.Log("This group doesnt containt " + gameObject.name);
+            if (index < 0) Log.Info("This group doesnt containt " + gameObject.name);
             else group.activePartIndex = index;
         }
         if (tutor == null) return;
@@ -66,7 +67,7 @@ public partial class CHintPart : CExtendedBehaviour
         if (CShopItem.Menu() is not { menuManager: { } manager } || manager.GetActualMenu() is not { } actual) return;
         var id = (EGameMenuId)actual.GetMenuId();
         if (id is not (EGameMenuId.Promo or EGameMenuId.RateUs)) return;
-        CDebug.Log("Promo!");
+        Log.Info("Promo!");
         manager.CloseMenu((int)id, false, false);
     }
 }

@@ -14,6 +14,8 @@ public partial class CHintWeaponPropertyCopy : CExtendedBehaviour
         RefreshValue();
     }
 
+    protected override void OnEnable() => RefreshValue();
+
     public void RefreshValue()
     {
         if (copyFrom == null || copyTo == null) return;

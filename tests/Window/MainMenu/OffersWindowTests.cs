@@ -11,6 +11,8 @@ public sealed class OffersWindowTests
 
     private static void DayTwelvePlayer()
     {
+        // The fresh player's welcome closes on a touch.
+        if (Menu().hintManager is { isAnyHintActive: true, uiHintManager: { } hints }) hints.OnPointerDown(null!);
         var main = CTarnwood.Instance!;
         while (main.GetPlayerData().GetDay() < 12) main.LevelIncrement();
         foreach (var id in new[] { EWeaponId.Revolver, EWeaponId.Pistol })
@@ -24,10 +26,11 @@ public sealed class OffersWindowTests
     public void The_top_deal_shows_its_badge_the_three_counts_and_the_videos_on_the_buy_button()
     {
         var shown = false;
-        var picture = MenuWindowRun.Run("menu-top-deal", 220,
+        // The deal is asked for well after the welcome hint's second popup close (a second after the hint showed).
+        var picture = MenuWindowRun.Run("menu-top-deal", 260,
             (30, DayTwelvePlayer),
-            (60, () => Menu().eventManager!.TopDeal.OpenTopDealMenu()),
-            (150, () => shown = Menu().menuManager!.GetActualPopUp() is { } popup && popup.GetMenuId() == (int)EGameMenuId.TopDeal));
+            (120, () => Menu().eventManager!.TopDeal.OpenTopDealMenu()),
+            (200, () => shown = Menu().menuManager!.GetActualPopUp() is { } popup && popup.GetMenuId() == (int)EGameMenuId.TopDeal));
         Assert.True(shown, "the top deal should be the popup shown");
         Assert.True(picture.DistinctColours() > 40, "the badge, icons and texts should be drawn");
         var gold = picture.Count(picture.whole, p => p.R > 200 && p.G > 150 && p.B < 90);
@@ -51,5 +54,22 @@ public sealed class OffersWindowTests
         Assert.True(claimable, "the panel should show with its claim button ready");
         var green = picture.Count(picture.whole, p => p.G > 170 && p.R < 140 && p.B < 120);
         Assert.True(green > 300, "three green ticks should be drawn: " + green);
+    }
+
+    [WindowFact]
+    public void A_first_hint_dims_gun_select_and_points_at_a_copy_of_the_buy_button_under_its_bubble()
+    {
+        var hintUp = false;
+        var picture = MenuWindowRun.Run("menu-hint-buy-gun", 260,
+            (30, () =>
+            {
+                var hints = Menu().hintManager!;
+                hints.uiHintManager!.OnPointerDown(null!);
+                Menu().menuManager!.GetActualMenu()!.GetComponent<CUIBaseMenu>()!.button_StartGameButton();
+            }),
+            (200, () => hintUp = Menu().hintManager!.isAnyHintActive && Menu().hintManager!.activeHint!.GetGroupIndex() == CHintManager.HINT_1_BUY_GUN));
+        Assert.True(hintUp, "the buy-gun hint should be up on gun select");
+        var white = picture.Count(picture.whole, p => p.R > 235 && p.G > 235 && p.B > 225);
+        Assert.True(white > 20_000, "the speech bubble and the hand should be drawn: " + white);
     }
 }
