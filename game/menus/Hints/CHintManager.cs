@@ -41,9 +41,9 @@ public partial class CHintManager : CExtendedBehaviour
 
     protected override void Awake()
     {
+        // With the developer switch dontShowTutorial no hint can show (the rules refuse them); the manager itself
+        // stays on, as it shares the menu controller's object and listens to the wallet.
         hint6and7done = PlayerPrefs.GetInt(Hint6And7DoneKey, 0) == 1;
-        // The manager shares the menu controller's object, so the developer switch turns the hints off, not the object.
-        if (CConfigDebug.Switches.dontShowTutorial) enabled = false;
     }
 
     protected override void Start()

@@ -45,10 +45,14 @@ public abstract class MenuFixture : GameFixture
 /// <summary>Steps of the menu tests that need the real main-menu scene.</summary>
 public abstract class MainMenuFixture : MenuFixture
 {
-    /// <summary>Boots a player who played the tutorial from the loading scene into the main menu.</summary>
-    protected CMainMenuController BootMenu(Action? beforeBoot = null)
+    /// <summary>
+    /// Boots a player who played the tutorial from the loading scene into the main menu. The hints, which would
+    /// cover a fresh player's pages, are off unless asked for.
+    /// </summary>
+    protected CMainMenuController BootMenu(Action? beforeBoot = null, bool hints = false)
     {
         PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
+        CConfigDebug.Switches.dontShowTutorial = !hints;
         beforeBoot?.Invoke();
         Runtime.Scenes.LoadScene(TarnwoodGame.LoadingSceneName(Runtime));
         Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 600));

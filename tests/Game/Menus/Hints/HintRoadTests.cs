@@ -25,7 +25,7 @@ public sealed class HintRoadTests : MainMenuFixture
     public void Day_one_welcomes_then_leads_through_buying_the_revolver_two_upgrades_and_the_start_and_holds_Back_meanwhile()
     {
         feed = new InputFeed(Runtime);
-        var menu = BootMenu();
+        var menu = BootMenu(hints: true);
         var hints = menu.hintManager!;
         var main = CTarnwood.Instance!;
         Assert.True(hints.isAnyHintActive);

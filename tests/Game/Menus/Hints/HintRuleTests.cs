@@ -15,7 +15,7 @@ public sealed class HintRuleTests : MainMenuFixture
     /// <summary>A player on the given day, with or without a played level, the revolver and the pistol, and coins.</summary>
     private CHintManager Player(int day, bool played = true, bool revolver = true, bool pistol = true, int coins = 0)
     {
-        menu = BootMenu();
+        menu = BootMenu(hints: true);
         var hints = menu.hintManager!;
         hints.isAnyHintActive = false;
         while (Main.GetPlayerData().GetDay() < day) Main.LevelIncrement();

@@ -11,7 +11,7 @@ public abstract class OffersFixture : MainMenuFixture
 
     protected CMainMenuController BootPlayer(int day = 12, bool played = true, Action? more = null)
     {
-        BootMenu();
+        BootMenu(hints: true);
         var main = CTarnwood.Instance!;
         while (main.GetPlayerData().GetDay() < day) main.LevelIncrement();
         foreach (var id in new[] { EWeaponId.Revolver, EWeaponId.Pistol })
