@@ -54,6 +54,7 @@ public static class MainGameScene
         controller.textRewardHealth = eval.textRewardHealth;
         controller.textRewardDay = eval.textRewardDay;
         controller.buttonContinue = eval.continueButton.gameObject;
+        controller.buttonDoubleCoins = DoubleCoinsButton.Build(eval.doubleCoinsSlot);
         ((CEvaluationMenu)eval.page).evaluationController = controller;
 
         CEvaluationBonusController? bonusController = null;
