@@ -72,4 +72,26 @@ public sealed class OffersWindowTests
         var white = picture.Count(picture.whole, p => p.R > 235 && p.G > 235 && p.B > 225);
         Assert.True(white > 20_000, "the speech bubble and the hand should be drawn: " + white);
     }
+
+    [WindowFact]
+    public void The_double_coins_button_shows_its_play_mark_and_multiplier()
+    {
+        CDoubleCoinsRewardedAdButton? button = null;
+        var picture = MenuWindowRun.Run("double-coins-button", 200,
+            (30, () =>
+            {
+                var main = CTarnwood.Instance!;
+                main.gameModeType = EGameModeType.SinglePlayerGameMode;
+                main.settings!.chanceToMultiplyCoins = 100;
+                main.settings.valueMultiplyCoins = 2f;
+                var canvas = MenuUi.Canvas("Evaluation", 50);
+                var back = MenuUi.Image("Panel", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(600f, 300f), new Color(0.1f, 0.11f, 0.1f));
+                var slot = MenuUi.Box("Double Coins", back.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 80f));
+                button = DoubleCoinsButton.Build(slot);
+                button.Init();
+            }));
+        Assert.True(button != null && button.gameObject.activeSelf, "the offer should be made");
+        var gold = picture.Count(picture.whole, p => p.R > 180 && p.G > 120 && p.B < 60);
+        Assert.True(gold > 5_000, "the gold button should be drawn: " + gold);
+    }
 }
