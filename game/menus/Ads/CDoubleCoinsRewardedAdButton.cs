@@ -106,18 +106,7 @@ public partial class CDoubleCoinsRewardedAdButton : CExtendedBehaviour
         var rewarded = Ads() is { adMobRewarded: { } front } ? front : null;
         if (rewarded == null || listening == on) return;
         listening = on;
-        if (on)
-        {
-            rewarded.OnRewardVideoRewarded += OnRewarded;
-            rewarded.OnRewardVideoClosed += OnClosed;
-            rewarded.OnRewardVideoFailed += OnFailed;
-        }
-        else
-        {
-            rewarded.OnRewardVideoRewarded -= OnRewarded;
-            rewarded.OnRewardVideoClosed -= OnClosed;
-            rewarded.OnRewardVideoFailed -= OnFailed;
-        }
+        rewarded.Listen(on, OnRewarded, OnClosed, OnFailed);
     }
 
     private void SetInteractable(bool on)

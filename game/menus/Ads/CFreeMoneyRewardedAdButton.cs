@@ -91,18 +91,7 @@ public partial class CFreeMoneyRewardedAdButton : CExtendedBehaviour
         var rewarded = Ads() is { adMobRewarded: { } front } ? front : null;
         if (rewarded == null || listening == on) return;
         listening = on;
-        if (on)
-        {
-            rewarded.OnRewardVideoRewarded += OnRewarded;
-            rewarded.OnRewardVideoClosed += OnClosed;
-            rewarded.OnRewardVideoFailed += OnClosed;
-        }
-        else
-        {
-            rewarded.OnRewardVideoRewarded -= OnRewarded;
-            rewarded.OnRewardVideoClosed -= OnClosed;
-            rewarded.OnRewardVideoFailed -= OnClosed;
-        }
+        rewarded.Listen(on, OnRewarded, OnClosed, OnClosed);
     }
 
     private void OnRewarded(AdMobRewarded.AdProvider provider, RewardedVideoSource source)
