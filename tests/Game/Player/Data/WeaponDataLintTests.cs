@@ -53,6 +53,9 @@ public sealed class WeaponDataLintTests : PlayerFixture
             Assert.True(shooter.visualRecoilCoefficient > 0f, shooter.WeaponID + " has no recoil coefficient");
         }
         foreach (var id in new[] { EWeaponId.Knife, EWeaponId.Grenade, EWeaponId.SniperSwissZFKar }) Assert.True(configs[id].progressiveDamage, id.ToString());
+        // A weapon that aims (a ray, a swing or a throw) needs a reach: at 0 the grenade's aim fell at the player's feet.
+        foreach (var config in configs.Values.Where(c => c.WeaponType != EWeaponType.Usable))
+            Assert.True(config.weaponRange > 0f, config.WeaponID + " has no range");
         var dual = (CConfigPlayerWeaponShooter)configs[EWeaponId.DualDesertEagle];
         Assert.True(dual.dualWeapon);
         Assert.Single(configs.Values, c => c.name == CFPSWeaponShooter.ReloadFixedName);
