@@ -13,6 +13,7 @@ public partial class CHitMaterialSound : Behaviour
     }
 
     public const float MetalDelay = 0.08f;
+    public const EGameEnemyAdditionalSounds MetalSound = EGameEnemyAdditionalSounds.MutantShieldHit;
 
     public TargetMaterial targetMaterial;
     public CAudioHandle? audioHandle;
@@ -22,6 +23,9 @@ public partial class CHitMaterialSound : Behaviour
         if (targetMaterial == TargetMaterial.None)
             CDebug.LogError("You did not assigned target material ... HitMaterialSound script -> Awake initialization check");
         audioHandle = new CAudioHandle(gameObject);
+        // The clang is one of the enemies' voices: made sure of here, so metal rings on any map, the range included.
+        var sounds = PlayerGame.Main?.soundManager;
+        if (targetMaterial == TargetMaterial.Metal && sounds != null) EnemySounds.RegisterAdditional(sounds, MetalSound);
     }
 
     public void PlayHitSound()
@@ -33,6 +37,6 @@ public partial class CHitMaterialSound : Behaviour
     private void PlayMetal()
     {
         var sounds = PlayerGame.Main?.soundManager;
-        if (sounds != null && audioHandle != null) sounds.PlayEnemyAdditionalSound3D(EGameEnemyAdditionalSounds.MutantShieldHit, audioHandle);
+        if (sounds != null && audioHandle != null) sounds.PlayEnemyAdditionalSound3D(MetalSound, audioHandle);
     }
 }

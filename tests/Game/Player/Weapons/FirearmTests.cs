@@ -178,4 +178,48 @@ public sealed class FirearmTests : PlayerFixture
         Assert.False(gun.frontMuzzleRenderer.enabled || gun.frontMuzzleRendererSecondary!.enabled);
         Assert.Equal(full - 1, gun.ammoActual);
     }
+
+    [Theory]
+    // gun, part hit → calls sent (one per pellet), headshot
+    [InlineData(EWeaponId.Revolver, EBodyPart.Body, 1, false)]
+    [InlineData(EWeaponId.Revolver, EBodyPart.Head, 1, true)]
+    [InlineData(EWeaponId.PumpShotgun, EBodyPart.Body, 8, false)]
+    public void In_a_match_each_ray_tells_the_other_player_where_it_went_and_what_it_did(EWeaponId pGun, EBodyPart pPart, int pCalls, bool pHeadshot)
+    {
+        var (game, gun) = Range(pGun);
+        var (_, part) = TargetAhead(game, pPart);
+        Host.Step(1);
+        var sent = new List<(string call, object?[] args)>();
+        Main.gameModeType = EGameModeType.MultiplayerGameMode;
+        PlayerRemoteCalls.Sender = (name, args) => sent.Add((name, args));
+        try
+        {
+            var pellets = gun.configWeapon!.useMultipleBullets ? gun.configWeapon.numberBullets : 1;
+            Assert.Equal(pCalls, pellets);
+            var perRay = DamageMath.WholePart(gun.WeaponDamage / pellets);
+            var multiplier = pHeadshot ? part.GetHeadshotMultiplier() : 1;
+            var camera = game.playerController!.fpsCamera!;
+            var origin = camera.ViewportToWorldPoint(new Vector3(0.5f, 0.5f, 0f));
+            gun.Fire(false);
+
+            var attacks = sent.Where(s => s.call == CFPSWeaponShooter.GhostAttackCall).ToList();
+            Assert.Equal(pCalls, attacks.Count);
+            foreach (var (_, args) in attacks)
+            {
+                Assert.Equal(6, args.Length);
+                Assert.Equal(origin, Assert.IsType<Vector3>(args[0]));
+                var direction = Assert.IsType<Vector3>(args[1]);
+                Assert.Equal(1f, direction.magnitude, 3);
+                Assert.True(Vector3.Dot(direction, camera.transform.forward) > 0.9f);
+                Assert.Equal(DamageMath.Multiply(multiplier, perRay), Assert.IsType<int>(args[2]));
+                Assert.Equal(-1, Assert.IsType<int>(args[3]));
+                Assert.IsType<string>(args[4]);
+                Assert.Equal(pHeadshot, Assert.IsType<bool>(args[5]));
+            }
+        }
+        finally
+        {
+            PlayerRemoteCalls.ResetSender();
+        }
+    }
 }
