@@ -203,9 +203,16 @@ public partial class CHud
         pRect.anchoredPosition = pMirrored ? new Vector2(-pCached.x, pCached.y) : pCached;
     }
 
+    /// <summary>Mirrors a block for the other hand; its words are turned back so they still read left to right.</summary>
     private static void Mirror(RectTransform? pRect, Vector2 pCached, bool pMirrored)
     {
-        if (pRect != null) pRect.localScale = new Vector3(pMirrored ? -pCached.x : pCached.x, pCached.y, 1f);
+        if (pRect == null) return;
+        pRect.localScale = new Vector3(pMirrored ? -pCached.x : pCached.x, pCached.y, 1f);
+        foreach (var text in pRect.GetComponentsInChildren<UIText>(true))
+        {
+            var scale = text.transform.localScale;
+            text.transform.localScale = new Vector3(pMirrored ? -Math.Abs(scale.x) : Math.Abs(scale.x), scale.y, scale.z);
+        }
     }
 
     private static Vector2 Anchored(RectTransform? pRect) => pRect == null ? Vector2.zero : pRect.anchoredPosition;

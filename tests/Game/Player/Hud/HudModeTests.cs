@@ -37,4 +37,31 @@ public sealed class HudModeTests : PlayerFixture
         Assert.Equal(pSlider, Shown(hud.sniperModeSliderController));
         Assert.Equal(pAimZone, Shown(hud.rectTutorialAimZone));
     }
+
+    [Fact]
+    public void The_right_hand_layout_mirrors_the_controls_but_keeps_their_words_readable_and_left_puts_them_back()
+    {
+        StartMain(EGameModeType.TutorialGameMode, 0, EWeaponId.TutorialGun);
+        var game = LoadRange();
+        var hud = game.hud!;
+        var settings = Main.settings!;
+        var fire = hud.rectShotButton!;
+        var left = (fire.anchoredPosition, fire.localScale);
+        RectTransform[] mirrored = [fire, hud.rectReloadButton!, hud.rectTutorialShotText!, hud.rectTutorialReloadText!, hud.rectTutorialAimZoneText!];
+
+        settings.ControlOrientation = CGameSettings.EControlOrientation.Right;
+        hud.RefreshGameControlOrientation();
+        Assert.Equal(new Vector2(1f, 0f), fire.anchorMin);
+        Assert.True(fire.localScale.x < 0f);
+        foreach (var rect in mirrored)
+        foreach (var text in rect.GetComponentsInChildren<UIText>(true))
+            Assert.True(text.transform.lossyScale.x > 0f, text.text + " reads backwards");
+
+        settings.ControlOrientation = CGameSettings.EControlOrientation.Left;
+        hud.RefreshGameControlOrientation();
+        Assert.Equal(left, (fire.anchoredPosition, fire.localScale));
+        foreach (var rect in mirrored)
+        foreach (var text in rect.GetComponentsInChildren<UIText>(true))
+            Assert.True(text.transform.lossyScale.x > 0f, text.text + " reads backwards");
+    }
 }
