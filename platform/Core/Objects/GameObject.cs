@@ -139,10 +139,10 @@ public sealed class GameObject : EngineObject
 
     public T[] GetComponents<T>() where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         foreach (var c in components)
             if (!c.isDestroyed && c is T match) list.Add(match);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndClear(list);
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
@@ -150,9 +150,28 @@ public sealed class GameObject : EngineObject
 
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
+        var list = Scratch<T>.Take();
         transform.CollectInDepth(list, includeInactive);
-        return list.ToArray();
+        return Scratch<T>.ToArrayAndClear(list);
+    }
+
+    /// <summary>
+    /// A list per thread and type to gather into, so the array handed back is the only allocation (game code calls
+    /// these every frame). Gathering calls no outside code, so a list is never in use twice at once.
+    /// </summary>
+    private static class Scratch<T>
+    {
+        [ThreadStatic] private static List<T>? list;
+
+        public static List<T> Take() => list ??= new List<T>();
+
+        public static T[] ToArrayAndClear(List<T> gathered)
+        {
+            var result = gathered.ToArray();
+            gathered.Clear();
+            if (gathered.Capacity > 1024) list = null; // a rare huge gather is not kept alive
+            return result;
+        }
     }
 
     public T? GetComponentInParent<T>() where T : class
