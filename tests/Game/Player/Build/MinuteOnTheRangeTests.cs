@@ -60,6 +60,8 @@ public sealed class MinuteOnTheRangeTests : PlayerFixture
         // Both grenades: the second throw leaves the bar on the default weapon; the blast sets barrels off.
         Key(EShopItemID.Grenade);
         Assert.Equal(weapons.grenadeWeaponIndex, weapons.actualWeaponIndex);
+        // The throw lands where the player looks: down at the ground by the left group of barrels.
+        game.playerController.firstPersonCharacter!.localEulerAngles = new Vector3(10f, -24f, 0f);
         Hold(2.2f);
         Host.StepSeconds(4f);
         Assert.Equal(0, WeaponCommon.ItemsLeft(EShopItemID.Grenade));
