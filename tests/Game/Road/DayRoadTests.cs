@@ -53,20 +53,7 @@ public sealed class DayRoadTests : RoadFixture
         Assert.True(game.GameEnded && main.LastGameResult == true, "the day should end won");
 
         // The won evaluation: the reward rules applied to what the day recorded.
-        var evaluation = game.hud!.evaluationController!;
-        Assert.True(evaluation.isWin);
-        Assert.Equal(FlowTexts.Get(CEvaluationController.WinKey), evaluation.headerText!.text);
-        var perKill = dayReward / 2 / Math.Max(1, waves.actualWaveConfig.CountEntries());
-        var zombie = waves.enemyKilled * perKill;
-        var dayBase = dayReward / 2;
-        var percentage = evaluation.numberOfHeadshots * 100f / Math.Max(evaluation.numberOfHits, 1);
-        var headshots = percentage < 50 ? 0 : (int)(percentage / 100f * zombie) / 2;
-        var health = game.playerController!.healthController!.health;
-        var healthReward = health < 50 ? 0 : health / 10 * (dayBase / 10) / 2;
-        var expected = zombie + headshots + healthReward + dayBase + dayBonus;
-        Assert.Equal((zombie, headshots, healthReward, dayBase + dayBonus), (evaluation.rewardZombie, evaluation.rewardHeadshots, evaluation.rewardHealth, evaluation.rewardDay));
-        Assert.Equal(expected, evaluation.totalReward);
-        Assert.True(expected > 0);
+        var expected = AssertWonRewards(game, dayReward, dayBonus);
 
         // The count-up ends, Continue banks the coins and leaves for the menu.
         var page = game.menuManager!.GetActualMenu()!;
