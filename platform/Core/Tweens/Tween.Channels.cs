@@ -35,21 +35,17 @@ public static partial class Tween
 
     internal static Vector4 Capture(TweenChannel channel, EngineObject subject, int axis) => channel switch
     {
-        TweenChannel.Position => ((Transform)subject).position,
-        TweenChannel.LocalPosition => ((Transform)subject).localPosition,
-        TweenChannel.PositionAxis => new Vector4(((Transform)subject).position[axis], 0f, 0f, 0f),
-        TweenChannel.LocalPositionAxis => new Vector4(((Transform)subject).localPosition[axis], 0f, 0f, 0f),
+        TweenChannel.Position or TweenChannel.LocalPosition => PositionOf(subject, channel),
+        TweenChannel.PositionAxis or TweenChannel.LocalPositionAxis => new Vector4(PositionOf(subject, channel)[axis], 0f, 0f, 0f),
         TweenChannel.EulerAngles => ((Transform)subject).eulerAngles,
         TweenChannel.LocalEulerAngles => ((Transform)subject).localEulerAngles,
         TweenChannel.LocalScale => ((Transform)subject).localScale,
         TweenChannel.AnchoredPosition => Pack(((RectTransform)subject).anchoredPosition),
         TweenChannel.AnchoredX => new Vector4(((RectTransform)subject).anchoredPosition.x, 0f, 0f, 0f),
         TweenChannel.SizeDelta => Pack(((RectTransform)subject).sizeDelta),
-        TweenChannel.GraphicAlpha => new Vector4(((Graphic)subject).color.a, 0f, 0f, 0f),
-        TweenChannel.GraphicColor => ((Graphic)subject).color,
+        TweenChannel.GraphicAlpha or TweenChannel.MaterialAlpha => new Vector4(ColorOf(subject).a, 0f, 0f, 0f),
+        TweenChannel.GraphicColor or TweenChannel.MaterialColor => ColorOf(subject),
         TweenChannel.CanvasGroupAlpha => new Vector4(((CanvasGroup)subject).alpha, 0f, 0f, 0f),
-        TweenChannel.MaterialAlpha => new Vector4(((Material)subject).color.a, 0f, 0f, 0f),
-        TweenChannel.MaterialColor => ((Material)subject).color,
         _ => Vector4.zero,
     };
 
@@ -57,22 +53,12 @@ public static partial class Tween
     {
         switch (channel)
         {
-            case TweenChannel.Position: ((Transform)subject).position = v; break;
-            case TweenChannel.LocalPosition: ((Transform)subject).localPosition = v; break;
-            case TweenChannel.PositionAxis:
+            case TweenChannel.Position or TweenChannel.LocalPosition: SetPosition(subject, channel, v); break;
+            case TweenChannel.PositionAxis or TweenChannel.LocalPositionAxis:
             {
-                var t = (Transform)subject;
-                var p = t.position;
+                var p = PositionOf(subject, channel);
                 p[axis] = v.x;
-                t.position = p;
-                break;
-            }
-            case TweenChannel.LocalPositionAxis:
-            {
-                var t = (Transform)subject;
-                var p = t.localPosition;
-                p[axis] = v.x;
-                t.localPosition = p;
+                SetPosition(subject, channel, p);
                 break;
             }
             case TweenChannel.EulerAngles: ((Transform)subject).eulerAngles = v; break;
@@ -86,21 +72,33 @@ public static partial class Tween
                 break;
             }
             case TweenChannel.SizeDelta: ((RectTransform)subject).sizeDelta = new Vector2(v.x, v.y); break;
-            case TweenChannel.GraphicAlpha:
-            {
-                var g = (Graphic)subject;
-                g.color = g.color.WithAlpha(v.x);
-                break;
-            }
-            case TweenChannel.GraphicColor: ((Graphic)subject).color = v; break;
+            case TweenChannel.GraphicAlpha or TweenChannel.MaterialAlpha: SetColor(subject, ColorOf(subject).WithAlpha(v.x)); break;
+            case TweenChannel.GraphicColor or TweenChannel.MaterialColor: SetColor(subject, v); break;
             case TweenChannel.CanvasGroupAlpha: ((CanvasGroup)subject).alpha = v.x; break;
-            case TweenChannel.MaterialAlpha:
-            {
-                var m = (Material)subject;
-                m.color = m.color.WithAlpha(v.x);
-                break;
-            }
-            case TweenChannel.MaterialColor: ((Material)subject).color = v; break;
         }
+    }
+
+    private static bool IsLocal(TweenChannel channel) => channel is TweenChannel.LocalPosition or TweenChannel.LocalPositionAxis;
+
+    private static Vector3 PositionOf(EngineObject subject, TweenChannel channel)
+    {
+        var t = (Transform)subject;
+        return IsLocal(channel) ? t.localPosition : t.position;
+    }
+
+    private static void SetPosition(EngineObject subject, TweenChannel channel, Vector3 p)
+    {
+        var t = (Transform)subject;
+        if (IsLocal(channel)) t.localPosition = p;
+        else t.position = p;
+    }
+
+    /// <summary>The colour channels drive a UI graphic or a material, whichever the tween was started on.</summary>
+    private static Color ColorOf(EngineObject subject) => subject is Graphic g ? g.color : ((Material)subject).color;
+
+    private static void SetColor(EngineObject subject, Color c)
+    {
+        if (subject is Graphic g) g.color = c;
+        else ((Material)subject).color = c;
     }
 }
