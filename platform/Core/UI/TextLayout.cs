@@ -1,8 +1,10 @@
-using System.Text;
-
 namespace Platform.UI;
 
-/// <summary>Text broken into lines at explicit newlines and, when a width is given, between words (or inside a word that is too long).</summary>
+/// <summary>
+/// Text broken into lines at explicit newlines and, when a width is given, between words (or inside a word that is
+/// too long). Every line is a stretch of the text, so laying out allocates only the line strings (none at all for
+/// one unbroken line).
+/// </summary>
 internal sealed class TextLayout
 {
     public readonly List<string> lines = new();
@@ -19,10 +21,15 @@ internal sealed class TextLayout
         widest = 0f;
         lineHeight = measurer.LineHeight(fontSize) * lineSpacing;
         if (text.Length == 0) return;
-        foreach (var paragraph in text.Replace("\r\n", "\n").Split('\n'))
+        text = text.Replace("\r\n", "\n");
+        for (var start = 0; ; )
         {
-            if (float.IsPositiveInfinity(wrapWidth) || paragraph.Length == 0) Add(paragraph, Measure(paragraph, fontSize, bold, measurer));
-            else Wrap(paragraph, fontSize, bold, wrapWidth, measurer);
+            var newline = text.IndexOf('\n', start);
+            var end = newline < 0 ? text.Length : newline;
+            if (float.IsPositiveInfinity(wrapWidth) || end == start) Add(text, start, end, Measure(text.AsSpan(start, end - start), fontSize, bold, measurer));
+            else Wrap(text, start, end, fontSize, bold, wrapWidth, measurer);
+            if (newline < 0) break;
+            start = newline + 1;
         }
     }
 
@@ -33,42 +40,52 @@ internal sealed class TextLayout
         return w;
     }
 
-    private void Wrap(string paragraph, float fontSize, bool bold, float wrapWidth, ITextMeasurer measurer)
+    /// <summary>
+    /// Lays out the paragraph text[start, end) word by word. Words are what lies between single spaces, and a line
+    /// joins its words with the spaces between them, so it is always the stretch [lineStart, lineEnd) of the text.
+    /// </summary>
+    private void Wrap(string text, int start, int end, float fontSize, bool bold, float wrapWidth, ITextMeasurer measurer)
     {
-        var line = new StringBuilder();
+        int lineStart = start, lineEnd = start;
         var lineWidth = 0f;
         var space = measurer.Advance(' ', fontSize, bold);
-        foreach (var word in paragraph.Split(' '))
+        for (var wordStart = start; ; )
         {
-            var wordWidth = Measure(word, fontSize, bold, measurer);
-            if (line.Length > 0 && lineWidth + space + wordWidth <= wrapWidth)
+            var gap = text.AsSpan(wordStart, end - wordStart).IndexOf(' ');
+            var wordEnd = gap < 0 ? end : wordStart + gap;
+            var wordWidth = Measure(text.AsSpan(wordStart, wordEnd - wordStart), fontSize, bold, measurer);
+            if (lineEnd > lineStart && lineWidth + space + wordWidth <= wrapWidth)
             {
-                line.Append(' ').Append(word);
+                lineEnd = wordEnd;
                 lineWidth += space + wordWidth;
-                continue;
             }
-            if (line.Length > 0) Add(line.ToString(), lineWidth);
-            line.Clear();
-            lineWidth = 0f;
-            foreach (var c in word)
+            else
             {
-                var advance = measurer.Advance(c, fontSize, bold);
-                if (line.Length > 0 && lineWidth + advance > wrapWidth)
+                if (lineEnd > lineStart) Add(text, lineStart, lineEnd, lineWidth);
+                lineStart = lineEnd = wordStart;
+                lineWidth = 0f;
+                for (var i = wordStart; i < wordEnd; i++)
                 {
-                    Add(line.ToString(), lineWidth);
-                    line.Clear();
-                    lineWidth = 0f;
+                    var advance = measurer.Advance(text[i], fontSize, bold);
+                    if (lineEnd > lineStart && lineWidth + advance > wrapWidth)
+                    {
+                        Add(text, lineStart, lineEnd, lineWidth);
+                        lineStart = i;
+                        lineWidth = 0f;
+                    }
+                    lineEnd = i + 1;
+                    lineWidth += advance;
                 }
-                line.Append(c);
-                lineWidth += advance;
             }
+            if (gap < 0) break;
+            wordStart = wordEnd + 1;
         }
-        Add(line.ToString(), lineWidth);
+        Add(text, lineStart, lineEnd, lineWidth);
     }
 
-    private void Add(string line, float width)
+    private void Add(string text, int start, int end, float width)
     {
-        lines.Add(line);
+        lines.Add(text.Substring(start, end - start));
         widths.Add(width);
         if (width > widest) widest = width;
     }

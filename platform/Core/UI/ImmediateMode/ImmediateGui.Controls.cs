@@ -32,9 +32,9 @@ internal sealed partial class ImmediateGui
         var size = style.effectiveFontSize;
         var widest = 0f;
         var lines = 0;
-        foreach (var line in text.Split('\n'))
+        foreach (var line in text.AsSpan().Split('\n'))
         {
-            widest = MathF.Max(widest, TextLayout.Measure(line, size, style.bold, measurer));
+            widest = MathF.Max(widest, TextLayout.Measure(text.AsSpan()[line], size, style.bold, measurer));
             lines++;
         }
         return new Vector2(widest + style.padding.horizontal, lines * measurer.LineHeight(size) + style.padding.vertical);
@@ -52,18 +52,22 @@ internal sealed partial class ImmediateGui
         var measurer = owner!.GetService<TextMeasuring>().measurer;
         var size = style.effectiveFontSize;
         var lineHeight = measurer.LineHeight(size);
-        var lines = text.Split('\n');
+        var lines = text.AsSpan().Count('\n') + 1;
         var inner = Rect.MinMaxRect(area.xMin + style.padding.left, area.yMin + style.padding.top, area.xMax - style.padding.right, area.yMax - style.padding.bottom);
         var row = (int)style.alignment / 3;
         var column = (int)style.alignment % 3;
-        var block = lines.Length * lineHeight;
+        var block = lines * lineHeight;
         var top = row switch { 0 => inner.yMin, 1 => inner.yMin + (inner.height - block) * 0.5f, _ => inner.yMax - block };
         var tint = style.normal.textColor * color;
-        for (var i = 0; i < lines.Length; i++)
+        var i = 0;
+        // A one-line text is drawn as it is; only the lines of a longer one are cut out of it.
+        foreach (var range in text.AsSpan().Split('\n'))
         {
-            var width = TextLayout.Measure(lines[i], size, style.bold, measurer);
+            var (start, length) = range.GetOffsetAndLength(text.Length);
+            var line = text.Substring(start, length);
+            var width = TextLayout.Measure(line, size, style.bold, measurer);
             var x = column switch { 0 => inner.xMin, 1 => inner.xMin + (inner.width - width) * 0.5f, _ => inner.xMax - width };
-            buffer.Add(new DrawCommand(DrawCommandKind.Text, new Rect(x, top + i * lineHeight, width, size), tint, lines[i], size, null, Order));
+            buffer.Add(new DrawCommand(DrawCommandKind.Text, new Rect(x, top + i++ * lineHeight, width, size), tint, line, size, null, Order));
         }
     }
 }
