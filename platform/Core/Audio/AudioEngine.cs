@@ -11,6 +11,7 @@ public sealed class AudioEngine : IRuntimeService
     public const int RenderOrder = 50;
 
     private readonly List<AudioVoice> voices = new();
+    private readonly Stack<AudioVoice> spare = new();
     internal readonly List<AudioListener> listeners = new();
     private Runtime? runtime;
     private IAudioBackend backendValue = new NullAudioBackend();
@@ -51,7 +52,8 @@ public sealed class AudioEngine : IRuntimeService
     internal AudioVoice Start(AudioClip clip, AudioSource? source, bool oneShot, float volumeScale)
     {
         var frame = runtime?.Time.frameCount ?? 0;
-        var voice = new AudioVoice(nextVoiceId++, clip, source, oneShot, volumeScale, frame);
+        if (!spare.TryPop(out var voice)) voice = new AudioVoice();
+        voice.Begin(nextVoiceId++, clip, source, oneShot, volumeScale, frame);
         voices.Add(voice);
         return voice;
     }
@@ -74,7 +76,8 @@ public sealed class AudioEngine : IRuntimeService
         if (voice.ended) return;
         voice.ended = true;
         voice.gain = 0f;
-        if (voice.source != null) voice.source.OnVoiceEnded(voice);
+        // Also when the source was destroyed: it must not keep a voice that will play another sound.
+        if (!ReferenceEquals(voice.source, null)) voice.source.OnVoiceEnded(voice);
     }
 
     /// <summary>One frame of mixing; also callable directly by tools that step the mixer without a frame.</summary>
@@ -88,7 +91,12 @@ public sealed class AudioEngine : IRuntimeService
         {
             var voice = voices[i];
             if (!voice.ended) Advance(voice, frame, delta);
-            if (voice.ended) continue;
+            if (voice.ended)
+            {
+                // Its source let go of it when it ended, and the back end knows voices only by id.
+                spare.Push(voice);
+                continue;
+            }
             VoiceGains.Apply(voice, ear, listenerVolume);
             voices[kept++] = voice;
         }

@@ -2,28 +2,38 @@ namespace Platform.Audio;
 
 /// <summary>
 /// One playing sound: a clip, a play cursor and the gain and pan the mixer worked out for this frame. A source's
-/// Play makes a voice, each one-shot makes another; a voice that ends or is stopped leaves the engine's list.
+/// Play starts a voice, each one-shot starts another; a voice that ends or is stopped leaves the engine's list and
+/// is kept for a later sound (with a new <see cref="id"/>), so playing sounds allocates nothing once warm.
 /// </summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(long id, AudioClip clip, AudioSource? source, bool oneShot, float volumeScale, int startFrame)
+    internal AudioVoice() => clip = null!;
+
+    /// <summary>Makes this voice a new sound from the start of its clip.</summary>
+    internal void Begin(long voiceId, AudioClip voiceClip, AudioSource? voiceSource, bool isOneShot, float scale, int frame)
     {
-        this.id = id;
-        this.clip = clip;
-        this.source = source;
-        hasSource = !ReferenceEquals(source, null);
-        this.oneShot = oneShot;
-        this.volumeScale = volumeScale;
-        this.startFrame = startFrame;
+        id = voiceId;
+        clip = voiceClip;
+        source = voiceSource;
+        hasSource = !ReferenceEquals(voiceSource, null);
+        oneShot = isOneShot;
+        volumeScale = scale;
+        startFrame = frame;
+        time = 0;
+        seeks = 0;
+        paused = pausedBySource = ended = false;
+        gain = pan = 0f;
+        pitch = 1f;
+        fixedPosition = Vector3.zero;
     }
 
     /// <summary>Unique per runtime; a restarted source plays a new voice, so back ends key their channels by it.</summary>
-    public long id { get; }
-    public AudioClip clip { get; }
+    public long id { get; private set; }
+    public AudioClip clip { get; private set; }
 
     /// <summary>The playing source, or null for a sound played at a point.</summary>
-    public AudioSource? source { get; }
-    public bool oneShot { get; }
+    public AudioSource? source { get; private set; }
+    public bool oneShot { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
     public double time { get; internal set; }
@@ -49,13 +59,13 @@ public sealed class AudioVoice
     public bool loop => !oneShot && source != null && source.loop;
 
     /// <summary>Whether the voice was played by a source (which may since have been destroyed) rather than at a point.</summary>
-    internal readonly bool hasSource;
+    internal bool hasSource;
 
     /// <summary>True once the voice has ended or been stopped; it is gone from the list at the next mix.</summary>
     public bool ended { get; internal set; }
 
-    internal readonly float volumeScale;
-    internal readonly int startFrame;
+    internal float volumeScale;
+    internal int startFrame;
     internal bool pausedBySource;
 
     /// <summary>Where a sound played at a point sits; sources use their object's position.</summary>

@@ -172,4 +172,34 @@ public class AudioSourcePlaybackTests : AudioFixture
         Assert.True(copy.isPlaying); // play on awake, as a fresh voice
         Assert.Equal(2, Engine.Voices.Count);
     }
+
+    [Fact]
+    public void An_ended_voice_plays_a_later_sound_as_a_new_voice_and_no_source_still_holds_it()
+    {
+        var gun = Source(Clip(0.05f), name: "gun");
+        var doomed = Source(Clip(0.05f), name: "doomed");
+        gun.PlayOneShot(gun.clip);
+        doomed.Play();
+        var ids = new HashSet<long>(Engine.Voices.Select(v => v.id));
+        EngineObject.Destroy(doomed.gameObject);
+        Host.Step(6);
+        Assert.Empty(Engine.Voices);
+
+        var music = Source(Clip(5f), name: "music");
+        music.Play();
+        music.PlayOneShot(music.clip);
+        Host.Step();
+        Assert.False(gun.isPlaying);
+        Assert.False(doomed.isPlaying);
+        Assert.Equal(0f, gun.time);
+        Assert.Equal(2, Engine.Voices.Count);
+        Assert.All(Engine.Voices, v => Assert.DoesNotContain(v.id, ids));
+        Assert.All(Engine.Voices, v => Assert.InRange(v.time, 0.01, 0.02));
+
+        // Warm: shots that come and go take their voices from the ones that ended.
+        for (var i = 0; i < 10; i++) { gun.PlayOneShot(gun.clip); Host.Step(4); }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) { gun.PlayOneShot(gun.clip); Host.Step(4); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
