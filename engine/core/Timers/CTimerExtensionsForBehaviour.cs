@@ -12,28 +12,61 @@ public static class CTimerExtensionsForBehaviour
 {
     /// <summary>One call after <paramref name="pDelay"/> seconds.</summary>
     public static Coroutine Timer(this Behaviour component, Action action, float pDelay, bool pUseTimeScale = true) =>
-        component.StartCoroutine(Invoker(action, pDelay, 1, 0f, pUseTimeScale, false));
+        component.StartCoroutine(TimerRoutine.Take(action, pDelay, 1, 0f, pUseTimeScale, false));
 
     /// <summary><paramref name="pCount"/> calls in all (at least one), the first after the delay, then <paramref name="pPause"/> apart.</summary>
     public static Coroutine Timer(this Behaviour component, Action action, float pDelay, int pCount, float pPause, bool pUseTimeScale = true) =>
-        component.StartCoroutine(Invoker(action, pDelay, pCount, pPause, pUseTimeScale, false));
+        component.StartCoroutine(TimerRoutine.Take(action, pDelay, pCount, pPause, pUseTimeScale, false));
 
     /// <summary>A first call after the delay, then one every <paramref name="pPause"/> seconds without end.</summary>
     public static Coroutine Timer(this Behaviour component, Action action, float pDelay, float pPause, bool pUseTimeScale = true) =>
-        component.StartCoroutine(Invoker(action, pDelay, 0, pPause, pUseTimeScale, true));
+        component.StartCoroutine(TimerRoutine.Take(action, pDelay, 0, pPause, pUseTimeScale, true));
 
     public static void StopTimer(this Behaviour component, Coroutine? handle) => component.StopCoroutine(handle);
 
     public static IEnumerator Invoker(Action pAction, float pDelay, int pCount, float pPause, bool pUseTimeScale, bool pInfinite) =>
-        new TimerRoutine(pAction, pDelay, pCount, pPause, pUseTimeScale, pInfinite);
+        new TimerRoutine(pAction, pDelay, pCount, pPause, pUseTimeScale, pInfinite, null);
 
     public static float GetDeltaTime(bool pUseTimeScale) => pUseTimeScale ? Time.deltaTime : Time.unscaledDeltaTime;
 
-    /// <summary>The timer's steps as a hand-written enumerator: waiting for the next frame yields null and allocates nothing.</summary>
-    private sealed class TimerRoutine(Action pAction, float pDelay, int pCount, float pPause, bool pUseTimeScale, bool pInfinite) : IEnumerator
+    /// <summary>
+    /// The timer's steps as a hand-written enumerator: waiting for the next frame yields null and allocates nothing.
+    /// A timer started by <c>Timer</c> is known only to its routine, so once it has made its last call it goes back
+    /// to its runtime's spares for the next timer (a timer stopped early is simply dropped).
+    /// </summary>
+    private sealed class TimerRoutine : IEnumerator
     {
-        private float currentTimer2;
-        private bool delayDone;
+        private Action? pAction;
+        private float pDelay, pPause, currentTimer2;
+        private int pCount;
+        private bool pUseTimeScale, pInfinite, delayDone;
+        private Stack<TimerRoutine>? home;
+
+        public TimerRoutine(Action action, float delay, int count, float pause, bool useTimeScale, bool infinite, Stack<TimerRoutine>? spares)
+        {
+            pAction = action;
+            pDelay = delay;
+            pCount = count;
+            pPause = pause;
+            pUseTimeScale = useTimeScale;
+            pInfinite = infinite;
+            home = spares;
+        }
+
+        public static TimerRoutine Take(Action action, float delay, int count, float pause, bool useTimeScale, bool infinite)
+        {
+            var spares = Runtime.Current.GetService<Spares>().routines;
+            if (!spares.TryPop(out var routine)) return new TimerRoutine(action, delay, count, pause, useTimeScale, infinite, spares);
+            routine.pAction = action;
+            routine.pDelay = delay;
+            routine.pCount = count;
+            routine.pPause = pause;
+            routine.pUseTimeScale = useTimeScale;
+            routine.pInfinite = infinite;
+            routine.currentTimer2 = 0f;
+            routine.delayDone = false;
+            return routine;
+        }
 
         public object? Current => null;
 
@@ -47,12 +80,12 @@ public static class CTimerExtensionsForBehaviour
                     return true;
                 }
                 delayDone = true;
-                pAction();
+                pAction!();
                 currentTimer2 = 0f;
                 pCount--;
             }
 
-            if (!(pCount > 0 || pInfinite)) return false;
+            if (!(pCount > 0 || pInfinite)) return Done();
             if (currentTimer2 < pPause)
             {
                 currentTimer2 += GetDeltaTime(pUseTimeScale);
@@ -61,11 +94,23 @@ public static class CTimerExtensionsForBehaviour
             {
                 currentTimer2 = 0f;
                 pCount--;
-                pAction();
+                pAction!();
             }
             return true;
         }
 
+        private bool Done()
+        {
+            pAction = null;
+            home?.Push(this);
+            return false;
+        }
+
         public void Reset() => throw new NotSupportedException();
+    }
+
+    private sealed class Spares
+    {
+        public readonly Stack<TimerRoutine> routines = new();
     }
 }

@@ -98,4 +98,23 @@ public sealed class ComponentTimerTests : EngineFixture
         Assert.True(survivor > 3);
         Assert.Single(Exceptions);
     }
+
+    [Fact]
+    public void Timers_after_a_finished_one_keep_their_own_schedule_and_handle()
+    {
+        var first = runner.Timer(Record, 0f, 3, 0.25f);
+        Host.Step(6);
+        Assert.False(first.isRunning);
+        Assert.Equal(3, callFrames.Count);
+
+        callFrames.Clear();
+        var later = 0;
+        runner.Timer(Record, 0.5f);
+        runner.Timer(() => later++, 1f, 2, 0.5f);
+        runner.StopTimer(first); // an old handle stops nothing now
+        var start = Time.frameCount;
+        Host.Step(12);
+        Assert.Equal(new[] { start + 2 }, callFrames);
+        Assert.Equal(2, later);
+    }
 }
