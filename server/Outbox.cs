@@ -23,11 +23,13 @@ internal sealed class Outbox(ServerSettings settings, WarningLog warnings)
 
     private readonly NetDataWriter writer = new(autoResize: true, initialSize: 1024);
     private NetManager? transport;
+    private PeerUpdates? updates;
     private ushort clientFragmentCap;
 
-    public void Attach(NetManager manager)
+    public void Attach(NetManager manager, PeerUpdates peerUpdates)
     {
         transport = manager;
+        updates = peerUpdates;
         clientFragmentCap = manager.MaxFragmentsCount;
     }
 
@@ -70,6 +72,7 @@ internal sealed class Outbox(ServerSettings settings, WarningLog warnings)
         {
             if (transport is not null) transport.MaxFragmentsCount = ServerFragmentCap;
             to.Peer.Send(data, ProtocolInfo.OrderedChannel, method);
+            updates?.MarkBusy(to);
         }
         catch (Exception e) when (e is TooBigPacketException or InvalidPacketException)
         {

@@ -27,6 +27,9 @@ internal sealed class PeerSession(NetPeer peer, string address, VersionPartition
 
     public bool InLobby { get; set; }
 
+    /// <summary>Queued for this cycle's send pass (see <see cref="PeerUpdates"/>).</summary>
+    public bool Busy { get; set; }
+
     /// <summary>A room name this client looks for; an unlisted room of that name is shown to it alone.</summary>
     public string? LobbyLookup { get; set; }
 

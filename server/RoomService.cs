@@ -10,8 +10,8 @@ namespace RoomServer;
 /// The room service: accepts clients over LiteNetLib, keeps lobbies and rooms per app version and relays room traffic.
 /// The transport runs in manual mode, so one thread (the service's own, or the caller's <see cref="PollEvents"/>) does
 /// everything in cycles: it reads every datagram that has arrived, handles the messages, then sends all replies and
-/// acknowledgements in one pass over the peers. Batching a cycle's sends this way, rather than waking a transport thread
-/// per message, is what keeps a busy server on one core.
+/// acknowledgements in one pass over the peers that have any (<see cref="PeerUpdates"/>). Batching a cycle's sends this
+/// way, rather than waking a transport thread per message, is what keeps a busy server on one core.
 /// </summary>
 public sealed partial class RoomService : IDisposable
 {
@@ -30,7 +30,7 @@ public sealed partial class RoomService : IDisposable
     private readonly HashSet<PeerSession> sessions = new();
     private readonly List<PeerSession> overflowed = new();
     private readonly object sync = new();
-    private readonly Stopwatch sinceUpdate = Stopwatch.StartNew();
+    private readonly PeerUpdates peerUpdates;
     private long nextSweepMs;
     private long nextWatchMs;
     private Thread? loop;
@@ -65,7 +65,8 @@ public sealed partial class RoomService : IDisposable
             // only around the server's own sends).
             MaxFragmentsCount = (ushort)Math.Max(4, this.settings.MaxMessageBytes / 500 + 2),
         };
-        outbox.Attach(Transport);
+        peerUpdates = new PeerUpdates(Transport);
+        outbox.Attach(Transport, peerUpdates);
         listener.ConnectionRequestEvent += OnConnectionRequest;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
         listener.NetworkReceiveEvent += OnReceive;
@@ -135,8 +136,7 @@ public sealed partial class RoomService : IDisposable
             WatchPeers(now);
             publisher.Flush(partitions.Values, now);
             DropOverflowed();
-            Transport.ManualUpdate((float)sinceUpdate.Elapsed.TotalMilliseconds);
-            sinceUpdate.Restart();
+            peerUpdates.Run();
             peerCount = gate.Total;
             roomCount = matchmaker.RoomCount;
         }
@@ -202,6 +202,7 @@ public sealed partial class RoomService : IDisposable
     private void Handle(NetPeer peer, NetPacketReader reader, DeliveryMethod delivery)
     {
         if (peer.Tag is not PeerSession session || session.Dropped) return;
+        peerUpdates.MarkBusy(session);
         if (reader.AvailableBytes > settings.MaxMessageBytes)
         {
             Drop(session, RefusalReason.ProtocolViolation, $"message of {reader.AvailableBytes} bytes over the cap");
