@@ -14,6 +14,9 @@ public static class SmokeRun
     /// <summary>The game time each frame of a picture run advances.</summary>
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>How many frames before the picture are drawn; the ones before them are only stepped.</summary>
+    private const int DrawnFrames = 30;
+
     /// <summary>Opens the window, draws <paramref name="frames"/> frames, writes <paramref name="pngPath"/> and closes.</summary>
     /// <param name="storageRoot">The data folder to run on; null for a scratch one.</param>
     /// <exception cref="InvalidOperationException">No display, or the window or the picture could not be made.</exception>
@@ -37,6 +40,8 @@ public static class SmokeRun
             var options = new WindowHostOptions
             {
                 width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames, fixedFrameTime = timing ? null : FrameTime,
+                // The last frames are drawn so anything that settles over a few drawn frames has done so.
+                drawFromFrame = timing ? null : Math.Max(1, frames - DrawnFrames),
             };
             SmokeDirector? director = null;
             FrameTimes? times = null;

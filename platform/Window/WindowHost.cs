@@ -26,6 +26,8 @@ public sealed class WindowHost : IHost
             throw new ArgumentOutOfRangeException(nameof(options), "The screenshot frame must be 1 or later.");
         if (this.options.fixedFrameTime is { } step && !(step > 0f && float.IsFinite(step)))
             throw new ArgumentOutOfRangeException(nameof(options), "A fixed frame time must be a positive number of seconds.");
+        if (this.options.drawFromFrame < 1)
+            throw new ArgumentOutOfRangeException(nameof(options), "The first drawn frame must be 1 or later.");
         Runtime = runtime ?? new Runtime();
     }
 
@@ -123,6 +125,8 @@ public sealed class WindowHost : IHost
             screen.Update();
             quality.Update();
 
+            var drawn = framesRun + 1 >= (options.drawFromFrame ?? 1);
+            renderer.enabled = drawn;
             RL.Raylib.BeginDrawing();
             Runtime.Step(options.fixedFrameTime ?? RL.Raylib.GetFrameTime());
             framesRun++;
@@ -131,7 +135,7 @@ public sealed class WindowHost : IHost
             RL.Raylib.EndDrawing();
 
             if (capture || framesRun == options.frameLimit) Runtime.App.QuitNow();
-            else pacer.Wait(FramePacer.RateFor(frameRate.target, minimised || RL.Raylib.IsWindowHidden()));
+            else if (drawn || options.fixedFrameTime is null) pacer.Wait(FramePacer.RateFor(frameRate.target, minimised || RL.Raylib.IsWindowHidden()));
         }
     }
 }

@@ -24,4 +24,10 @@ public sealed class WindowHostOptions
     /// automated run shows the same moment at the same frame on a fast or a loaded machine.
     /// </summary>
     public float? fixedFrameTime { get; init; }
+
+    /// <summary>
+    /// Frames before this one are stepped but not drawn and, with a <see cref="fixedFrameTime"/>, not paced either, so a
+    /// picture of a late moment does not wait for every frame before it to be painted. Null draws every frame.
+    /// </summary>
+    public int? drawFromFrame { get; init; }
 }

@@ -38,6 +38,31 @@ public sealed class WindowHostTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new WindowHost(new WindowHostOptions { fixedFrameTime = pStep }));
 
     [WindowFact]
+    public void Frames_stepped_without_drawing_lead_to_the_same_picture_as_frames_all_drawn()
+    {
+        // A red quad that slides right with the game's time: at frame 90 (1.5 s) it stands right of the middle.
+        void Build(Scene _)
+        {
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Color.black);
+            WindowShot.Shape(PrimitiveType.Quad, new Vector3(-1f, 0f, 0f), Color.red).AddComponent<SlideWithTime>();
+        }
+
+        var allDrawn = WindowShot.Take(Build, frames: 90);
+        var lastDrawn = WindowShot.Take(Build, frames: 90, drawFromFrame: 88);
+
+        static bool Red((int R, int G, int B) p) => p.R > 200 && p.G < 60;
+        var redAll = allDrawn.Count(allDrawn.whole, Red);
+        Assert.True(redAll > 1000, $"the quad is drawn: {redAll} red pixels");
+        Assert.True(Red(allDrawn.At(200, 120)), "the quad has slid right of the middle");
+        Assert.Equal(redAll, lastDrawn.Count(lastDrawn.whole, Red), tolerance: redAll / 50);
+        Assert.True(Red(lastDrawn.At(200, 120)));
+    }
+
+    [Fact]
+    public void A_first_drawn_frame_before_the_first_frame_is_refused() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new WindowHost(new WindowHostOptions { drawFromFrame = 0 }));
+
+    [WindowFact]
     public void The_screen_state_follows_the_window_and_a_requested_resolution_is_applied()
     {
         var runtime = new Runtime();
@@ -58,6 +83,11 @@ public sealed class WindowHostTests
         {
             File.Delete(path);
         }
+    }
+
+    private sealed class SlideWithTime : Behaviour
+    {
+        protected override void Update() => transform.position = new Vector3(-1f + Time.time, 0f, 0f);
     }
 
     private sealed class FrameProbe : Behaviour

@@ -14,7 +14,8 @@ public static class WindowShot
     /// </summary>
     public const float FrameTime = 1f / 60f;
 
-    public static Picture Take(Action<Scene> build, int frames = 3, int width = 320, int height = 240, string? name = null)
+    public static Picture Take(Action<Scene> build, int frames = 3, int width = 320, int height = 240, string? name = null,
+        int? drawFromFrame = null)
     {
         var runtime = new Runtime();
         runtime.Scenes.catalog.Register(SceneName, 0, build);
@@ -22,7 +23,7 @@ public static class WindowShot
         var path = Path.Combine(Path.GetTempPath(), $"window-shot-{Guid.NewGuid():N}.png");
         try
         {
-            new WindowHost(new WindowHostOptions { width = width, height = height, screenshotPath = path, screenshotFrame = frames, fixedFrameTime = FrameTime }, runtime).Run();
+            new WindowHost(new WindowHostOptions { width = width, height = height, screenshotPath = path, screenshotFrame = frames, fixedFrameTime = FrameTime, drawFromFrame = drawFromFrame }, runtime).Run();
             var keep = Environment.GetEnvironmentVariable(KeepFolderVariable);
             if (!string.IsNullOrEmpty(keep) && name is not null && File.Exists(path))
                 File.Copy(path, Path.Combine(Directory.CreateDirectory(keep).FullName, name + ".png"), overwrite: true);

@@ -32,6 +32,9 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     /// <summary>At most this many point and spot lights are drawn per pixel (the quality's pixel-light count).</summary>
     public int pixelLightLimit { get; set; } = LightingShaderSource.MaxPointLights;
 
+    /// <summary>False skips the frame's drawing (the screen is only cleared); what was asked of it is still dropped.</summary>
+    public bool enabled { get; set; } = true;
+
     public void Attach(Runtime owner)
     {
         runtime = owner;
@@ -73,6 +76,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         RL.Raylib.ClearBackground(RL.Color.Black);
         // Drawing into textures comes with off-screen targets; the requests are dropped so they do not pile up.
         world.DropRenderRequests();
+        if (!enabled) return;
         // A copy: a camera enabled or disabled mid-draw must not change the list being walked.
         world.CamerasByDepth(cameras);
         foreach (var camera in cameras)
