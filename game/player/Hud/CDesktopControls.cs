@@ -1,4 +1,5 @@
 using OrvoEngine;
+using OrvoEngine.Mobile;
 using Platform;
 
 namespace Tarnwood;
@@ -6,7 +7,8 @@ namespace Tarnwood;
 /// <summary>
 /// Desktop play over the touch HUD: the left button and R press the fire and reload buttons, keys 1–5 pick the
 /// quick-bar items, the wheel zooms the sniper slider and the right button toggles the zoom. The touch paths stay.
-/// Until the first day is won, small captions name the keys beside the buttons they press.
+/// Until the first day is won, small captions name the keys beside the buttons they press. Controls that only a
+/// finger uses (the zoom slider) are not drawn while the mouse is captured, but stay in place for a touch.
 /// </summary>
 public partial class CDesktopControls : Behaviour
 {
@@ -15,6 +17,7 @@ public partial class CDesktopControls : Behaviour
 
     public CHud? hud;
     public GameObject[] keyCaptions = [];
+    public CanvasGroup[] touchOnlyControls = [];
     private float lastZoom = FirstZoom;
     private int labelledKeys = -1;
 
@@ -39,6 +42,7 @@ public partial class CDesktopControls : Behaviour
     protected override void Update()
     {
         var input = PlayerGame.Game?.inputController;
+        ShowTouchOnlyControls(!CMouseCapture.IsCaptured);
         if (input == null) return;
         input.DynamicStandaloneQuickBarCheck();
         var buttons = hud?.gameQuickBar?.GetNumberOfButtons() ?? 0;
@@ -48,6 +52,14 @@ public partial class CDesktopControls : Behaviour
             input.SetStandaloneInputKeyTexts();
         }
         Zoom();
+    }
+
+    private void ShowTouchOnlyControls(bool pShow)
+    {
+        foreach (var group in touchOnlyControls)
+        {
+            if (group != null) group.alpha = pShow ? 1f : 0f;
+        }
     }
 
     private void Zoom()

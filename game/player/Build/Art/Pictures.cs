@@ -91,6 +91,17 @@ internal static class Pictures
         }
     }));
 
+    /// <summary>Three cartridges standing side by side: brass cases with copper tips, for the rounds counter.</summary>
+    public static Sprite Rounds => Cached("rounds", () => Draw(48, 48, (x, y) =>
+    {
+        var centre = Math.Round((x - 0.2) / 0.3) * 0.3 + 0.2;
+        var dx = Math.Abs(x - centre);
+        if (centre < 0.15 || centre > 0.85) return new Color(0, 0, 0, 0);
+        if (y > 0.08 && y < 0.62 && dx < 0.1) return dx > 0.075 ? new Color(0.55f, 0.4f, 0.12f, 1) : new Color(0.92f, 0.72f, 0.28f, 1);
+        var tip = (y - 0.62) / 0.3;
+        return tip >= 0 && tip < 1 && dx < 0.09 * Math.Sqrt(1 - tip) ? new Color(0.78f, 0.42f, 0.22f, 1) : new Color(0, 0, 0, 0);
+    }));
+
     private static Sprite Cached(string pKey, Func<Sprite> pMake)
     {
         if (Cache.TryGetValue(pKey, out var sprite) && sprite) return sprite;

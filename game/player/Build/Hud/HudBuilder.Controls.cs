@@ -102,15 +102,31 @@ public static partial class HudBuilder
         pause.onClick.AddListener(() => PlayerGame.Game?.menuManager?.OnSetKeyEscape());
         pHud.pauseButton = pause;
 
-        var ammo = Ui.Rect(pParent, "Ammo", LowerLeft, new Vector2(300f, 190f), new Vector2(180f, 56f));
-        Ui.Image(ammo, Pictures.White, new Color(0f, 0f, 0f, 0.45f));
-        pHud.ammoText = Ui.Text(ammo, "Ammo text", "0", Centre, Vector2.zero, new Vector2(170f, 50f), 34, new Color(1f, 0.95f, 0.8f));
-        pHud.rectAmmoBlock = ammo;
+        var ammo = AmmoCounter(pHud, pParent);
         pKeyCaptions.Add(KeyCaption(fire.transform, "Player.KeyFire", "Left click", new Vector2(0.5f, 1f), new Vector2(0f, 4f), 130f));
         pKeyCaptions.Add(KeyCaption(reload.transform, null, "R", new Vector2(1f, 1f), new Vector2(-6f, -6f), 30f));
         pKeyCaptions.Add(KeyCaption(pause.transform, null, "Esc", new Vector2(0f, 0.5f), new Vector2(-30f, 0f), 44f));
         foreach (var rect in new[] { pHud.rectShotButton, pHud.rectReloadButton, (RectTransform)pause.transform, ammo })
             pHud.hudComponents.Add(rect!.gameObject);
+    }
+
+    private static readonly Color Brass = new(0.95f, 0.74f, 0.26f, 1f);
+
+    /// <summary>
+    /// The rounds counter: a dark plate in a brass frame with a row of cartridges beside a large outlined number
+    /// ("7" or "7 / 30"), told apart from the round controls at a glance and readable on a bright wall.
+    /// </summary>
+    private static RectTransform AmmoCounter(CHud pHud, Transform pParent)
+    {
+        var ammo = Ui.Rect(pParent, "Ammo", LowerLeft, new Vector2(300f, 190f), new Vector2(190f, 60f));
+        Ui.Image(ammo, Pictures.White, new Color(0.06f, 0.06f, 0.07f, 0.72f)).raycastTarget = false;
+        Ui.Frame(ammo, 3f, Brass);
+        var rounds = Ui.Rect(ammo, "Rounds", new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(44f, 44f));
+        Ui.Image(rounds, Pictures.Rounds, Color.white).raycastTarget = false;
+        pHud.ammoText = Ui.Text(ammo, "Ammo text", "0", Centre, new Vector2(26f, 0f), new Vector2(126f, 54f), 38, new Color(1f, 0.95f, 0.8f));
+        Ui.Outlined(pHud.ammoText);
+        pHud.rectAmmoBlock = ammo;
+        return ammo;
     }
 
     /// <summary>A small white tag naming the desktop key that presses a HUD button, at a point of its edge.</summary>
@@ -192,6 +208,8 @@ public static partial class HudBuilder
         controller.slider = slider;
         controller.sliderBackground = background;
         controller.sliderHandleImage = handleImage;
+        // The desktop controls hide it while the wheel and the right button zoom; a touch still drags it.
+        rect.gameObject.AddComponent<CanvasGroup>();
         rect.gameObject.SetActive(false);
         pHud.sniperModeSliderController = controller;
         pHud.rectSniperSlider = rect;

@@ -11,8 +11,9 @@ public static partial class HudBuilder
 
     private static void Texts(CHud pHud, Transform pParent)
     {
-        pHud.waveText = Ui.Text(pParent, "Wave", "", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 26, Ink);
-        pHud.timeText = Ui.Text(pParent, "Time", "", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(300f, 34f), 22, Ink);
+        // The counters stand on the map itself: the outline keeps them readable on a pale wall or a bright sky.
+        pHud.waveText = Ui.Outlined(Ui.Text(pParent, "Wave", "", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 26, Ink));
+        pHud.timeText = Ui.Outlined(Ui.Text(pParent, "Time", "", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(300f, 34f), 22, Ink));
 
         pHud.inGameMessage = MessageBox(pParent, "In-game message", new Vector2(0f, 150f), out pHud.inGameMessageBackground, out pHud.inGameMessageText);
         pHud.sniperHint = MessageBox(pParent, "Sniper hint", new Vector2(0f, -200f), out _, out _);
@@ -23,7 +24,7 @@ public static partial class HudBuilder
         var group = Ui.Fill(completed, "Banner");
         Ui.Image(group, Pictures.White, new Color(0f, 0f, 0f, 0.55f));
         banner.levelCompletedGroup = group.gameObject;
-        banner.levelCompletedText = Ui.Text(group, "Banner text", "", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(880f, 110f), 64, new Color(1f, 0.85f, 0.3f));
+        banner.levelCompletedText = Ui.Outlined(Ui.Text(group, "Banner text", "", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(880f, 110f), 64, new Color(1f, 0.85f, 0.3f)), 2.5f);
         group.gameObject.SetActive(false);
         pHud.levelCompleted = banner;
 

@@ -45,6 +45,7 @@ public static partial class HudBuilder
         var desktop = root.AddComponent<CDesktopControls>();
         desktop.hud = hud;
         desktop.keyCaptions = keyCaptions.ToArray();
+        desktop.touchOnlyControls = [hud.rectSniperSlider!.GetComponent<CanvasGroup>()!];
         root.SetActive(true);
         return hud;
     }

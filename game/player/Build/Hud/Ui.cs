@@ -49,6 +49,33 @@ internal static class Ui
         return text;
     }
 
+    /// <summary>A dark outline round a text, so it reads on a bright wall as on the night sky.</summary>
+    public static UIText Outlined(UIText pText, float pWidth = 2f)
+    {
+        var outline = pText.gameObject.AddComponent<Outline>();
+        outline.effectColor = new Color(0f, 0f, 0f, 0.85f);
+        outline.effectDistance = new Vector2(pWidth, pWidth);
+        return pText;
+    }
+
+    /// <summary>A border of four strips of the given width just inside the rectangle.</summary>
+    public static void Frame(RectTransform pRect, float pWidth, Color pColor)
+    {
+        Strip(pRect, "Frame top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, pWidth), pColor);
+        Strip(pRect, "Frame bottom", Vector2.zero, new Vector2(1f, 0f), new Vector2(0f, pWidth), pColor);
+        Strip(pRect, "Frame left", Vector2.zero, new Vector2(0f, 1f), new Vector2(pWidth, 0f), pColor);
+        Strip(pRect, "Frame right", new Vector2(1f, 0f), Vector2.one, new Vector2(pWidth, 0f), pColor);
+    }
+
+    private static void Strip(RectTransform pParent, string pName, Vector2 pMin, Vector2 pMax, Vector2 pSize, Color pColor)
+    {
+        var rect = Rect(pParent, pName, pMin, Vector2.zero, pSize);
+        rect.anchorMin = pMin;
+        rect.anchorMax = pMax;
+        rect.pivot = new Vector2(pMin.x == pMax.x ? pMin.x : 0.5f, pMin.y == pMax.y ? pMin.y : 0.5f);
+        Image(rect, Pictures.White, pColor).raycastTarget = false;
+    }
+
     /// <summary>A round button with a label; its picture is the button's graphic.</summary>
     public static Button RoundButton(Transform pParent, string pName, string pLabel, Vector2 pAnchor, Vector2 pPosition, float pDiameter, Color pColor)
     {
