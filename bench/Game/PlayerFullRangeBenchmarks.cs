@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
 
 namespace Benchmarks.Game;
@@ -18,31 +17,20 @@ public class PlayerFullRangeBenchmarks
 {
     public const int StaticColliders = 2000;
 
+    private PlayerBenchRange range = null!;
     private HeadlessHost host = null!;
-    private string root = "";
     private CFPSWeaponShooter gun = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("tarnwood-bench-").FullName;
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, "Tarnwood", "bench-key", root);
-        TarnwoodGame.Register(host.Runtime);
-        host.Runtime.Scenes.catalog.Register("PlayerFullRange", 93, _ =>
+        range = PlayerBenchRange.Start("PlayerFullRange", () =>
         {
             RangeScene.Build(64, 16, 200);
             StaticField(StaticColliders);
         });
-        OrvoEngine.CSingleton<CTarnwood>.CreateInstance();
-        var main = CTarnwood.RequireInstance();
-        main.gameModeType = EGameModeType.SinglePlayerGameMode;
-        main.playedInitialTutorial = true;
-        main.selectedWeaponsForGame = [EWeaponId.PumpShotgun];
-        host.Runtime.Scenes.LoadScene("PlayerFullRange");
-        host.Step(3);
-        var game = OrvoEngine.CSingleton<CGameController>.Instance!;
-        gun = (CFPSWeaponShooter)game.playerController!.weaponController!.ActualWeapon!;
+        host = range.Host;
+        gun = range.Gun;
         gun.ammoActual = gun.ammoCartridge = 500;
         // Warm-up: two seconds of shooting and three blasts, so every pool has grown to what the frame needs.
         for (var i = 0; i < 120; i++)
@@ -58,11 +46,7 @@ public class PlayerFullRangeBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => range.Delete();
 
     /// <summary>Rows of posts round the range: static colliders every query walks past.</summary>
     private static void StaticField(int pCount)

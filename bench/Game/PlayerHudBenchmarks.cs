@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
 
 namespace Benchmarks.Game;
@@ -13,28 +12,15 @@ namespace Benchmarks.Game;
 [MemoryDiagnoser]
 public class PlayerHudBenchmarks
 {
-    private HeadlessHost host = null!;
-    private string root = "";
+    private PlayerBenchRange range = null!;
     private CHud hud = null!;
     private int frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("tarnwood-bench-").FullName;
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, "Tarnwood", "bench-key", root);
-        TarnwoodGame.Register(host.Runtime);
-        OrvoEngine.CSingleton<CTarnwood>.CreateInstance();
-        var main = CTarnwood.RequireInstance();
-        main.gameModeType = EGameModeType.SinglePlayerGameMode;
-        main.playedInitialTutorial = true;
-        main.selectedWeaponsForGame = [EWeaponId.PumpShotgun];
-        foreach (var item in new[] { EShopItemID.Grenade, EShopItemID.FirstAidKid, EShopItemID.Knife, EShopItemID.SniperAmmo })
-            main.shopItemDataManager!.SetPlayerShopItemData(item, new CPlayerShopItemData(5));
-        host.Runtime.Scenes.LoadScene(RangeScene.SceneName);
-        host.Step(3);
-        var game = OrvoEngine.CSingleton<CGameController>.Instance!;
+        range = PlayerBenchRange.Start(pItems: [(EShopItemID.Grenade, 5), (EShopItemID.FirstAidKid, 5), (EShopItemID.Knife, 5), (EShopItemID.SniperAmmo, 5)]);
+        var game = range.Game;
         hud = game.hud!;
         if (hud.gameQuickBar!.GetNumberOfButtons() != 5) throw new InvalidOperationException("the quick bar has " + hud.gameQuickBar.GetNumberOfButtons() + " buttons");
         var map = GameObject.FindWithTag(CMapController.MapTag);
@@ -42,15 +28,11 @@ public class PlayerHudBenchmarks
         game.playerController!.gameObject.SetActive(false);
         hud.SetHealthByPercent(15);
         hud.sniperModeSliderController!.EnableSlider(true, true);
-        host.StepSeconds(2f);
+        range.Host.StepSeconds(2f);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => range.Delete();
 
     [Benchmark]
     public void HudFrame()
@@ -60,6 +42,6 @@ public class PlayerHudBenchmarks
             hud.crosshair!.AddImpulse(4f);
             hud.SetAmmo(frame % 30);
         }
-        host.Step(1);
+        range.Host.Step(1);
     }
 }

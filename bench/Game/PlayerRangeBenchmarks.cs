@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
 
 namespace Benchmarks.Game;
@@ -13,41 +12,24 @@ namespace Benchmarks.Game;
 [MemoryDiagnoser]
 public class PlayerRangeBenchmarks
 {
+    private PlayerBenchRange range = null!;
     private HeadlessHost host = null!;
-    private string root = "";
-    private CGameController game = null!;
     private CFPSWeaponShooter gun = null!;
     private CFPSWeaponThrowable? grenade;
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("tarnwood-bench-").FullName;
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, "Tarnwood", "bench-key", root);
-        TarnwoodGame.Register(host.Runtime);
-        OrvoEngine.CSingleton<CTarnwood>.CreateInstance();
-        var main = CTarnwood.RequireInstance();
-        main.gameModeType = EGameModeType.SinglePlayerGameMode;
-        main.playedInitialTutorial = true;
-        main.selectedWeaponsForGame = [EWeaponId.PumpShotgun];
-        main.shopItemDataManager!.SetPlayerShopItemData(EShopItemID.Grenade, new CPlayerShopItemData(1000));
-        host.Runtime.Scenes.LoadScene(RangeScene.SceneName);
-        host.Step(3);
-        game = OrvoEngine.CSingleton<CGameController>.Instance!;
-        var weapons = game.playerController!.weaponController!;
-        gun = (CFPSWeaponShooter)weapons.ActualWeapon!;
+        range = PlayerBenchRange.Start(pItems: [(EShopItemID.Grenade, 1000)]);
+        host = range.Host;
+        gun = range.Gun;
         gun.ammoActual = gun.ammoCartridge = 1_000_000;
-        grenade = weapons.instantiatedGameWeapons.OfType<CFPSWeaponThrowable>().FirstOrDefault();
+        grenade = range.Weapons.instantiatedGameWeapons.OfType<CFPSWeaponThrowable>().FirstOrDefault();
         host.StepSeconds(2f);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => range.Delete();
 
     /// <summary>One frame of the range with a pump-shotgun shot every 0.1 s (every sixth frame).</summary>
     [Benchmark]
