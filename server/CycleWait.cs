@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net.Sockets;
-using System.Reflection;
 using LiteNetLib;
 
 namespace RoomServer;
@@ -16,11 +15,8 @@ internal sealed class CycleWait(NetManager transport)
     private const int IdleWaitMicroseconds = 1000;
     private static readonly long MinCycleTicks = Stopwatch.Frequency / 1000;
 
-    // The transport does not expose its socket; without it the loop falls back to resting after every cycle.
-    private static readonly FieldInfo? SocketField =
-        typeof(LiteNetManager).GetField("_udpSocketv4", BindingFlags.Instance | BindingFlags.NonPublic);
-
-    private readonly Socket? socket = SocketField?.GetValue(transport) as Socket;
+    // Without the transport's socket the loop falls back to resting after every cycle.
+    private readonly Socket? socket = TransportInternals.SocketOf(transport);
 
     /// <summary>Waits for the next cycle; <paramref name="cycleStart"/> is the <see cref="Stopwatch"/> timestamp the last one began at.</summary>
     public void UntilNextCycle(long cycleStart)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using LiteNetLib;
 
 namespace RoomServer;
@@ -19,10 +18,8 @@ internal sealed class PeerUpdates(NetManager transport)
 
     private static readonly long FullWalkTicks = Stopwatch.Frequency * FullWalkIntervalMs / 1000;
 
-    // The transport updates one peer only from its walk; without this method every cycle falls back to the walk.
-    private static readonly Action<LiteNetPeer, float>? UpdateOne =
-        typeof(LiteNetPeer).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, [typeof(float)])
-            ?.CreateDelegate<Action<LiteNetPeer, float>>();
+    // Without a single-peer update every cycle falls back to the walk.
+    private static readonly Action<LiteNetPeer, float>? UpdateOne = TransportInternals.UpdatePeer;
 
     private readonly List<PeerSession> busy = new();
     private long lastWalk = Stopwatch.GetTimestamp();

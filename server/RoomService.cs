@@ -9,7 +9,7 @@ namespace RoomServer;
 /// <summary>
 /// The room service: accepts clients over LiteNetLib, keeps lobbies and rooms per app version and relays room traffic.
 /// The transport runs in manual mode, so one thread (the service's own, or the caller's <see cref="PollEvents"/>) does
-/// everything in cycles: it reads every datagram that has arrived, handles the messages, then sends all replies and
+/// everything in cycles: it reads every datagram that has arrived (<see cref="BatchedReceive"/>), handles the messages, then sends all replies and
 /// acknowledgements in one pass over the peers that have any (<see cref="PeerUpdates"/>). Batching a cycle's sends this
 /// way, rather than waking a transport thread per message, is what keeps a busy server on one core.
 /// </summary>
@@ -33,6 +33,7 @@ public sealed partial class RoomService : IDisposable
     private readonly PeerUpdates peerUpdates;
     private long nextSweepMs;
     private long nextWatchMs;
+    private BatchedReceive? receive;
     private Thread? loop;
     private volatile bool running;
     private volatile int peerCount;
@@ -112,6 +113,7 @@ public sealed partial class RoomService : IDisposable
         bool started;
         using (TransportLog.For(Warnings)) started = Transport.StartInManualMode(address, IPAddress.IPv6None, port);
         if (!started) throw new RoomServiceBindException($"Cannot bind UDP {settings.Address}:{port}.");
+        receive = new BatchedReceive(Transport, Warnings);
         running = true;
         Log($"Room service listening on {settings.Address}:{Port}");
         if (ownThread)
@@ -130,7 +132,7 @@ public sealed partial class RoomService : IDisposable
             if (!running) return;
             using var _ = TransportLog.For(Warnings);
             var now = Environment.TickCount64;
-            Transport.PollEvents();
+            receive!.Poll();
             DropOverflowed();
             SweepVanishedPeers(now);
             WatchPeers(now);
@@ -153,6 +155,8 @@ public sealed partial class RoomService : IDisposable
             using var _ = TransportLog.For(Warnings);
             Transport.DisconnectAll([(byte)RefusalReason.ServerShutdown]);
             Transport.Stop(true);
+            receive?.Dispose();
+            receive = null;
         }
         Log("Room service stopped");
     }
