@@ -44,7 +44,7 @@ public partial struct Vector3 : IEquatable<Vector3>
             0 => x,
             1 => y,
             2 => z,
-            _ => throw new IndexOutOfRangeException($"Vector3 index {index} is outside 0..2."),
+            _ => BadIndex(index),
         };
         set
         {
@@ -53,10 +53,14 @@ public partial struct Vector3 : IEquatable<Vector3>
                 case 0: x = value; break;
                 case 1: y = value; break;
                 case 2: z = value; break;
-                default: throw new IndexOutOfRangeException($"Vector3 index {index} is outside 0..2.");
+                default: BadIndex(index); break;
             }
         }
     }
+
+    // Thrown from here so the indexer stays small enough to be inlined in the physics' inner loops.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static float BadIndex(int index) => throw new IndexOutOfRangeException($"Vector3 index {index} is outside 0..2.");
 
     public readonly float sqrMagnitude => x * x + y * y + z * z;
     public readonly float magnitude => MathF.Sqrt(x * x + y * y + z * z);
