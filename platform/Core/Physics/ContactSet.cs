@@ -16,6 +16,9 @@ internal struct Manifold
     /// <summary>The other body as the solver moves it: null for static, sleeping or character geometry.</summary>
     public Rigidbody? bodyB;
     public int first, count;
+    /// <summary>Where the solver keeps the two bodies' velocities this step (see <see cref="SolverBodies"/>).</summary>
+    public int slotA, slotB;
+    public bool bDynamic;
     public Vector3 relativeVelocity;
     public bool touching;
 }

@@ -14,14 +14,15 @@ internal static class ContactSolver
     private const float MaxPushSpeed = 3f;
 
     /// <summary>Contacts and joints, iterated together so a ragdoll lying on the floor satisfies both.</summary>
-    public static void Solve(ContactSet set, List<Joint> joints, float dt, int iterations)
+    public static void Solve(ContactSet set, List<Joint> joints, SolverBodies solver, float dt, int iterations)
     {
-        for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, dt);
-        if (joints.Count > 0) JointSolver.Prepare(joints, dt);
+        for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, solver, dt);
+        if (joints.Count > 0) JointSolver.Prepare(joints, solver, dt);
         for (var it = 0; it < iterations; it++)
         {
-            for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points);
-            if (joints.Count > 0) JointSolver.Iterate(joints);
+            var bodies = solver.items;
+            for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points, bodies);
+            if (joints.Count > 0) JointSolver.Iterate(joints, bodies);
         }
         for (var m = 0; m < set.manifoldCount; m++)
         {
@@ -34,11 +35,15 @@ internal static class ContactSolver
         }
     }
 
-    private static void Prepare(ref Manifold m, ContactPointData[] points, float dt)
+    private static void Prepare(ref Manifold m, ContactPointData[] points, SolverBodies solver, float dt)
     {
         var a = m.bodyA;
         var b = m.bodyB;
-        var bDynamic = b is not null && !b.isKinematic;
+        m.slotA = solver.SlotOf(a);
+        m.slotB = solver.SlotOf(b);
+        m.bDynamic = b is not null && !b.isKinematic;
+        ref readonly var sa = ref solver.items[m.slotA];
+        ref readonly var sb = ref solver.items[m.slotB];
         for (var i = m.first; i < m.first + m.count; i++)
         {
             ref var c = ref points[i];
@@ -46,10 +51,10 @@ internal static class ContactSolver
             c.rA = c.point - a.com;
             c.rB = b is not null ? c.point - b.com : Vector3.zero;
             Geometry.Tangents(n, out c.t1, out c.t2);
-            c.massN = InverseMass(a, b, bDynamic, c.rA, c.rB, n);
-            c.massT1 = InverseMass(a, b, bDynamic, c.rA, c.rB, c.t1);
-            c.massT2 = InverseMass(a, b, bDynamic, c.rA, c.rB, c.t2);
-            var vn = Vector3.Dot(RelativeVelocity(a, b, c.point), n);
+            c.massN = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, n);
+            c.massT1 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t1);
+            c.massT2 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t2);
+            var vn = Vector3.Dot(sb.PointVelocity(c.rB) - sa.PointVelocity(c.rA), n);
             if (c.depth < 0f) c.bias = c.depth / dt;
             else
             {
@@ -60,26 +65,23 @@ internal static class ContactSolver
         }
     }
 
-    private static float InverseMass(Rigidbody a, Rigidbody? b, bool bDynamic, Vector3 rA, Vector3 rB, Vector3 axis)
+    private static float InverseMass(in SolverBody a, in SolverBody b, bool bDynamic, Vector3 rA, Vector3 rB, Vector3 axis)
     {
-        var k = a.invMass + Vector3.Dot(axis, Vector3.Cross(a.invInertiaWorld.Multiply(Vector3.Cross(rA, axis)), rA));
-        if (bDynamic) k += b!.invMass + Vector3.Dot(axis, Vector3.Cross(b.invInertiaWorld.Multiply(Vector3.Cross(rB, axis)), rB));
+        var k = a.invMass + Vector3.Dot(axis, Vector3.Cross(a.invInertia.Multiply(Vector3.Cross(rA, axis)), rA));
+        if (bDynamic) k += b.invMass + Vector3.Dot(axis, Vector3.Cross(b.invInertia.Multiply(Vector3.Cross(rB, axis)), rB));
         return k > 1e-12f ? 1f / k : 0f;
     }
 
-    private static Vector3 RelativeVelocity(Rigidbody a, Rigidbody? b, Vector3 point) =>
-        (b is not null ? b.SolverPointVelocity(point) : Vector3.zero) - a.SolverPointVelocity(point);
-
-    private static void Iterate(ref Manifold m, ContactPointData[] points)
+    private static void Iterate(ref Manifold m, ContactPointData[] points, SolverBody[] bodies)
     {
-        var a = m.bodyA;
-        var b = m.bodyB;
-        var bDynamic = b is not null && !b.isKinematic;
+        ref var a = ref bodies[m.slotA];
+        ref var b = ref bodies[m.slotB];
+        var bDynamic = m.bDynamic;
         for (var i = m.first; i < m.first + m.count; i++)
         {
             // Normal and friction impulses from one reading of the relative velocity, applied together.
             ref var c = ref points[i];
-            var rel = RelativeVelocity(a, b, c.point);
+            var rel = b.PointVelocity(c.rB) - a.PointVelocity(c.rA);
             var lambda = c.massN * (c.bias - Vector3.Dot(rel, c.normal));
             var total = MathF.Max(c.jn + lambda, 0f);
             lambda = total - c.jn;
@@ -94,17 +96,13 @@ internal static class ContactSolver
             var n2 = Math.Clamp(c.jt2 + l2, -limit, limit);
             l2 = n2 - c.jt2;
             c.jt2 = n2;
-            Apply(a, b, bDynamic, c.rA, c.rB, c.normal * lambda + c.t1 * l1 + c.t2 * l2);
+            var p = c.normal * lambda + c.t1 * l1 + c.t2 * l2;
+            // Impulse P pushes B along P and A against it.
+            a.linear -= p * a.invMass;
+            a.angular -= a.invInertia.Multiply(Vector3.Cross(c.rA, p));
+            if (!bDynamic) continue;
+            b.linear += p * b.invMass;
+            b.angular += b.invInertia.Multiply(Vector3.Cross(c.rB, p));
         }
-    }
-
-    /// <summary>Impulse P pushes B along P and A against it.</summary>
-    private static void Apply(Rigidbody a, Rigidbody? b, bool bDynamic, Vector3 rA, Vector3 rB, Vector3 p)
-    {
-        a.linear -= p * a.invMass;
-        a.angular -= a.invInertiaWorld.Multiply(Vector3.Cross(rA, p));
-        if (!bDynamic) return;
-        b!.linear += p * b.invMass;
-        b.angular += b.invInertiaWorld.Multiply(Vector3.Cross(rB, p));
     }
 }

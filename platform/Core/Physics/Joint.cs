@@ -23,6 +23,8 @@ public abstract class Joint : Behaviour
     internal Vector3 localA, localB;
     internal Vector3 pointImpulse;
     internal Vector3 rA, rB;
+    internal int slotA, slotB;
+    internal bool aMoves, bMoves;
     internal Vector3 massRow0, massRow1, massRow2;
     internal Vector3 bias;
     internal float massScale, impulseScale;

@@ -19,18 +19,29 @@ internal static class JointSolver
     private const float MaxProjectionTurn = 0.1f;
     private const float LimitMargin = 3f * MathF.PI / 180f;
 
-    public static void Prepare(List<Joint> joints, float dt)
+    public static void Prepare(List<Joint> joints, SolverBodies solver, float dt)
     {
         foreach (var j in joints)
         {
             var a = j.bodyA!;
             var b = j.bodyB;
-            var bMoves = b is not null && b.activeIndex >= 0;
+            j.slotA = solver.SlotOf(a);
+            j.slotB = solver.SlotOf(b);
+            j.aMoves = a.activeIndex >= 0;
+            j.bMoves = b is not null && b.activeIndex >= 0;
+        }
+        var bodies = solver.items;
+        foreach (var j in joints)
+        {
+            var a = j.bodyA!;
+            var b = j.bodyB;
+            ref var sa = ref bodies[j.slotA];
+            ref var sb = ref bodies[j.slotB];
             var worldA = a.pos + a.rot * j.localA;
             var worldB = b is not null ? b.pos + b.rot * j.localB : j.localB;
             j.rA = worldA - a.com;
             j.rB = b is not null ? worldB - b.com : Vector3.zero;
-            Invert(Effective(a, a.activeIndex >= 0, j.rA) + (bMoves ? Effective(b!, true, j.rB) : default), out j.massRow0, out j.massRow1, out j.massRow2);
+            Invert(Effective(sa, j.aMoves, j.rA) + (j.bMoves ? Effective(sb, true, j.rB) : default), out j.massRow0, out j.massRow1, out j.massRow2);
             var error = worldB - worldA;
             var omega = 2f * MathF.PI / (StepsPerOscillation * dt);
             var spring = dt * omega * (2f * DampingRatio + dt * omega);
@@ -40,31 +51,30 @@ internal static class JointSolver
             var speed = push.magnitude;
             j.bias = speed > MaxCorrectionSpeed ? push * (MaxCorrectionSpeed / speed) : push;
             // Warm start with last step's impulse.
-            ApplyPoint(j, a, b, bMoves, j.pointImpulse);
+            ApplyPoint(j, ref sa, ref sb, j.pointImpulse);
 
-            if (j is CharacterJoint cj) PrepareLimits(cj, a, b, bMoves, dt);
+            if (j is CharacterJoint cj) PrepareLimits(cj, a, b, ref sa, ref sb, dt);
         }
     }
 
-    public static void Iterate(List<Joint> joints)
+    public static void Iterate(List<Joint> joints, SolverBody[] bodies)
     {
         foreach (var j in joints)
         {
-            var a = j.bodyA!;
-            var b = j.bodyB;
-            var bMoves = b is not null && b.activeIndex >= 0;
+            ref var sa = ref bodies[j.slotA];
+            ref var sb = ref bodies[j.slotB];
             if (j is CharacterJoint cj)
             {
-                IterateLimit(ref cj.swingRow, a, b, bMoves);
-                IterateLimit(ref cj.twistRow, a, b, bMoves);
+                IterateLimit(ref cj.swingRow, j, ref sa, ref sb);
+                IterateLimit(ref cj.twistRow, j, ref sa, ref sb);
             }
-            var vA = a.activeIndex >= 0 ? a.linear + Vector3.Cross(a.angular, j.rA) : a.SolverPointVelocity(a.com + j.rA);
-            var vB = b is null ? Vector3.zero : bMoves ? b.linear + Vector3.Cross(b.angular, j.rB) : b.SolverPointVelocity(b.com + j.rB);
+            var vA = sa.PointVelocity(j.rA);
+            var vB = sb.PointVelocity(j.rB);
             var want = j.bias - (vB - vA);
             var impulse = new Vector3(Vector3.Dot(j.massRow0, want), Vector3.Dot(j.massRow1, want), Vector3.Dot(j.massRow2, want)) * j.massScale
                 - j.pointImpulse * j.impulseScale;
             j.pointImpulse += impulse;
-            ApplyPoint(j, a, b, bMoves, impulse);
+            ApplyPoint(j, ref sa, ref sb, impulse);
         }
     }
 
@@ -91,7 +101,7 @@ internal static class JointSolver
                 error *= MathF.Min(gap - ProjectionSlop, MaxProjection) / gap;
                 var rA = worldA - a.com;
                 var rB = b is not null ? worldB - b.com : Vector3.zero;
-                Invert(Effective(a, aMoves, rA) + (bMoves ? Effective(b!, true, rB) : default), out var m0, out var m1, out var m2);
+                Invert(Effective(a.invMass, a.invInertiaWorld, aMoves, rA) + (bMoves ? Effective(b!.invMass, b.invInertiaWorld, true, rB) : default), out var m0, out var m1, out var m2);
                 var p = new Vector3(Vector3.Dot(m0, error), Vector3.Dot(m1, error), Vector3.Dot(m2, error));
                 if (aMoves) Shift(a, p, rA);
                 if (bMoves) Shift(b!, -p, rB);
@@ -111,19 +121,19 @@ internal static class JointSolver
     }
 
     /// <summary>Impulse P at the anchors pushes B along P and A against it (as in the contact solver).</summary>
-    private static void ApplyPoint(Joint j, Rigidbody a, Rigidbody? b, bool bMoves, Vector3 p)
+    private static void ApplyPoint(Joint j, ref SolverBody a, ref SolverBody b, Vector3 p)
     {
-        if (a.activeIndex >= 0)
+        if (j.aMoves)
         {
             a.linear -= p * a.invMass;
-            a.angular -= a.invInertiaWorld.Multiply(Vector3.Cross(j.rA, p));
+            a.angular -= a.invInertia.Multiply(Vector3.Cross(j.rA, p));
         }
-        if (!bMoves) return;
-        b!.linear += p * b.invMass;
-        b.angular += b.invInertiaWorld.Multiply(Vector3.Cross(j.rB, p));
+        if (!j.bMoves) return;
+        b.linear += p * b.invMass;
+        b.angular += b.invInertia.Multiply(Vector3.Cross(j.rB, p));
     }
 
-    private static void PrepareLimits(CharacterJoint j, Rigidbody a, Rigidbody? b, bool bMoves, float dt)
+    private static void PrepareLimits(CharacterJoint j, Rigidbody a, Rigidbody? b, ref SolverBody sa, ref SolverBody sb, float dt)
     {
         var axisA = a.rot * j.axisA;
         var axisB = b is not null ? b.rot * j.axisB : j.axisB;
@@ -133,8 +143,8 @@ internal static class JointSolver
         var swingLimit = j.swingLimit * (MathF.PI / 180f);
         var cross = Vector3.Cross(axisB, axisA);
         var swingAxis = cross.sqrMagnitude > 1e-10f ? cross.normalized : Vector3.zero;
-        var open = j.swingLimit < 180f && swingAxis != Vector3.zero && Reaches(swing, Rate(a, b, bMoves, swingAxis), swingLimit, dt);
-        SetRow(ref j.swingRow, open, swingAxis, swing - swingLimit, a, b, bMoves, dt);
+        var open = j.swingLimit < 180f && swingAxis != Vector3.zero && Reaches(swing, Rate(j, sa, sb, swingAxis), swingLimit, dt);
+        SetRow(ref j.swingRow, open, swingAxis, swing - swingLimit, j, ref sa, ref sb, dt);
 
         // Twist: the turn about the axis left once the swing is taken out.
         var refA = a.rot * j.refA;
@@ -142,29 +152,29 @@ internal static class JointSolver
         var twist = MathF.Atan2(Vector3.Dot(Vector3.Cross(refB, refA), axisA), Vector3.Dot(refB, refA));
         var twistLimit = j.twistLimit * (MathF.PI / 180f);
         var twistAxis = twist >= 0f ? axisA : -axisA;
-        var limited = j.twistLimit < 180f && Reaches(MathF.Abs(twist), Rate(a, b, bMoves, twistAxis), twistLimit, dt);
-        SetRow(ref j.twistRow, limited, twistAxis, MathF.Abs(twist) - twistLimit, a, b, bMoves, dt);
+        var limited = j.twistLimit < 180f && Reaches(MathF.Abs(twist), Rate(j, sa, sb, twistAxis), twistLimit, dt);
+        SetRow(ref j.twistRow, limited, twistAxis, MathF.Abs(twist) - twistLimit, j, ref sa, ref sb, dt);
     }
 
     /// <summary>Whether the angle is at its limit or will get there within this step at its present rate.</summary>
     private static bool Reaches(float angle, float rate, float limit, float dt) => angle + MathF.Max(rate, 0f) * dt * 1.5f > limit - LimitMargin;
 
-    private static float Rate(Rigidbody a, Rigidbody? b, bool bMoves, Vector3 axis) =>
-        Vector3.Dot((a.activeIndex >= 0 ? a.angular : Vector3.zero) - (bMoves ? b!.angular : Vector3.zero), axis);
+    private static float Rate(Joint j, in SolverBody a, in SolverBody b, Vector3 axis) =>
+        Vector3.Dot((j.aMoves ? a.angular : Vector3.zero) - (j.bMoves ? b.angular : Vector3.zero), axis);
 
     /// <summary>
     /// A row that stops the angle growing about <paramref name="axis"/>: past the limit it is pushed back gently;
     /// short of it, the body may close the gap this step but not overshoot.
     /// </summary>
-    private static void SetRow(ref JointLimitRow row, bool active, Vector3 axis, float beyond, Rigidbody a, Rigidbody? b, bool bMoves, float dt)
+    private static void SetRow(ref JointLimitRow row, bool active, Vector3 axis, float beyond, Joint j, ref SolverBody a, ref SolverBody b, float dt)
     {
         if (!active)
         {
             row = default;
             return;
         }
-        var k = (a.activeIndex >= 0 ? Vector3.Dot(axis, a.invInertiaWorld.Multiply(axis)) : 0f)
-            + (bMoves ? Vector3.Dot(axis, b!.invInertiaWorld.Multiply(axis)) : 0f);
+        var k = (j.aMoves ? Vector3.Dot(axis, a.invInertia.Multiply(axis)) : 0f)
+            + (j.bMoves ? Vector3.Dot(axis, b.invInertia.Multiply(axis)) : 0f);
         if (k < 1e-12f)
         {
             row = default;
@@ -176,39 +186,41 @@ internal static class JointSolver
         row.mass = 1f / k;
         row.target = -(beyond < 0f ? beyond : MathF.Min(beyond * LimitStiffness, MaxCorrectionSpeed * dt)) / dt;
         row.impulse = warm;
-        ApplyAngular(a, b, bMoves, axis * warm);
+        ApplyAngular(j, ref a, ref b, axis * warm);
     }
 
-    private static void IterateLimit(ref JointLimitRow row, Rigidbody a, Rigidbody? b, bool bMoves)
+    private static void IterateLimit(ref JointLimitRow row, Joint j, ref SolverBody a, ref SolverBody b)
     {
         if (!row.active) return;
-        var wA = a.activeIndex >= 0 ? a.angular : Vector3.zero;
-        var wB = bMoves ? b!.angular : Vector3.zero;
+        var wA = j.aMoves ? a.angular : Vector3.zero;
+        var wB = j.bMoves ? b.angular : Vector3.zero;
         var rate = Vector3.Dot(wA - wB, row.axis);
         var lambda = (row.target - rate) * row.mass;
         var total = MathF.Min(row.impulse + lambda, 0f);
         lambda = total - row.impulse;
         row.impulse = total;
-        ApplyAngular(a, b, bMoves, row.axis * lambda);
+        ApplyAngular(j, ref a, ref b, row.axis * lambda);
     }
 
-    private static void ApplyAngular(Rigidbody a, Rigidbody? b, bool bMoves, Vector3 impulse)
+    private static void ApplyAngular(Joint j, ref SolverBody a, ref SolverBody b, Vector3 impulse)
     {
-        if (a.activeIndex >= 0) a.angular += a.invInertiaWorld.Multiply(impulse);
-        if (bMoves) b!.angular -= b.invInertiaWorld.Multiply(impulse);
+        if (j.aMoves) a.angular += a.invInertia.Multiply(impulse);
+        if (j.bMoves) b.angular -= b.invInertia.Multiply(impulse);
     }
 
     /// <summary>K·P = P/m − r × (I⁻¹ (r × P)): how the anchor's velocity answers an impulse there, as three columns.</summary>
-    private static Sym Effective(Rigidbody body, bool moves, Vector3 r)
+    private static Sym Effective(in SolverBody body, bool moves, Vector3 r) => Effective(body.invMass, body.invInertia, moves, r);
+
+    private static Sym Effective(float invMass, in Matrix3 invInertia, bool moves, Vector3 r)
     {
         if (!moves) return default;
-        var ex = Response(body, r, Vector3.right);
-        var ey = Response(body, r, Vector3.up);
-        var ez = Response(body, r, Vector3.forward);
+        var ex = Response(invMass, invInertia, r, Vector3.right);
+        var ey = Response(invMass, invInertia, r, Vector3.up);
+        var ez = Response(invMass, invInertia, r, Vector3.forward);
         return new Sym(ex, ey, ez);
     }
 
-    private static Vector3 Response(Rigidbody body, Vector3 r, Vector3 p) => p * body.invMass - Vector3.Cross(r, body.invInertiaWorld.Multiply(Vector3.Cross(r, p)));
+    private static Vector3 Response(float invMass, in Matrix3 invInertia, Vector3 r, Vector3 p) => p * invMass - Vector3.Cross(r, invInertia.Multiply(Vector3.Cross(r, p)));
 
     private static void Invert(Sym k, out Vector3 row0, out Vector3 row1, out Vector3 row2)
     {

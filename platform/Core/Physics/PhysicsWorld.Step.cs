@@ -8,6 +8,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> active = new();
     private readonly List<Rigidbody> writeOrder = new();
     private readonly ContactSet contacts = new();
+    private readonly SolverBodies solverBodies = new();
     private readonly CollisionEvents events = new();
     private int sleepingCount;
 
@@ -33,7 +34,9 @@ public sealed partial class PhysicsWorld
         var before = active.Count;
         contacts.Build(this, active, dt);
         if (active.Count > before) JoinWokenBodies(before, dt);
-        ContactSolver.Solve(contacts, solving, dt, Math.Max(1, solverIterations));
+        solverBodies.Load(active);
+        ContactSolver.Solve(contacts, solving, solverBodies, dt, Math.Max(1, solverIterations));
+        solverBodies.Store(active);
 
         sleepingCount = 0;
         foreach (var b in active) IntegratePosition(b, dt);

@@ -8,6 +8,8 @@ public sealed partial class Rigidbody
     internal PhysicsWorld? world;
     internal int worldIndex = -1;
     internal int activeIndex = -1;
+    /// <summary>The solver's read-only slot for this body when it is not simulated but touched (see <see cref="SolverBodies"/>).</summary>
+    internal int solverSlot, solverStamp;
     internal readonly List<Collider> colliders = new();
     internal Vector3 linear, angular;
     internal Vector3 pendingForce, pendingAcceleration, pendingImpulse, pendingVelocityChange;
