@@ -30,6 +30,7 @@ public static class FillShapes
     }
 
     /// <summary>Writes part <paramref name="index"/> into <paramref name="corners"/> (room for 8) and returns its corner count.</summary>
+    [System.Runtime.CompilerServices.SkipLocalsInit]
     public static int Part(DrawFill? fill, int index, Span<Vector2> corners)
     {
         if (fill is not { } f)

@@ -31,6 +31,8 @@ public sealed class OverlayTriangles
     /// <summary>The triangles of the last <see cref="Build"/>, three corners each.</summary>
     public ReadOnlySpan<Vertex2D> vertices => buffer.AsSpan(0, count);
 
+    // The scratch polygons are always written before they are read, so they need no clearing.
+    [System.Runtime.CompilerServices.SkipLocalsInit]
     public void Build(in DrawCommand command)
     {
         count = 0;
@@ -66,11 +68,19 @@ public sealed class OverlayTriangles
                 var shown = wedge[..corners];
                 if (local.x != 0f || local.y != 0f || local.width != 1f || local.height != 1f)
                     shown = clipped[..Polygons.ClipToRect(wedge[..corners], local, clipped, scratch)];
-                for (var i = 1; i + 1 < shown.Length; i++)
+                if (shown.Length < 3) continue;
+                Reserve(3 * (shown.Length - 2));
+                var first = Corner(frame, shown[0], local, uv, color);
+                var previous = Corner(frame, shown[1], local, uv, color);
+                for (var i = 2; i < shown.Length; i++)
                 {
-                    Emit(frame, shown[0], local, uv, color);
-                    Emit(frame, shown[i], local, uv, color);
-                    Emit(frame, shown[i + 1], local, uv, color);
+                    var next = Corner(frame, shown[i], local, uv, color);
+                    var into = buffer.AsSpan(count, 3);
+                    into[2] = next;
+                    into[1] = previous;
+                    into[0] = first;
+                    count += 3;
+                    previous = next;
                 }
             }
         }
@@ -82,20 +92,23 @@ public sealed class OverlayTriangles
         Vector2 a = new(local.xMin, local.yMin), b = new(local.xMax, local.yMin), c = new(local.xMax, local.yMax), d = new(local.xMin, local.yMax);
         Vector2 ta = new(uv.xMin, uv.yMin), tb = new(uv.xMax, uv.yMin), tc = new(uv.xMax, uv.yMax), td = new(uv.xMin, uv.yMax);
         Vertex2D va = new(frame.At(a), ta, color), vb = new(frame.At(b), tb, color), vc = new(frame.At(c), tc, color), vd = new(frame.At(d), td, color);
-        buffer[count++] = va;
-        buffer[count++] = vb;
-        buffer[count++] = vc;
-        buffer[count++] = va;
-        buffer[count++] = vc;
-        buffer[count++] = vd;
+        // Through a local slice: writing buffer[count++] would read both fields back after every store.
+        var into = buffer.AsSpan(count, 6);
+        into[5] = vd;
+        into[4] = vc;
+        into[3] = va;
+        into[2] = vc;
+        into[1] = vb;
+        into[0] = va;
+        count += 6;
     }
 
-    private void Emit(in Frame frame, Vector2 p, Rect local, Rect uv, Color32 color)
+    /// <summary>A corner of a fill's polygon with the texture point under it (shared by the fan's triangles).</summary>
+    private static Vertex2D Corner(in Frame frame, Vector2 p, Rect local, Rect uv, Color32 color)
     {
-        Reserve(1);
         var t = new Vector2((p.x - local.x) / local.width, (p.y - local.y) / local.height);
         var texture = new Vector2(uv.x + t.x * uv.width, uv.y + t.y * uv.height);
-        buffer[count++] = new Vertex2D(frame.At(p), texture, color);
+        return new Vertex2D(frame.At(p), texture, color);
     }
 
     private void Reserve(int more)
@@ -162,6 +175,7 @@ public sealed class OverlayTriangles
     }
 
     /// <summary>The parts of the area (normalised, y up) with the texture region each shows: one, or nine when sliced.</summary>
+    [System.Runtime.CompilerServices.SkipLocalsInit]
     private static int Pieces(in DrawCommand command, Span<(Rect Local, Rect Uv)> pieces)
     {
         var texture = command.Texture;
