@@ -39,13 +39,11 @@ public partial struct Vector3 : IEquatable<Vector3>
 
     public float this[int index]
     {
-        readonly get => index switch
+        readonly get
         {
-            0 => x,
-            1 => y,
-            2 => z,
-            _ => BadIndex(index),
-        };
+            if ((uint)index > 2u) BadIndex(index);
+            return System.Runtime.CompilerServices.Unsafe.Add(ref System.Runtime.CompilerServices.Unsafe.AsRef(in x), index);
+        }
         set
         {
             switch (index)
