@@ -77,11 +77,18 @@ internal static class ContactSolver
         ref var a = ref bodies[m.slotA];
         ref var b = ref bodies[m.slotB];
         var bDynamic = m.bDynamic;
+        // The two bodies' velocities stay in locals over the manifold's points and are stored once at the end.
+        var aLinear = a.linear;
+        var aAngular = a.angular;
+        var bLinear = b.linear;
+        var bAngular = b.angular;
+        var aInvMass = a.invMass;
+        var bInvMass = b.invMass;
         for (var i = m.first; i < m.first + m.count; i++)
         {
             // Normal and friction impulses from one reading of the relative velocity, applied together.
             ref var c = ref points[i];
-            var rel = b.PointVelocity(c.rB) - a.PointVelocity(c.rA);
+            var rel = bLinear + Vector3.Cross(bAngular, c.rB) - (aLinear + Vector3.Cross(aAngular, c.rA));
             var lambda = c.massN * (c.bias - Vector3.Dot(rel, c.normal));
             var total = MathF.Max(c.jn + lambda, 0f);
             lambda = total - c.jn;
@@ -98,11 +105,16 @@ internal static class ContactSolver
             c.jt2 = n2;
             var p = c.normal * lambda + c.t1 * l1 + c.t2 * l2;
             // Impulse P pushes B along P and A against it.
-            a.linear -= p * a.invMass;
-            a.angular -= a.invInertia.Multiply(Vector3.Cross(c.rA, p));
+            aLinear -= p * aInvMass;
+            aAngular -= a.invInertia.Multiply(Vector3.Cross(c.rA, p));
             if (!bDynamic) continue;
-            b.linear += p * b.invMass;
-            b.angular += b.invInertia.Multiply(Vector3.Cross(c.rB, p));
+            bLinear += p * bInvMass;
+            bAngular += b.invInertia.Multiply(Vector3.Cross(c.rB, p));
         }
+        a.linear = aLinear;
+        a.angular = aAngular;
+        if (!bDynamic) return;
+        b.linear = bLinear;
+        b.angular = bAngular;
     }
 }
