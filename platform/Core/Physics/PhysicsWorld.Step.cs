@@ -7,6 +7,8 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Rigidbody> active = new();
     private readonly List<Rigidbody> writeOrder = new();
+    private readonly List<Rigidbody> movedKinematic = new();
+    private int[] levelStarts = new int[8];
     private readonly ContactSet contacts = new();
     private readonly SolverBodies solverBodies = new();
     private readonly CollisionEvents events = new();
@@ -149,19 +151,26 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         writeOrder.Clear();
+        movedKinematic.Clear();
+        foreach (var b in bodies)
+            if (b.isKinematic && (b.hasMoveTarget || b.hasRotateTarget)) movedKinematic.Add(b);
         var deepest = 0;
         foreach (var b in active) deepest = Math.Max(deepest, b.depth = Depth(b.transform));
-        foreach (var b in bodies)
-            if (b.isKinematic && (b.hasMoveTarget || b.hasRotateTarget)) deepest = Math.Max(deepest, b.depth = Depth(b.transform));
-        // Parents first, by depth (a counting pass per level keeps it linear for large figures).
-        for (var level = 0; level <= deepest; level++)
-        {
-            foreach (var b in active)
-                if (b.depth == level) writeOrder.Add(b);
-            foreach (var b in bodies)
-                if (b.isKinematic && (b.hasMoveTarget || b.hasRotateTarget) && b.depth == level) writeOrder.Add(b);
-        }
-        foreach (var b in writeOrder)
+        foreach (var b in movedKinematic) deepest = Math.Max(deepest, b.depth = Depth(b.transform));
+        // Parents first, by depth; within a depth the simulated bodies in their order, then the moved kinematic
+        // ones. A counting sort keeps it linear for large figures.
+        if (levelStarts.Length < deepest + 2) levelStarts = new int[deepest + 2];
+        var starts = levelStarts.AsSpan(0, deepest + 2);
+        starts.Clear();
+        foreach (var b in active) starts[b.depth + 1]++;
+        foreach (var b in movedKinematic) starts[b.depth + 1]++;
+        for (var level = 1; level < starts.Length; level++) starts[level] += starts[level - 1];
+        var total = active.Count + movedKinematic.Count;
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(writeOrder, total);
+        var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(writeOrder);
+        foreach (var b in active) order[starts[b.depth]++] = b;
+        foreach (var b in movedKinematic) order[starts[b.depth]++] = b;
+        foreach (var b in order)
         {
             if (b.isKinematic)
             {
@@ -171,7 +180,7 @@ public sealed partial class PhysicsWorld
             }
             Write(b);
         }
-        foreach (var b in writeOrder)
+        foreach (var b in order)
             foreach (var c in b.colliders) RefreshCollider(c, wake: false);
     }
 
