@@ -12,6 +12,7 @@ public static class FlowContent
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Resources.RegisterTemplate(CGameController.TemplatePath, GameControllerBuilder.Build);
         MiniGameScreens.Register(runtime);
+        TutorialSceneEvents.Register();
         var config = runtime.Resources.Load<CConfigGame>(CScriptableSingleton<CConfigGame>.resourcesFilePath + "/" + nameof(CConfigGame));
         if (config == null) return;
         var catalog = runtime.Scenes.catalog;

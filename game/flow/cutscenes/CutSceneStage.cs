@@ -13,16 +13,25 @@ public static class CutSceneStage
 
     public static void Build(PropKit kit, GameObject root, CMapController map, bool tutorial)
     {
-        var tavik = Hero(kit, root.transform, "Tavik", new Vector3(tutorial ? 2.2f : 1.4f, 0f, tutorial ? 7f : 3.2f), new Color(0.55f, 0.18f, 0.12f), new Color(0.2f, 0.16f, 0.12f), "revolver");
-        var ulmar = Hero(kit, root.transform, "Ulmar", new Vector3(tutorial ? -2.2f : -1.4f, 0f, tutorial ? 7.5f : 3.6f), new Color(0.2f, 0.32f, 0.22f), new Color(0.6f, 0.6f, 0.58f), "ak47");
-        tavik.transform.localRotation = Quaternion.Euler(0f, -160f, 0f);
-        ulmar.transform.localRotation = Quaternion.Euler(0f, 160f, 0f);
+        // The tutorial's scene waits hidden under its stage until the intro plays it; the lover's stage is the scene.
+        var holderRoot = root;
+        CTutorialIntroStage? stage = null;
+        if (tutorial)
+        {
+            holderRoot = new GameObject("Tutorial intro");
+            holderRoot.SetActive(false);
+            holderRoot.transform.SetParent(root.transform, false);
+            stage = holderRoot.AddComponent<CTutorialIntroStage>();
+            map.tutorialIntroStage = stage;
+        }
+        var (tavik, _) = Tavik(kit, holderRoot.transform, tutorial ? new Vector3(1.6f, 0f, 7f) : new Vector3(1.4f, 0f, 3.2f), tutorial ? 0f : -160f);
+        var (ulmar, ulmarGun, _) = Ulmar(kit, holderRoot.transform, tutorial ? new Vector3(-1.6f, 0f, 7.4f) : new Vector3(-1.4f, 0f, 3.6f), tutorial ? 0f : 160f);
 
         var canvas = MenuUi.Canvas("Dialogue canvas", 30);
-        canvas.transform.SetParent(root.transform, false);
+        canvas.transform.SetParent(holderRoot.transform, false);
         var holder = new GameObject(tutorial ? "Tutorial dialogue" : "Lover dialogue");
         holder.SetActive(false);
-        holder.transform.SetParent(root.transform, false);
+        holder.transform.SetParent(holderRoot.transform, false);
         CCutSceneTalkManager talk = tutorial ? holder.AddComponent<CCutSceneTutorial>() : holder.AddComponent<CCutSceneTheLover>();
         talk.talkPanelLeft = Panel(canvas.transform, "Ulmar panel", left: true);
         talk.talkPanelRight = Panel(canvas.transform, "Tavik panel", left: false);
@@ -30,29 +39,104 @@ public static class CutSceneStage
         talk.avatarTavik = Avatar("tavik", new Color(0.3f, 0.18f, 0.1f), beard: false);
         holder.SetActive(true);
 
-        if (tutorial) return;
-        var stage = root.AddComponent<CCutSceneDirector>();
-        stage.length = TheLoverLength;
-        stage.mapCamera = map.mapCamera;
+        if (stage != null)
+        {
+            stage.tavik = tavik;
+            stage.ulmar = ulmar;
+            stage.talk = talk;
+            BuildZombies(holderRoot.transform, stage, ulmarGun);
+            foreach (var driver in holderRoot.GetComponentsInChildren<CHeroPoseDriver>(true)) driver.zombies = stage.zombies;
+            var director = holderRoot.AddComponent<PlayableDirector>();
+            director.playOnAwake = false;
+            director.playableAsset = TutorialIntroScript.Build(director, stage, ulmarGun);
+            stage.director = director;
+            return;
+        }
+        var lover = root.AddComponent<CCutSceneDirector>();
+        lover.length = TheLoverLength;
+        lover.mapCamera = map.mapCamera;
         root.AddComponent<CCutSceneTimeline>();
     }
 
-    private static GameObject Hero(PropKit kit, Transform parent, string name, Vector3 at, Color coat, Color hair, string weapon)
+    private static (CTavikAnimationController, CTutorialShooting) Tavik(PropKit kit, Transform parent, Vector3 at, float yaw)
     {
-        var hero = new GameObject(name);
-        hero.transform.SetParent(parent, false);
-        hero.transform.localPosition = at;
-        var t = hero.transform;
-        kit.Box(t, "Legs", new Color(0.15f, 0.15f, 0.2f), new Vector3(0f, 0.45f, 0f), new Vector3(0.45f, 0.9f, 0.28f));
-        kit.Box(t, "Coat", coat, new Vector3(0f, 1.25f, 0f), new Vector3(0.55f, 0.75f, 0.32f));
-        kit.Part(t, "Head", kit.Sphere, kit.Material(Skin), new Vector3(0f, 1.8f, 0f), new Vector3(0.32f, 0.36f, 0.32f));
-        kit.Part(t, "Hair", kit.Sphere, kit.Material(hair), new Vector3(0f, 1.92f, -0.03f), new Vector3(0.34f, 0.22f, 0.34f));
-        var arm = kit.Box(t, "Arm", coat, new Vector3(0.34f, 1.3f, 0.15f), new Vector3(0.14f, 0.14f, 0.55f));
-        var gun = kit.Box(arm.transform, weapon, new Color(0.1f, 0.1f, 0.1f), new Vector3(0f, 0.05f, weapon == "ak47" ? 0.9f : 0.6f), new Vector3(0.6f, 0.9f, weapon == "ak47" ? 1.6f : 0.7f));
-        if (weapon == "ak47") kit.Box(t, "Axe", new Color(0.55f, 0.55f, 0.6f), new Vector3(-0.32f, 0.9f, -0.12f), new Vector3(0.05f, 0.8f, 0.25f));
-        _ = gun;
-        hero.AddComponent<CHeroDriver>().arm = arm.transform;
-        return hero;
+        var (figure, joints) = HeroFigure.Build(kit, parent, "Tavik", new Color(0.55f, 0.18f, 0.12f), new Color(0.3f, 0.18f, 0.1f), new Color(0.2f, 0.2f, 0.26f));
+        Place(figure, at, yaw);
+        var hero = figure.AddComponent<CTavikAnimationController>();
+        hero.tavikAnimator = hero.animator = Animate(figure, "Tavik");
+        hero.revolver = HeroFigure.Revolver(kit, joints.gun);
+        hero.ak47 = HeroFigure.Rifle(kit, joints.gun);
+        hero.ak47.SetActive(false);
+        hero.tutorialShooting = Gun(joints, EGameShootingSounds.BaseShoot_3D);
+        var leg = new GameObject("Right leg blood");
+        leg.transform.SetParent(joints.rLeg, false);
+        leg.transform.localPosition = new Vector3(0f, -0.2f, 0.08f);
+        hero.rightLegBloodSplash = leg.AddComponent<CTutorialSpawnBlood>();
+        hero.tutorialShooting.rightLegBloodSplash = hero.rightLegBloodSplash;
+        Drive(figure, hero, joints, hero.ak47, null);
+        return (hero, hero.tutorialShooting);
+    }
+
+    private static (CUlmarAnimationController, CTutorialShooting, CHeroPoseDriver) Ulmar(PropKit kit, Transform parent, Vector3 at, float yaw)
+    {
+        var (figure, joints) = HeroFigure.Build(kit, parent, "Ulmar", new Color(0.2f, 0.32f, 0.22f), new Color(0.7f, 0.7f, 0.68f), new Color(0.3f, 0.26f, 0.2f));
+        Place(figure, at, yaw);
+        var hero = figure.AddComponent<CUlmarAnimationController>();
+        hero.ulmarAnimator = hero.animator = Animate(figure, "Ulmar");
+        hero.ak47 = HeroFigure.Rifle(kit, joints.gun);
+        hero.axeHand = HeroFigure.Axe(kit, joints.gun, "Axe in hand", new Vector3(0f, 0f, 0.25f), new Vector3(90f, 0f, 0f));
+        hero.axeHand.SetActive(false);
+        hero.axeBack = HeroFigure.Axe(kit, joints.body, "Axe on back", new Vector3(0.05f, 0.35f, -0.2f), new Vector3(0f, 0f, 35f));
+        hero.tutorialShooting = Gun(joints, EGameShootingSounds.AssaultShoot_3D);
+        return (hero, hero.tutorialShooting, Drive(figure, hero, joints, hero.ak47, hero.axeHand));
+    }
+
+    private static void Place(GameObject figure, Vector3 at, float yaw)
+    {
+        figure.transform.localPosition = at;
+        figure.transform.localRotation = Quaternion.Euler(0f, yaw, 0f);
+    }
+
+    private static Animator Animate(GameObject figure, string name)
+    {
+        var animator = figure.AddComponent<Animator>();
+        animator.runtimeAnimatorController = HeroFigure.Controller(name);
+        return animator;
+    }
+
+    private static CTutorialShooting Gun(HeroJoints joints, EGameShootingSounds sound)
+    {
+        var gun = joints.gun.gameObject.AddComponent<CTutorialShooting>();
+        gun.gameShootingSound = sound;
+        HeroFigure.Flash(gun, joints.muzzle);
+        return gun;
+    }
+
+    private static CHeroPoseDriver Drive(GameObject figure, CHeroAnimationController hero, HeroJoints joints, GameObject rifle, GameObject? axe)
+    {
+        var driver = figure.AddComponent<CHeroPoseDriver>();
+        driver.hero = hero;
+        driver.joints = joints;
+        driver.rifle = rifle;
+        driver.axeHand = axe;
+        return driver;
+    }
+
+    /// <summary>The zombies lying in the yard; the fourth carries the spot where Ulmar's axe bites its leg.</summary>
+    private static void BuildZombies(Transform parent, CTutorialIntroStage stage, CTutorialShooting ulmarGun)
+    {
+        var heroes = new[] { stage.tavik!.transform, stage.ulmar!.transform };
+        for (var i = 0; i < TutorialIntroScript.Zombies.Length; i++)
+        {
+            var (at, hero, shirt) = TutorialIntroScript.Zombies[i];
+            var zombie = TutorialZombieFigure.Build(parent, "Scripted zombie " + (i + 1), at, 180f + i * 40f, heroes[hero], shirt);
+            stage.zombies.Add(zombie);
+        }
+        var leg = stage.zombies[3].transform.Find("Pelvis/R_Thight/R_Leg");
+        var spot = new GameObject("Axe wound");
+        spot.transform.SetParent(leg != null ? leg : stage.zombies[3].transform, false);
+        spot.transform.localPosition = new Vector3(0f, -0.15f, 0.08f);
+        ulmarGun.rightLegBloodSplash = spot.AddComponent<CTutorialSpawnBlood>();
     }
 
     private static CCutSceneTalkPanel Panel(Transform canvas, string name, bool left)
@@ -80,20 +164,6 @@ public static class CutSceneStage
         p.Ellipse(64, 44, 10, 3, new Color(0.5f, 0.2f, 0.2f));
         return p.ToSprite();
     });
-}
-
-/// <summary>Poses a hero each frame: a breathing sway and a lifted, turning gun arm.</summary>
-public class CHeroDriver : Behaviour
-{
-    public Transform? arm;
-    [NonSerialized] private float phase;
-
-    protected override void Update()
-    {
-        phase += Time.deltaTime;
-        transform.localPosition = new Vector3(transform.localPosition.x, MathF.Sin(phase * 2.1f) * 0.02f, transform.localPosition.z);
-        if (arm != null) arm.localRotation = Quaternion.Euler(-10f + MathF.Sin(phase * 0.8f) * 12f, MathF.Sin(phase * 0.5f) * 20f, 0f);
-    }
 }
 
 /// <summary>The lover's stage timeline: the map camera drifts over the scene and the stage's end hook runs at its end.</summary>

@@ -34,6 +34,8 @@ public partial class CMapController : CExtendedBehaviour
     public Color groundColor = new(0.75f, 0.75f, 0.75f, 1f);
     /// <summary>The camera path of the map's intro flight (bonus, sniper and tutorial intros); empty orbits the spawn.</summary>
     public Vector3[] introPath = [];
+    /// <summary>The tutorial map's scripted intro scene (heroes, scripted zombies, dialogue), hidden until the intro plays.</summary>
+    public CTutorialIntroStage? tutorialIntroStage;
 
     /// <summary>The sibling quality switcher, looked up once on first read.</summary>
     public CItemForQualityManager? itemQualityManager

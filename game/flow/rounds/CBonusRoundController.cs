@@ -195,7 +195,7 @@ public class CBonusRoundCameraController : Behaviour
     [NonSerialized] private Vector3[] path = [];
     [NonSerialized] private Vector3 centre;
     [NonSerialized] private float length;
-    [NonSerialized] private float elapsed;
+    [NonSerialized] protected float elapsed;
     [NonSerialized] private bool flying;
 
     public void StartFlight(Vector3[] pPath, Vector3 pCentre, float pLength)
@@ -210,9 +210,12 @@ public class CBonusRoundCameraController : Behaviour
 
     public void StopFlight() => flying = false;
 
+    /// <summary>False while the flight waits for its scene; the clock starts once it is true.</summary>
+    protected virtual bool Ready => true;
+
     protected override void Update()
     {
-        if (!flying) return;
+        if (!flying || !Ready) return;
         elapsed += Time.deltaTime;
         Place(Mathf.Clamp01(elapsed / length));
         if (elapsed < length) return;
@@ -220,7 +223,8 @@ public class CBonusRoundCameraController : Behaviour
         animation_SwitchBackToPlayerCamera();
     }
 
-    private void Place(float t)
+    /// <summary>Puts the camera at the flight's point for <paramref name="t"/> (0 at the start, 1 at the end).</summary>
+    protected virtual void Place(float t)
     {
         Vector3 position;
         if (path.Length >= 2)
@@ -240,7 +244,7 @@ public class CBonusRoundCameraController : Behaviour
         transform.rotation = Quaternion.LookRotation(look - position);
     }
 
-    public void animation_SwitchBackToPlayerCamera()
+    public virtual void animation_SwitchBackToPlayerCamera()
     {
         if (round != null) round.SwitchBackToPlayerCamera();
     }

@@ -26,6 +26,7 @@ public partial class CTutorialRoundController : CBonusRoundController
         var hud = Game()?.hud;
         if (hud != null) hud.EnableCutsceneBlackScreen(true);
         base.PlayWelcomeAnimation(false);
+        StartStage();
     }
 
     public override void SetCameraController()
@@ -45,17 +46,39 @@ public partial class CTutorialRoundController : CBonusRoundController
         if (game != null && game.hud != null) game.hud.EnableCutsceneBlackScreen(false);
         if (main != null && main.settings != null) main.settings.EnableDisplayTimeout(true);
         tutorialCutsceneRunning = false;
+        var stage = Stage();
         if (CGameController.GameMode != EGameModeType.TutorialGameMode)
         {
+            stage?.Hide();
             base.SwitchBackToPlayerCamera();
             return;
         }
         if (game != null && game.playerController != null) game.playerController.ScreenFade(false, 1.5f, true);
         this.Timer(() =>
         {
+            // The scripted scene goes while the screen is black, so the player's own game starts on an empty yard.
+            stage?.Hide();
             base.SwitchBackToPlayerCamera();
             if (MenuPlatform.IsDesktopBuild) this.Timer(OpenControls, 1.5f);
         }, 1.5f);
+    }
+
+    /// <summary>
+    /// Plays the map's scripted scene once the map is in (the intro may start while it still loads); false while
+    /// there is no map yet. A map without a scene has nothing to play.
+    /// </summary>
+    public bool StartStage()
+    {
+        var map = Game()?.mapController;
+        if (map == null) return false;
+        if (tutorialCutsceneRunning && map.tutorialIntroStage != null) map.tutorialIntroStage.Play();
+        return true;
+    }
+
+    private static CTutorialIntroStage? Stage()
+    {
+        var map = Game()?.mapController;
+        return map == null ? null : map.tutorialIntroStage;
     }
 
     private static void OpenControls()
@@ -68,10 +91,58 @@ public partial class CTutorialRoundController : CBonusRoundController
     }
 }
 
-/// <summary>The tutorial intro's end event on the camera.</summary>
+/// <summary>The tutorial intro's camera: it follows the scripted scene shot by shot and raises the end event.</summary>
 public class CTutorialRoundCameraController : CBonusRoundCameraController
 {
-    public new void animation_SwitchBackToPlayerCamera()
+    /// <summary>(seconds, camera position, point looked at); the camera glides from each shot to the next.</summary>
+    public static readonly (float Time, Vector3 At, Vector3 Look)[] Shots =
+    [
+        (0f, new Vector3(0f, 7f, -7f), new Vector3(0f, 1f, 12f)),
+        (5f, new Vector3(-1.5f, 2.4f, 2.2f), new Vector3(0.5f, 1.2f, 12f)),
+        (12f, new Vector3(-5.5f, 2f, 4.5f), new Vector3(0.5f, 1.2f, 11f)),
+        (19f, new Vector3(6.5f, 2f, 5f), new Vector3(0.5f, 1.1f, 9f)),
+        (27f, new Vector3(4.5f, 1.7f, 9.5f), new Vector3(0.8f, 1f, 7.5f)),
+        (33f, new Vector3(3.5f, 1.8f, 11f), new Vector3(0.5f, 0.9f, 7.5f)),
+        (44f, new Vector3(0.3f, 1.75f, 12.5f), new Vector3(0.3f, 1.3f, 7.5f)),
+        (55.5f, new Vector3(0f, 2.6f, 2.5f), new Vector3(0f, 1.2f, 13f)),
+        (61f, new Vector3(0f, 2.6f, 2.5f), new Vector3(0f, 1.2f, 13f)),
+        (62.5f, new Vector3(-0.3f, 1.75f, 12.5f), new Vector3(0f, 1.3f, 7.5f)),
+        (84f, new Vector3(0.3f, 1.8f, 12f), new Vector3(0f, 1.3f, 7.5f)),
+        (CTutorialRoundController.TutorialIntroLength, new Vector3(0f, 2.5f, 2f), new Vector3(0f, 1.4f, 12f)),
+    ];
+
+    /// <summary>The longest the camera waits for the map before it flies anyway.</summary>
+    public const float MapWait = 10f;
+    [NonSerialized] private float waited;
+
+    /// <summary>The camera's clock starts with the scripted scene, so the shots and the scene stay together.</summary>
+    protected override bool Ready
+    {
+        get
+        {
+            if (round is not CTutorialRoundController tutorial || tutorial.StartStage()) return true;
+            waited += Time.deltaTime;
+            return waited > MapWait;
+        }
+    }
+
+    protected override void Place(float t)
+    {
+        var (at, look) = ShotAt(elapsed);
+        transform.position = at;
+        transform.rotation = Quaternion.LookRotation(look - at);
+    }
+
+    public static (Vector3 At, Vector3 Look) ShotAt(float pSeconds)
+    {
+        var i = 0;
+        while (i < Shots.Length - 2 && pSeconds >= Shots[i + 1].Time) i++;
+        var (from, to) = (Shots[i], Shots[i + 1]);
+        var u = Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((pSeconds - from.Time) / Math.Max(0.01f, to.Time - from.Time)));
+        return (Vector3.Lerp(from.At, to.At, u), Vector3.Lerp(from.Look, to.Look, u));
+    }
+
+    public override void animation_SwitchBackToPlayerCamera()
     {
         Log.Info("animation_SwitchBackToPlayerCamera");
         base.animation_SwitchBackToPlayerCamera();

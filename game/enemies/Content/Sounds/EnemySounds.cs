@@ -52,7 +52,22 @@ public static class EnemySounds
         Register(pManager, (int)ESoundCat.GameEnemyAdditionalSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyAdditionalClip { additionalEnemySoundType = pSound }, EnemyVoices.Attack);
     }
 
-    private static void RegisterAttack(CSoundManager pManager, EGameEnemyAttackSounds pSound)
+    /// <summary>One idle voice, for figures outside the wave data (the tutorial's scripted zombies).</summary>
+    public static void RegisterIdle(CSoundManager pManager, EGameEnemyIdleSounds pSound)
+    {
+        if (pSound != EGameEnemyIdleSounds.None)
+            Register(pManager, (int)ESoundCat.GameEnemyIdleSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyIdleClip { idleEnemySoundType = pSound }, EnemyVoices.Idle);
+    }
+
+    /// <summary>One death cry, for figures outside the wave data.</summary>
+    public static void RegisterDeath(CSoundManager pManager, EGameEnemyDeathSounds pSound)
+    {
+        if (pSound != EGameEnemyDeathSounds.None)
+            Register(pManager, (int)ESoundCat.GameEnemyDeathSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyDeathClip { deathEnemySoundType = pSound }, EnemyVoices.Death);
+    }
+
+    /// <summary>One attack sound (the blood splash among them).</summary>
+    public static void RegisterAttack(CSoundManager pManager, EGameEnemyAttackSounds pSound)
     {
         if (pSound == EGameEnemyAttackSounds.None) return;
         Register(pManager, (int)ESoundCat.GameEnemyAttackSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyAttackClip { attackSoundType = pSound }, EnemyVoices.Attack);

@@ -23,7 +23,8 @@ public sealed class FreshInstallScenarioTests : RoadFixture
 
         // The intro runs its dialogue and hands the camera back once, never offering a skip.
         var tutorial = game.specialRoundsManager!.tutorialRound!;
-        var talk = EngineObject.FindObjectOfType<CCutSceneTalkManager>();
+        Assert.True(Host.StepUntil(() => game.mapController != null, 600), "the map never came");
+        var talk = game.mapController!.tutorialIntroStage?.talk;
         Assert.NotNull(talk);
         var skipOffered = false;
         Assert.True(Host.StepUntil(() => { skipOffered |= tutorial.canSkipCutscene; return tutorial.isBackToPlayerCamera; }, 60 * 120), "no hand-back after 120 s");
