@@ -94,37 +94,27 @@ public partial class CTutorialRoundController : CBonusRoundController
 /// <summary>The tutorial intro's camera: it follows the scripted scene shot by shot and raises the end event.</summary>
 public class CTutorialRoundCameraController : CBonusRoundCameraController
 {
-    /// <summary>(seconds, camera position, point looked at); the camera glides from each shot to the next.</summary>
-    public static readonly (float Time, Vector3 At, Vector3 Look)[] Shots =
+    /// <summary>
+    /// (seconds, camera position, point looked at, glide): a gliding shot moves on to the next one; the others hold,
+    /// pushing in a little, and cut, so the camera never passes through the figures.
+    /// </summary>
+    public static readonly (float Time, Vector3 At, Vector3 Look, bool Glide)[] Shots =
     [
-        (0f, new Vector3(0f, 7f, -7f), new Vector3(0f, 1f, 12f)),
-        (5f, new Vector3(-1.5f, 2.4f, 2.2f), new Vector3(0.5f, 1.2f, 12f)),
-        (12f, new Vector3(-5.5f, 2f, 4.5f), new Vector3(0.5f, 1.2f, 11f)),
-        (19f, new Vector3(6.5f, 2f, 5f), new Vector3(0.5f, 1.1f, 9f)),
-        (27f, new Vector3(4.5f, 1.7f, 9.5f), new Vector3(0.8f, 1f, 7.5f)),
-        (33f, new Vector3(3.5f, 1.8f, 11f), new Vector3(0.5f, 0.9f, 7.5f)),
-        (44f, new Vector3(0.3f, 1.75f, 12.5f), new Vector3(0.3f, 1.3f, 7.5f)),
-        (55.5f, new Vector3(0f, 2.6f, 2.5f), new Vector3(0f, 1.2f, 13f)),
-        (61f, new Vector3(0f, 2.6f, 2.5f), new Vector3(0f, 1.2f, 13f)),
-        (62.5f, new Vector3(-0.3f, 1.75f, 12.5f), new Vector3(0f, 1.3f, 7.5f)),
-        (84f, new Vector3(0.3f, 1.8f, 12f), new Vector3(0f, 1.3f, 7.5f)),
-        (CTutorialRoundController.TutorialIntroLength, new Vector3(0f, 2.5f, 2f), new Vector3(0f, 1.4f, 12f)),
+        (0f, new Vector3(0f, 7f, -7f), new Vector3(0f, 1f, 12f), true),
+        (5f, new Vector3(-1.5f, 2.4f, 2.2f), new Vector3(0.5f, 1.2f, 12f), false),
+        (12f, new Vector3(-5.5f, 2f, 4.5f), new Vector3(0.5f, 1.2f, 11f), false),
+        (19f, new Vector3(6.5f, 2f, 5f), new Vector3(0.5f, 1.1f, 9f), false),
+        (27f, new Vector3(4.5f, 1.7f, 9.5f), new Vector3(0.8f, 1f, 7.5f), false),
+        (33f, new Vector3(3.5f, 1.8f, 11f), new Vector3(0.5f, 0.9f, 7.5f), false),
+        (44f, new Vector3(0.3f, 1.75f, 12.5f), new Vector3(0.3f, 1.3f, 7.5f), false),
+        (55.5f, new Vector3(0f, 2.6f, 2.5f), new Vector3(0f, 1.2f, 13f), false),
+        (62f, new Vector3(-0.3f, 1.75f, 12.5f), new Vector3(0f, 1.3f, 7.5f), false),
+        (86f, new Vector3(0f, 2.5f, 2f), new Vector3(0f, 1.4f, 12f), false),
+        (CTutorialRoundController.TutorialIntroLength, new Vector3(0f, 2.5f, 2f), new Vector3(0f, 1.4f, 12f), false),
     ];
 
-    /// <summary>The longest the camera waits for the map before it flies anyway.</summary>
-    public const float MapWait = 10f;
-    [NonSerialized] private float waited;
-
-    /// <summary>The camera's clock starts with the scripted scene, so the shots and the scene stay together.</summary>
-    protected override bool Ready
-    {
-        get
-        {
-            if (round is not CTutorialRoundController tutorial || tutorial.StartStage()) return true;
-            waited += Time.deltaTime;
-            return waited > MapWait;
-        }
-    }
+    /// <summary>The share of the way to the looked-at point a held shot pushes in over its length.</summary>
+    public const float PushIn = 0.1f;
 
     protected override void Place(float t)
     {
@@ -139,7 +129,8 @@ public class CTutorialRoundCameraController : CBonusRoundCameraController
         while (i < Shots.Length - 2 && pSeconds >= Shots[i + 1].Time) i++;
         var (from, to) = (Shots[i], Shots[i + 1]);
         var u = Mathf.SmoothStep(0f, 1f, Mathf.Clamp01((pSeconds - from.Time) / Math.Max(0.01f, to.Time - from.Time)));
-        return (Vector3.Lerp(from.At, to.At, u), Vector3.Lerp(from.Look, to.Look, u));
+        if (from.Glide) return (Vector3.Lerp(from.At, to.At, u), Vector3.Lerp(from.Look, to.Look, u));
+        return (Vector3.Lerp(from.At, from.Look, PushIn * u), from.Look);
     }
 
     public override void animation_SwitchBackToPlayerCamera()
