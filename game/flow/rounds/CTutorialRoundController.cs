@@ -116,6 +116,21 @@ public class CTutorialRoundCameraController : CBonusRoundCameraController
     /// <summary>The share of the way to the looked-at point a held shot pushes in over its length.</summary>
     public const float PushIn = 0.1f;
 
+    /// <summary>The longest the camera waits for the map before it flies anyway.</summary>
+    public const float MapWait = 10f;
+    [NonSerialized] private float waited;
+
+    /// <summary>The camera's clock starts with the scripted scene, so the shots and the scene stay together.</summary>
+    protected override bool Ready
+    {
+        get
+        {
+            if (round is not CTutorialRoundController tutorial || tutorial.StartStage()) return true;
+            waited += Time.deltaTime;
+            return waited > MapWait;
+        }
+    }
+
     protected override void Place(float t)
     {
         var (at, look) = ShotAt(elapsed);
