@@ -9,9 +9,10 @@ namespace RoomServer;
 /// <summary>
 /// The room service: accepts clients over LiteNetLib, keeps lobbies and rooms per app version and relays room traffic.
 /// The transport runs in manual mode, so one thread (the service's own, or the caller's <see cref="PollEvents"/>) does
-/// everything in cycles: it reads every datagram that has arrived (<see cref="BatchedReceive"/>), handles the messages, then sends all replies and
-/// acknowledgements in one pass over the peers that have any (<see cref="PeerUpdates"/>). Batching a cycle's sends this
-/// way, rather than waking a transport thread per message, is what keeps a busy server on one core.
+/// everything in cycles: it reads every datagram that has arrived (<see cref="BatchedReceive"/>), handles the messages,
+/// then sends all replies and acknowledgements in one pass over the peers that have any (<see cref="PeerUpdates"/>),
+/// written in batches (<see cref="BatchedSend"/>). Batching a cycle's work this way, rather than waking a transport
+/// thread per message, is what keeps a busy server on one core.
 /// </summary>
 public sealed partial class RoomService : IDisposable
 {
@@ -33,6 +34,7 @@ public sealed partial class RoomService : IDisposable
     private readonly PeerUpdates peerUpdates;
     private long nextSweepMs;
     private long nextWatchMs;
+    private readonly BatchedSend sends = new();
     private BatchedReceive? receive;
     private Thread? loop;
     private volatile bool running;
@@ -51,7 +53,7 @@ public sealed partial class RoomService : IDisposable
         publisher = new LobbyPublisher(this.settings, outbox);
         matchmaker = new Matchmaker(this.settings, outbox, publisher, guesses);
         router = new MessageRouter(matchmaker, new RoomRelay(outbox, Warnings));
-        Transport = new NetManager(listener)
+        Transport = new NetManager(listener, sends)
         {
             ChannelsCount = 1,
             DisconnectTimeout = this.settings.DisconnectTimeoutMs,
@@ -114,6 +116,7 @@ public sealed partial class RoomService : IDisposable
         using (TransportLog.For(Warnings)) started = Transport.StartInManualMode(address, IPAddress.IPv6None, port);
         if (!started) throw new RoomServiceBindException($"Cannot bind UDP {settings.Address}:{port}.");
         receive = new BatchedReceive(Transport, Warnings);
+        sends.Attach(Transport, Warnings);
         running = true;
         Log($"Room service listening on {settings.Address}:{Port}");
         if (ownThread)
@@ -139,6 +142,7 @@ public sealed partial class RoomService : IDisposable
             publisher.Flush(partitions.Values, now);
             DropOverflowed();
             peerUpdates.Run();
+            sends.Flush();
             peerCount = gate.Total;
             roomCount = matchmaker.RoomCount;
         }
@@ -153,10 +157,12 @@ public sealed partial class RoomService : IDisposable
         lock (sync)
         {
             using var _ = TransportLog.For(Warnings);
+            sends.Release();
             Transport.DisconnectAll([(byte)RefusalReason.ServerShutdown]);
             Transport.Stop(true);
             receive?.Dispose();
             receive = null;
+            sends.Dispose();
         }
         Log("Room service stopped");
     }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using LiteNetLib;
 
 namespace RoomServer.Tests;
 
@@ -20,7 +21,49 @@ public sealed class TransportFastPathTests
             service.Start(0, ownThread: false);
             using var receive = new BatchedReceive(service.Transport, service.Warnings);
             Assert.True(receive.Batched);
+            Assert.True(BatchedSend.Supported, "batched sends");
         }
+    }
+
+    /// <summary>
+    /// Gathered sends leave once each (the transport's own send of a captured datagram goes nowhere), unchanged, in
+    /// order and to their address, over several batches; what is left of a batch waits for the flush.
+    /// </summary>
+    [Fact]
+    public void Every_gathered_datagram_leaves_exactly_once_unchanged_and_in_order()
+    {
+        if (!BatchedSend.Supported) return;
+        using var sends = new BatchedSend();
+        var transport = new NetManager(new EventBasedNetListener(), sends) { IPv6Enabled = false };
+        Assert.True(transport.StartInManualMode(IPAddress.Loopback, IPAddress.IPv6None, 0));
+        try
+        {
+            sends.Attach(transport, new WarningLog(_ => { }));
+            Assert.True(sends.Capturing);
+            using var receiver = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+            var to = (IPEndPoint)receiver.Client.LocalEndPoint!;
+            const int count = 2 * BatchedSend.BatchSize + 22;
+            for (var i = 0; i < count; i++) transport.SendUnconnectedMessage(BitConverter.GetBytes(i), to);
+
+            Assert.Equal(Enumerable.Range(0, 2 * BatchedSend.BatchSize), Drain(receiver));
+            sends.Flush();
+            Assert.Equal(Enumerable.Range(2 * BatchedSend.BatchSize, 22), Drain(receiver));
+            Assert.Empty(Drain(receiver));
+        }
+        finally
+        {
+            sends.Release();
+            transport.Stop(false);
+        }
+    }
+
+    /// <summary>The numbers carried by the datagrams waiting at the receiver (each ends with its number).</summary>
+    private static List<int> Drain(UdpClient receiver)
+    {
+        var got = new List<int>();
+        var from = new IPEndPoint(IPAddress.Any, 0);
+        while (receiver.Available > 0) got.Add(BitConverter.ToInt32(receiver.Receive(ref from).AsSpan(^4)));
+        return got;
     }
 
     /// <summary>
