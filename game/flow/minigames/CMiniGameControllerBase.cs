@@ -215,7 +215,9 @@ public abstract partial class CMiniGameControllerBase : CExtendedBehaviour
     protected static AudioSource? PlaySound(EGameEnemyAdditionalSounds pSound, bool pLoop = false)
     {
         var sounds = CTarnwood.IsNull ? null : CTarnwood.Instance?.soundManager;
-        return sounds == null ? null : sounds.PlayEnemyAdditionalSound2D(pSound, pLoop);
+        if (sounds == null) return null;
+        EnemySounds.RegisterAdditional(sounds, pSound);
+        return sounds.PlayEnemyAdditionalSound2D(pSound, pLoop);
     }
 
     protected static void SetPlayerControls(bool pValue)

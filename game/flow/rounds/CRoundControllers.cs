@@ -84,7 +84,11 @@ public static class CBossIntro
         var game = CGameController.IsNull ? null : CGameController.Instance;
         if (game == null) return;
         var sounds = CTarnwood.IsNull ? null : CTarnwood.Instance?.soundManager;
-        if (sounds != null) sounds.PlayEnemyAdditionalSound2D(pSound, false);
+        if (sounds != null)
+        {
+            EnemySounds.RegisterAdditional(sounds, pSound);
+            sounds.PlayEnemyAdditionalSound2D(pSound, false);
+        }
         var player = game.playerController;
         if (player == null) return;
         if (player.touchController != null) player.touchController.ResetPlayerRotation();

@@ -41,7 +41,9 @@ public partial class CSniperModeSlider : Behaviour
     /// <summary>50° at 0 down to 1° at 1, and the look sensitivity divided by the eased factor.</summary>
     public void CheckFPSCameraFOV(float pValue)
     {
-        if (!canAffectFPSCameraFOV) return;
+        // The flag follows the value in Update; a jump past the threshold in one change (the desktop's right
+        // button) must zoom at once, not wait for a second change.
+        if (!canAffectFPSCameraFOV && !(aimEnabled && pValue > AimThreshold)) return;
         var game = PlayerGame.Game;
         game?.playerController?.SetFpsCameraFOV(FieldOfView(pValue));
         game?.SetWeaponSensitivityValue(SensitivityFactor(pValue));

@@ -9,15 +9,6 @@ namespace Tarnwood.Tests.Road;
 /// </summary>
 public sealed class DayRoadTests : RoadFixture
 {
-    // Lines another area still owes, matched from their start (a stack trace follows some): remove each once its
-    // owner lands the fix. Day 10: the priest intro's sound category has no clips yet, and the priest's battle
-    // group of background shooters is not yet handed to it by the church map.
-    private static readonly string[] KnownGaps =
-    [
-        "Error: Požadovaná kategorie 14 nebyla nalezena",
-        "Error: Null reference in    at Tarnwood.CEnemyBossPriest.OnAfterActivateAction()",
-    ];
-
     [Fact]
     public void Day_one_is_played_from_the_menu_won_paid_saved_and_left_for_the_menu()
     {
@@ -111,7 +102,7 @@ public sealed class DayRoadTests : RoadFixture
 
     [Theory]
     [InlineData(ELevelType.Boss)]
-    [InlineData(ELevelType.Sniper, Skip = "day 26: the rifle reloads now, but the scripted player does not win the rooftop day yet; un-skip when it does")]
+    [InlineData(ELevelType.Sniper)]
     [InlineData(ELevelType.Bonus)]
     public void The_first_day_of_each_special_kind_is_played_from_the_menu_to_its_evaluation(ELevelType kind)
     {
@@ -143,11 +134,24 @@ public sealed class DayRoadTests : RoadFixture
 
         var player = new ScriptedPlayer(game, Feed);
         var evaluation = kind == ELevelType.Bonus ? EGameMenuId.InGame_EvaluationBonusMenu : EGameMenuId.InGame_EvaluationMenu;
-        var opened = Host.StepUntil(() => { player.Frame(); return Actual(game.menuManager!) == evaluation; }, 60 * 180);
+        var narrowestView = float.MaxValue;
+        var opened = Host.StepUntil(() =>
+        {
+            player.Frame();
+            narrowestView = Math.Min(narrowestView, game.fpsCamera!.fieldOfView);
+            return Actual(game.menuManager!) == evaluation;
+        }, 60 * 180);
         Console.WriteLine($"{kind} day {day + 1}: evaluation at {Time.time:F1} s simulated, {player.grenadesThrown} grenades, {player.kitsUsed} kits");
         Assert.True(opened, $"no evaluation after 180 s: {game.enemyWaveController!.enemyKilled} killed, health {game.playerController!.healthController!.health}, menu {Actual(game.menuManager!)}");
         var waves = game.enemyWaveController!;
         Assert.True(waves.enemyKilled > 0);
+        if (kind == ELevelType.Sniper)
+        {
+            // The right button zoomed the scope at once and the wheel took it all the way in; the rooftop player
+            // aims at heads, and a head takes a walker down in one shot.
+            Assert.Equal(CSniperModeSlider.FieldOfView(1f), narrowestView, 2);
+            Assert.True(game.hud!.evaluationController!.numberOfHeadshots * 2 >= waves.enemyKilled, $"{game.hud.evaluationController.numberOfHeadshots} headshots for {waves.enemyKilled} kills");
+        }
 
         int expected;
         if (kind == ELevelType.Bonus)
@@ -196,8 +200,7 @@ public sealed class DayRoadTests : RoadFixture
 
     private void AssertCleanLog()
     {
-        var bad = Snapshot().Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Level + ": " + e.Message)
-            .Where(m => !KnownGaps.Any(g => m.StartsWith(g, StringComparison.Ordinal))).Distinct().ToList();
+        var bad = Snapshot().Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => e.Level + ": " + e.Message).Distinct().ToList();
         Assert.True(bad.Count == 0, string.Join("\n", bad.Take(12)));
     }
 }

@@ -10,7 +10,7 @@ namespace Tarnwood.Tests.Road;
 /// empty. With items in its quick bar it heals with a first-aid kit when hurt and throws a grenade at a boss or a
 /// crowd, picking each by its number key and going back to the gun with key 1.
 /// </summary>
-public sealed class ScriptedPlayer(CGameController game, InputFeed feed)
+public sealed partial class ScriptedPlayer(CGameController game, InputFeed feed)
 {
     // Degrees of turn per pixel of mouse motion are found by the loop itself: it moves a fraction of the error.
     private const float Gain = 0.6f;
@@ -59,6 +59,13 @@ public sealed class ScriptedPlayer(CGameController game, InputFeed feed)
             Release(frame);
             return;
         }
+        var weapon = Weapons?.ActualWeapon as CFPSWeaponShooter;
+        var scoped = weapon?.configWeapon?.WeaponID == EWeaponId.SniperSwissZFKar;
+        if (scoped && Zoomed())
+        {
+            if (ScopeAim(camera.transform, target, frame) && shooting && weapon!.ammoActual > 0) FireScoped(weapon, frame);
+            return;
+        }
         var (yawError, pitchError) = Aim(camera.transform, AimPoint(target));
         if (!shooting) return;
 
@@ -67,7 +74,6 @@ public sealed class ScriptedPlayer(CGameController game, InputFeed feed)
             Release(frame);
             return;
         }
-        var weapon = Weapons?.ActualWeapon as CFPSWeaponShooter;
         if (weapon != null && weapon.ammoActual == 0)
         {
             Release(frame);
@@ -80,7 +86,6 @@ public sealed class ScriptedPlayer(CGameController game, InputFeed feed)
             return;
         }
         // The rifle is fired through its scope: the right button zooms it in once it is up.
-        var scoped = weapon?.configWeapon?.WeaponID == EWeaponId.SniperSwissZFKar;
         if (scoped && !Zoomed() && frame >= nextZoom && Weapons!.State == EWeaponState.Idle)
         {
             feed.Click(Vector2.zero, frame, 1);
