@@ -22,16 +22,31 @@ public static class ExecuteEvents
     public static bool Execute<T>(GameObject? target, BaseEventData eventData, EventFunction<T> function) where T : class, IEventSystemHandler
     {
         if (!target) return false;
-        var handlers = new List<T>();
-        foreach (var c in target!.components)
-            if (c is T handler && IsLive(c)) handlers.Add(handler);
-        foreach (var handler in handlers)
+        // A handler may send further events, so each call takes its own list from a per-thread stack of spares.
+        var spares = HandlerLists<T>.spares ??= new Stack<List<T>>();
+        var handlers = spares.Count > 0 ? spares.Pop() : new List<T>();
+        try
         {
-            if (handler is Component c && !IsLive(c)) continue;
-            try { function(handler, eventData); }
-            catch (Exception e) { Log.Exception(e, handler as EngineObject); }
+            foreach (var c in target!.components)
+                if (c is T handler && IsLive(c)) handlers.Add(handler);
+            foreach (var handler in handlers)
+            {
+                if (handler is Component c && !IsLive(c)) continue;
+                try { function(handler, eventData); }
+                catch (Exception e) { Log.Exception(e, handler as EngineObject); }
+            }
+            return handlers.Count > 0;
         }
-        return handlers.Count > 0;
+        finally
+        {
+            handlers.Clear();
+            spares.Push(handlers);
+        }
+    }
+
+    private static class HandlerLists<T>
+    {
+        [ThreadStatic] public static Stack<List<T>>? spares;
     }
 
     /// <summary>Sends the event to the first object from <paramref name="root"/> upwards that handles it; returns that object.</summary>
