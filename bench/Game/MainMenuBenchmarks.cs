@@ -18,13 +18,20 @@ public abstract class MainMenuBench
     public void Boot()
     {
         root = Path.Combine(Path.GetTempPath(), "tarnwood-menu-bench-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, root);
-        PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
-        TarnwoodGame.Start(host.Runtime, root);
-        host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 600);
-        host.Step(10);
+        host = BootToMenu(root);
         Prepare();
+    }
+
+    /// <summary>A fresh runtime on <paramref name="pRoot"/> started up to the main menu, ten frames in.</summary>
+    public static HeadlessHost BootToMenu(string pRoot)
+    {
+        var host = new HeadlessHost(seed: 1);
+        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, pRoot);
+        PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
+        TarnwoodGame.Start(host.Runtime, pRoot);
+        host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull, 600);
+        host.Step(10);
+        return host;
     }
 
     protected virtual void Prepare() { }

@@ -2,52 +2,27 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using OrvoEngine;
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
 
 namespace Benchmarks.Game;
 
-/// <summary>The whole game booted headless as a player who has played the tutorial, for the road's benchmarks.</summary>
-public abstract class RoadBench
+/// <summary>The day (0-based) started on the main game scene from the menu, as the level map's Play loads it.</summary>
+internal static class RoadDay
 {
-    protected HeadlessHost host = null!;
-    private string root = "";
-
-    protected static CTarnwood Main => CTarnwood.Instance!;
-
-    protected void BootToMenu()
+    public static CGameController Start(HeadlessHost pHost, int pDay, EWeaponId pGun)
     {
-        root = Path.Combine(Path.GetTempPath(), "tarnwood-road-bench-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, root);
-        PlayerPrefs.SetInt("PlayedInitialTutorial", 1);
-        CConfigDebug.Switches.dontShowTutorial = true;
-        TarnwoodGame.Start(host.Runtime, root);
-        host.StepUntil(InMenu, 600);
-        host.Step(10);
-    }
-
-    protected static bool InMenu() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull;
-
-    /// <summary>The day (0-based) on the main game scene, as the level map's Play loads it.</summary>
-    protected CGameController StartDay(int pDay, EWeaponId pGun)
-    {
-        var data = Main.GetPlayerData();
+        var main = CTarnwood.Instance!;
+        var data = main.GetPlayerData();
         data.level = Math.Max(data.level, pDay);
         data.SetMapLevel(pDay);
-        Main.gameModeType = EGameModeType.SinglePlayerGameMode;
-        Main.selectedWeaponsForGame = [pGun];
+        main.gameModeType = EGameModeType.SinglePlayerGameMode;
+        main.selectedWeaponsForGame = [pGun];
         SceneManager.LoadScene(CConfigGame.Instance!.mainGameSceneName);
-        host.StepUntil(() => !CSingleton<CGameController>.IsNull && CSingleton<CGameController>.Instance!.enemyWaveController != null, 600);
+        pHost.StepUntil(() => !CSingleton<CGameController>.IsNull && CSingleton<CGameController>.Instance!.enemyWaveController != null, 600);
         return CSingleton<CGameController>.Instance!;
     }
 
-    [GlobalCleanup]
-    public void Forget()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public static bool InMenu() => SceneManager.GetActiveScene().name == "MainMenu" && !CSingleton<CMainMenuController>.IsNull;
 }
 
 /// <summary>
@@ -57,20 +32,18 @@ public abstract class RoadBench
 /// Goal: under 3 ms and 0 B a frame.
 /// </summary>
 [MemoryDiagnoser]
-public class BusiestDayFrameBenchmarks : RoadBench
+public class BusiestDayFrameBenchmarks : MainMenuBench
 {
     private InputFeed feed = null!;
 
     public int Day { get; private set; }
 
-    [GlobalSetup]
-    public void Setup()
+    protected override void Prepare()
     {
-        BootToMenu();
         var switches = CConfigDebug.Switches;
         (switches.immortality, switches.infinityAmmo, switches.dontKillEnemy) = (true, true, true);
-        Day = LargestNormalDay(Main.levelController!);
-        var game = StartDay(Day, EWeaponId.Uzi);
+        Day = LargestNormalDay(CTarnwood.Instance!.levelController!);
+        var game = RoadDay.Start(host, Day, EWeaponId.Uzi);
         feed = new InputFeed(host.Runtime);
         host.StepSeconds(2f);
         feed.KeyDown(KeyCode.Mouse0, feed.nextFrame);
@@ -110,13 +83,22 @@ public class BusiestDayFrameBenchmarks : RoadBench
 /// and the loading scene hands over to the main menu, whose first frame has run. Goal: under 1.5 s.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
-public class ColdStartToMenuBenchmarks : RoadBench
+public class ColdStartToMenuBenchmarks
 {
+    private readonly string root = Path.Combine(Path.GetTempPath(), "tarnwood-road-bench-" + Guid.NewGuid().ToString("N"));
+
     [Benchmark]
     public bool ColdStartToTheMainMenu()
     {
-        BootToMenu();
-        return InMenu();
+        MainMenuBench.BootToMenu(root);
+        return RoadDay.InMenu();
+    }
+
+    [GlobalCleanup]
+    public void Forget()
+    {
+        try { Directory.Delete(root, recursive: true); }
+        catch (IOException) { }
     }
 }
 
@@ -125,17 +107,14 @@ public class ColdStartToMenuBenchmarks : RoadBench
 /// menu scene loads, the coins are banked. Each iteration first plays day 1 to its evaluation. Goal: under 300 ms.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 12)]
-public class EvaluationToMenuBenchmarks : RoadBench
+public class EvaluationToMenuBenchmarks : MainMenuBench
 {
     private Button continueButton = null!;
-
-    [GlobalSetup]
-    public void Setup() => BootToMenu();
 
     [IterationSetup]
     public void ToTheEvaluation()
     {
-        var game = StartDay(0, EWeaponId.Revolver);
+        var game = RoadDay.Start(host, 0, EWeaponId.Revolver);
         host.StepSeconds(3f);
         game.EndGame(true, 0f, false);
         host.StepUntil(() => game.menuManager!.GetActualMenu() is { } page && (EGameMenuId)page.GetMenuId() == EGameMenuId.InGame_EvaluationMenu, 600);
@@ -148,8 +127,8 @@ public class EvaluationToMenuBenchmarks : RoadBench
     public bool ContinueToTheMenu()
     {
         continueButton.onClick.Invoke();
-        host.StepUntil(InMenu, 600);
+        host.StepUntil(RoadDay.InMenu, 600);
         host.Step();
-        return InMenu();
+        return RoadDay.InMenu();
     }
 }
