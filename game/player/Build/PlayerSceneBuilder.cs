@@ -17,9 +17,13 @@ public static class PlayerSceneBuilder
         {
             var canvas = new GameObject("Game canvas", typeof(RectTransform));
             canvas.AddComponent<Canvas>();
+            HudBuilder.AddScaler(canvas);
             pGame.canvas = canvas;
         }
         hud.transform.SetParent(pGame.canvas.transform, false);
+        // Nested, the HUD no longer fits itself to the screen: it stretches over the game canvas, which does, so a
+        // resized window lays it out again.
+        HudBuilder.StretchOverParent((RectTransform)hud.transform);
         var player = PlayerBuilder.Build(hud);
         PlayerBuilder.AttachToGame(pGame, player, hud);
         pGame.fpsTouchController = player.touchController;

@@ -20,10 +20,7 @@ public static partial class HudBuilder
         root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingOrder = 10;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
-        scaler.matchWidthOrHeight = 0.5f;
+        AddScaler(root);
         var hud = root.AddComponent<CHud>();
         var input = root.AddComponent<CInputController>();
         var t = root.transform;
@@ -48,6 +45,26 @@ public static partial class HudBuilder
         desktop.touchOnlyControls = [hud.rectSniperSlider!.GetComponent<CanvasGroup>()!];
         root.SetActive(true);
         return hud;
+    }
+
+    /// <summary>The HUD's scaling: its reference size, matched half by width and half by height.</summary>
+    public static void AddScaler(GameObject pCanvas)
+    {
+        var scaler = pCanvas.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
+        scaler.matchWidthOrHeight = 0.5f;
+    }
+
+    /// <summary>Makes a rectangle cover its parent exactly, at the parent's scale.</summary>
+    public static void StretchOverParent(RectTransform pRect)
+    {
+        pRect.anchorMin = Vector2.zero;
+        pRect.anchorMax = Vector2.one;
+        pRect.pivot = new Vector2(0.5f, 0.5f);
+        pRect.sizeDelta = Vector2.zero;
+        pRect.anchoredPosition = Vector2.zero;
+        pRect.localScale = Vector3.one;
     }
 
     /// <summary>The look zone that the captured mouse and the thumb drag; hints tell the player the first time.</summary>
