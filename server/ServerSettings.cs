@@ -91,10 +91,16 @@ public sealed record ServerSettings
     /// <summary>True when the arguments ask for the usage text.</summary>
     public static bool WantsHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h" or "-?");
 
-    public static string Usage =>
-        "Usage: RoomServer [option value]...\n" +
-        "Options (each also read from its environment variable when not given):\n" +
-        string.Join("\n", Options.Select(o => $"  {o.Name,-34} {o.Variable,-36} {o.Meaning}"));
+    public static string Usage
+    {
+        get
+        {
+            int names = Options.Max(o => o.Name.Length), variables = Options.Max(o => o.Variable.Length);
+            return "Usage: RoomServer [option value]...\n" +
+                "Options (each also read from its environment variable when not given):\n" +
+                string.Join("\n", Options.Select(o => $"  {o.Name.PadRight(names)}  {o.Variable.PadRight(variables)}  {o.Meaning}"));
+        }
+    }
 
     internal sealed record Option(string Name, string Variable, string Meaning, Func<ServerSettings, string, string, ServerSettings> Apply);
 
