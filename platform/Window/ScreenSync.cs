@@ -42,7 +42,12 @@ internal sealed class ScreenSync(ScreenState screen)
             Log.Warning($"Ignored a request for a {request.Width}×{request.Height} screen: both sides must be positive.");
             return;
         }
+        // Screen.fullScreen = false asks for the full screen's own size: leaving full screen brings the window back
+        // at the size it had, as the full-screen key does, instead of a window as large as the monitor.
+        var leavingAtFullSize = !request.FullScreen && IsFullScreen()
+            && request.Width == RL.Raylib.GetScreenWidth() && request.Height == RL.Raylib.GetScreenHeight();
         if (!request.FullScreen) SetFullScreen(false);
+        if (leavingAtFullSize) return;
         var current = RL.Raylib.GetCurrentMonitor();
         var (width, height) = WindowSizing.Fit(request.Width, request.Height,
             RL.Raylib.GetMonitorWidth(current), RL.Raylib.GetMonitorHeight(current));

@@ -25,6 +25,30 @@ public sealed class FullScreenKeyTests
         Assert.Equal((640, 360, false), probe.seen[^1]);
     }
 
+    [WindowFact]
+    public void Setting_full_screen_on_and_off_returns_to_the_window_it_was()
+    {
+        var runtime = new Runtime();
+        var probe = new GameObject("Probe").AddComponent<PropertyProbe>();
+
+        new WindowHost(new WindowHostOptions { width = 640, height = 360, title = Title, frameLimit = 30 }, runtime).Run();
+
+        Assert.Contains((1280, 720, true), probe.seen);
+        Assert.Equal((640, 360, false), probe.seen[^1]);
+    }
+
+    private sealed class PropertyProbe : Behaviour
+    {
+        public readonly List<(int, int, bool)> seen = new();
+
+        protected override void Update()
+        {
+            seen.Add((Screen.width, Screen.height, Screen.fullScreen));
+            if (seen.Count == 5) Screen.fullScreen = true;
+            if (seen.Count == 15) Screen.fullScreen = false;
+        }
+    }
+
     private sealed class KeyProbe : Behaviour
     {
         public string key = "F11";

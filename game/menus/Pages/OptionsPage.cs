@@ -4,7 +4,7 @@ using Platform;
 namespace Tarnwood;
 
 /// <summary>
-/// The options page (1): sensitivity and volume sliders, the quality and language switches, the sound switch, and
+/// The options page (1): sensitivity and volume sliders, the quality, language and screen switches, the sound switch, and
 /// reset (menu) or the side of the fire controls (game).
 /// </summary>
 internal static class OptionsPage
@@ -16,19 +16,22 @@ internal static class OptionsPage
 
     public static readonly string[] QualityKeys = ["Menus.Options.Quality.Low", "Menus.Options.Quality.Medium", "Menus.Options.Quality.High"];
     public static readonly string[] SideKeys = ["Menus.Options.Side.Left", "Menus.Options.Side.Right"];
+    public static readonly string[] ScreenKeys = ["Menus.Options.Screen.Window", "Menus.Options.Screen.Full"];
 
     public static CUIOptions Build(Transform holder, bool inGame)
     {
         var page = PageFrame.Page<CUIOptions>(holder, EGameMenuId.Options, new Vector2(820f, 700f), MenuUi.Key("Menus.Options.Title"), out var panel);
-        page.sensitivitySlider = SliderRow(panel, "Sensitivity", MenuUi.Key("Menus.Options.Sensitivity"), 225f, SensitivityMin, SensitivityMax, page.slider_SensitivityMove);
-        page.volumeSlider = SliderRow(panel, "Volume", MenuUi.Key("Menus.Options.Volume"), 150f, 0f, 1f, page.slider_SoundVolumeMove);
+        page.sensitivitySlider = SliderRow(panel, "Sensitivity", MenuUi.Key("Menus.Options.Sensitivity"), 230f, SensitivityMin, SensitivityMax, page.slider_SensitivityMove);
+        page.volumeSlider = SliderRow(panel, "Volume", MenuUi.Key("Menus.Options.Volume"), 165f, 0f, 1f, page.slider_SoundVolumeMove);
 
-        Label(panel, "Quality", MenuUi.Key("Menus.Options.Quality"), 75f);
-        Switch<CQualityButton>(panel, "Quality Switch", new Vector2(ControlX, 75f), QualityKeys);
-        Label(panel, "Language", MenuUi.Key("Menus.Options.Language"), 0f);
-        LanguageSwitch(panel, new Vector2(ControlX, 0f));
+        Label(panel, "Quality", MenuUi.Key("Menus.Options.Quality"), 100f);
+        Switch<CQualityButton>(panel, "Quality Switch", new Vector2(ControlX, 100f), QualityKeys);
+        Label(panel, "Language", MenuUi.Key("Menus.Options.Language"), 35f);
+        LanguageSwitch(panel, new Vector2(ControlX, 35f));
+        Label(panel, "Screen", MenuUi.Key("Menus.Options.Screen"), -30f);
+        Switch<CScreenModeButton>(panel, "Screen Switch", new Vector2(ControlX, -30f), ScreenKeys);
         // The side of the fire button, a row of its own in a game (hidden with its label in the menu).
-        var side = MenuUi.Box("Control Layout", panel, PageFrame.Centre, new Vector2(0f, -75f), new Vector2(760f, 64f));
+        var side = MenuUi.Box("Control Layout", panel, PageFrame.Centre, new Vector2(0f, -95f), new Vector2(760f, 64f));
         MenuUi.Text("Control Layout Label", side, PageFrame.Centre, new Vector2(LabelX, 0f), new Vector2(280f, 50f), MenuUi.Key("Menus.Options.Side"), 30, MenuUi.Ink,
             TextAnchor.MiddleLeft);
         Switch<CGameControlOrientationButton>(side, "Control Layout Switch", new Vector2(ControlX, 0f), SideKeys);
