@@ -25,6 +25,8 @@ public static class PlayRun
             return 1;
         }
         using var signals = new QuitSignals();
+        // No promotion server is reachable: a played game talks to the local one (smoke pictures stay without it).
+        SimulatedPromoService.Enabled = true;
         var host = new WindowHost(options, AppStartup.CreateRuntime(command.mode, command.dataFolder));
         signals.Forward(host.RequestClose);
         host.Run();

@@ -12,8 +12,15 @@ public sealed partial class CPromoManager
     /// <summary>The scheme of the request address; tests talk to a plain loopback server.</summary>
     internal string scheme = "https";
 
-    /// <summary>The client requests go through; the shared one unless a test sets its own.</summary>
+    /// <summary>The client requests go through; the shared one unless a test or a simulated service sets its own.</summary>
     internal WebRequestClient? webClient;
+
+    /// <summary>Sends the client's requests to <paramref name="host"/> through <paramref name="client"/> (a local, simulated service).</summary>
+    public void UseService(string host, WebRequestClient client)
+    {
+        promoHost = host;
+        webClient = client;
+    }
 
     public string HitUrl => scheme + "://" + promoHost + "/req/apps/list2/" + "android/" + Application.identifier;
 
@@ -41,7 +48,12 @@ public sealed partial class CPromoManager
         var response = responseParser.ParseResponse(request.text);
         if (response is null) yield break;
         if (response.settingsJson is not null) COnlineSettings.Instance!.SaveSettings(response.settingsJson);
-        // Every listed app counts as installed, so none is held.
+        var offer = response.appInfos.Find(app => !IsAppInstalled(app.BundleId));
+        if (offer is not null)
+        {
+            SaveInfo(offer, OnInfoRefreshed);
+            yield break;
+        }
         DeleteInfo();
         OnInfoRefreshed?.Invoke();
     }

@@ -29,7 +29,7 @@ public sealed partial class CPromoManager
         appInfo = null;
     }
 
-    /// <summary>Keeps a listed app, fetching its banner first when it has one. Nothing in this build calls it.</summary>
+    /// <summary>Keeps a listed app, fetching its banner first when it has one.</summary>
     public void SaveInfo(Response.AppInfo app, Action? OnInfoRefreshed)
     {
         var hasLink = !string.IsNullOrEmpty(app.ShopUrl) || !string.IsNullOrEmpty(app.MoreGamesUrl);

@@ -4,8 +4,9 @@ namespace OrvoEngine;
 
 /// <summary>
 /// The cross-promotion client: at most once per period it asks the maker's server for the promoted apps and the
-/// remote settings. The settings go to <see cref="COnlineSettings"/>; this build has no installed-app query and
-/// counts every listed app as installed, so no offer is taken up. Addresses from the reply are never opened here.
+/// remote settings. The settings go to <see cref="COnlineSettings"/>; the first listed app that
+/// <see cref="installedApps"/> does not report installed is held for the promotion popup (with no query, every app
+/// counts as installed and none is held). Addresses from the reply are never opened here.
 /// </summary>
 [CSingleton(true)]
 public sealed partial class CPromoManager : CSingleton<CPromoManager>
@@ -22,6 +23,9 @@ public sealed partial class CPromoManager : CSingleton<CPromoManager>
 
     /// <summary>The promotion server's host (a setting); with none set, requests fail and are retried an hour later.</summary>
     public string promoHost = "";
+
+    /// <summary>Where the client asks whether an app is installed; a device that cannot be asked counts every app as installed.</summary>
+    public IInstalledApps installedApps = EveryAppInstalled.Instance;
 
     private AppInfo? appInfo;
     private bool inited;
@@ -56,7 +60,7 @@ public sealed partial class CPromoManager : CSingleton<CPromoManager>
         PlainPrefs.SetInt(prefsHitPeriodHours, hitPeriodHours);
     }
 
-    /// <summary>The held app when it is complete with name and banner and not installed; in this build never.</summary>
+    /// <summary>The held app when it is complete with name and banner and not installed.</summary>
     public AppInfo? PromoAppInfo => InfoValid(true, true) && !IsAppInstalled(appInfo!.BundleId) ? appInfo : null;
 
     public string MoreGamesAppInfo => InfoValid(false, false) && !IsAppInstalled(appInfo!.BundleId) ? appInfo.MoreGamesUrl : "";
@@ -68,8 +72,7 @@ public sealed partial class CPromoManager : CSingleton<CPromoManager>
         && (!nameNeeded || !string.IsNullOrEmpty(appInfo.Name))
         && (!imageNeeded || appInfo.Image != null);
 
-    /// <summary>This build cannot ask whether an app is installed and answers yes for every app.</summary>
-    public bool IsAppInstalled(string bundleId) => true;
+    public bool IsAppInstalled(string bundleId) => installedApps.IsInstalled(bundleId);
 
     public bool IsAppInstalled() => appInfo is not null;
 

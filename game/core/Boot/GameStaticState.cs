@@ -15,5 +15,6 @@ internal static class GameStaticState
         CUIBaseMenu.hasFloatShown = false;
         MenuPlatform.Reset();
         CGameSettings.ResetDisplayTimeout();
+        SimulatedPromoService.Enabled = false;
     }
 }

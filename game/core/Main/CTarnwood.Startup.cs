@@ -108,6 +108,7 @@ public partial class CTarnwood
         var promo = CPromoManager.Instance;
         if (promo == null) throw new InvalidOperationException("The promotion client could not be created.");
         promo.SetResponseParser(new CZuruPromoResponseParser());
+        SimulatedPromoService.AttachIfEnabled(promo);
         RefreshOnlineSettings(OnRefreshOnlineSettingsFinished);
     }
 

@@ -61,6 +61,13 @@ public partial class CTWPromoManager
     {
         var app = CPromoManager.IsNull || CPromoManager.Instance is not { } promo ? null : promo.PromoAppInfo;
         if (app == null) return;
+        // The popup's component wakes while the scene is built, before the menu controller it hands over to exists.
+        if ((imageApp == null || headerText == null) && Menu() is { menuManager: { } manager }
+            && manager.GetPopup((int)EGameMenuId.Promo) is { } popup && popup.GetComponent<CUIPromo>() is { } page)
+        {
+            imageApp ??= page.imageApp;
+            headerText ??= page.headerText;
+        }
         if (app.Image is { } image && imageApp != null)
             imageApp.sprite = Sprite.Create(image, new Rect(0f, 0f, image.width, image.height), Vector2.zero);
         if (headerText != null) headerText.text = MenuUi.Tr(HeaderKey) + " " + app.Name;
