@@ -88,11 +88,9 @@ public partial class CMainMenuController : CSingleton<CMainMenuController>
     {
         if (day3Bonus != null && day3Bonus.Show)
         {
-            if (versionInfo != null)
-            {
-                var p = versionInfo.localPosition;
-                versionInfo.localPosition = new Vector3(p.x, VersionHeightWithBonusPanel, p.z);
-            }
+            // The label sits on the page's foot, so its height counts from there: 195 lifts it just clear of the
+            // panel, on the same side as before.
+            if (versionInfo != null) versionInfo.anchoredPosition = new Vector2(versionInfo.anchoredPosition.x, VersionHeightWithBonusPanel);
         }
         else if (menuButtons != null)
         {

@@ -97,4 +97,28 @@ public sealed class Day3BonusTests : OffersFixture
         Host.Step(300);
         Assert.Equal(1f, check.localScale.x, 2);
     }
+
+    [Fact]
+    public void With_the_panel_shown_the_version_label_stands_just_above_it_in_its_corner_clear_of_panel_and_buttons()
+    {
+        var screen = Runtime.GetService<ScreenState>();
+        (screen.width, screen.height) = (1280, 720);
+        var menu = BootPlayer();
+        Host.Step(2);
+        var version = WorldBox(menu.versionInfo!);
+        var panel = WorldBox((RectTransform)menu.day3Bonus!.transform);
+        var buttons = WorldBox(menu.menuButtons!);
+
+        Assert.True(version.yMin >= panel.yMax, $"version {version} overlaps the panel {panel}");
+        Assert.InRange(version.yMin, panel.yMax, panel.yMax + 40f);
+        Assert.True(version.xMax <= screen.width && version.xMax > screen.width - 40f, $"version {version} left its corner");
+        Assert.False(version.Overlaps(buttons), $"version {version} over the buttons {buttons}");
+    }
+
+    private static Rect WorldBox(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
 }
