@@ -46,6 +46,19 @@ public class PublisherQueueBenchmarks
     {
         host = new HeadlessHost(seed: 1);
         events = PkEventManager.InitManager();
+        // One invocation per iteration would otherwise time the drain before the JIT has optimised it; the game
+        // steps the queue every frame, so it is measured warm.
+        for (var i = 0; i < 200; i++)
+        {
+            Fill();
+            events.Step(1f / 60f);
+        }
+        Thread.Sleep(500);
+        for (var i = 0; i < 50; i++)
+        {
+            Fill();
+            events.Step(1f / 60f);
+        }
     }
 
     [IterationSetup(Target = nameof(DrainThousand))]

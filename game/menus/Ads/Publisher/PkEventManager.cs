@@ -34,9 +34,10 @@ public class PkEventManager : Behaviour
 
     private readonly Dictionary<string, Action<CustomEventArgs>?> eventDictionary = new();
     private readonly List<InvokeAbleEvent> invokeAbleEvents = new();
-    private readonly Queue<Action> actionQueues = new();
+    // Two lists that swap under the lock: workers add to one while the main thread runs the other.
+    private List<Action> actionQueues = new();
     private readonly List<DelayAction> delayActionQueues = new();
-    private readonly List<Action> draining = new();
+    private List<Action> draining = new();
     private readonly List<InvokeAbleEvent> firing = new();
     private readonly object queueLock = new();
 
@@ -62,7 +63,7 @@ public class PkEventManager : Behaviour
     {
         var manager = InitManagerFromAnyThread();
         CDebug.Log("EventManager.QueueRunMainThread add");
-        lock (manager.queueLock) manager.actionQueues.Enqueue(pAction);
+        lock (manager.queueLock) manager.actionQueues.Add(pAction);
     }
 
     public static void QueueRunMainThread(Action pAction, float pDelay)
@@ -106,15 +107,33 @@ public class PkEventManager : Behaviour
             firing.Clear();
         }
 
+        List<Action>? run = null;
         lock (queueLock)
         {
-            while (actionQueues.Count > 0) draining.Add(actionQueues.Dequeue());
+            if (actionQueues.Count > 0)
+            {
+                run = actionQueues;
+                actionQueues = draining;
+                draining = run;
+            }
         }
-        if (draining.Count > 0)
+        if (run != null)
         {
             CDebug.Log("EventManager.actionQueues Update");
-            foreach (var action in draining) action();
-            draining.Clear();
+            // Actions queued while these run go to the other list, for the next step; one that fails is logged
+            // and the rest still run.
+            for (var i = 0; i < run.Count; i++)
+            {
+                try
+                {
+                    run[i]();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+            run.Clear();
         }
 
         DelayAction[]? due = null;
