@@ -24,11 +24,25 @@ public abstract class GameFixture : IDisposable
         TarnwoodGame.Register(Host.Runtime);
     }
 
-    protected HeadlessHost Host { get; }
+    protected HeadlessHost Host { get; private set; }
     protected Runtime Runtime => Host.Runtime;
-    protected Storage Storage { get; }
+    protected Storage Storage { get; private set; }
     protected string TempRoot { get; }
     protected List<LogEntry> Logged { get; } = new();
+
+    /// <summary>
+    /// Quits the app as a player does (its quit hooks save) and starts a new one on the same storage, its clock going on
+    /// from the same moment; the test then boots it as the first run was booted.
+    /// </summary>
+    protected void RestartApp()
+    {
+        Runtime.App.QuitNow();
+        var now = Host.Clock.UtcNow;
+        ResetStatics();
+        Host = new HeadlessHost(seed: 1234, startUtc: now);
+        Storage = Storage.Open(Host.Runtime, "TarnwoodTests", "test-key", overrideRoot: TempRoot);
+        TarnwoodGame.Register(Host.Runtime);
+    }
 
     protected string PersistentFolder => Storage.folders.persistentDataPath;
     protected string SavePath => Path.Combine(PersistentFolder, "save.dat");
