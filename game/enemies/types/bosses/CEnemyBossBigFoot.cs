@@ -33,23 +33,11 @@ public partial class CEnemyBossBigFoot : CEnemyBase
             NormalAttack();
             return;
         }
-        lockPosition = true;
-        reactsOnHit = false;
-        animatorController?.SetAnimatorBool("Attack", true, 0f);
-        animatorController?.SetAnimatorFloat("Attack_type", 0f, 0.5f);
-        animatorController?.SetAnimatorFloat("Attack_special", 1f, 0.5f);
-        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
-        attackRange = closeAttackRange;
-        this.Timer(() => attackRange = origAttackRange, attackRate);
+        CEnemyBossThrows.StartSpecial(this, origAttackRange, 0.5f);
         this.Timer(() => lockPosition = false, 3.5f);
     }
 
-    public void NormalAttack()
-    {
-        animatorController?.SetAnimatorFloat("Attack_type", -1f, 0.5f);
-        animatorController?.SetAnimatorFloat("Attack_special", 0f, 0.5f);
-        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
-    }
+    public void NormalAttack() => CEnemyBossThrows.StartNormal(this, 0.5f);
 
     public void animation_ThrowCar() => ThrowCar();
 

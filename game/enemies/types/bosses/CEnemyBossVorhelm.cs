@@ -30,24 +30,15 @@ public partial class CEnemyBossVorhelm : CEnemyBase
             NormalAttack();
             return;
         }
-        reactsOnHit = false;
         useSpecialAttack = true;
-        lockPosition = true;
-        animatorController?.SetAnimatorBool("Attack", true, 0f);
-        animatorController?.SetAnimatorFloat("Attack_type", 0f, 0f);
-        animatorController?.SetAnimatorFloat("Attack_special", 1f, 0f);
-        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
-        attackRange = closeAttackRange;
-        this.Timer(() => attackRange = origAttackRange, attackRate);
+        CEnemyBossThrows.StartSpecial(this, origAttackRange, 0f);
         closeToAttackRangeActionDone = false;
     }
 
     public void NormalAttack()
     {
         reactsOnHit = true;
-        animatorController?.SetAnimatorFloat("Attack_type", -1f, 0f);
-        animatorController?.SetAnimatorFloat("Attack_special", 0f, 0f);
-        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
+        CEnemyBossThrows.StartNormal(this, 0f);
     }
 
     public void animation_SpawnRocket() => SpawnRocket();

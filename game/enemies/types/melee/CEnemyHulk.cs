@@ -19,31 +19,14 @@ public partial class CEnemyHulk : CEnemyBase
 
     public override void OnBeforeActivateAction()
     {
-        if (throwBone != null && throwBone.childCount > 0)
-        {
-            var left = throwBone.GetChild(0).gameObject;
-            var stone = left.GetComponent<CMutantStone>();
-            if (stone != null) CTarnwood.Instance?.poolManager?.InteractiveObjects.Return(left, true);
-            else Destroy(left);
-        }
+        CEnemyBossThrows.DropLeftover(throwBone);
         lockPosition = false;
     }
 
-    public override void CloseToAttackRangeAction()
-    {
-        if (closeToAttackRangeActionDone) return;
-        var movement = movementController;
-        if (movement != null)
-        {
-            movement.ChangeNMDestination(transform.position);
-            attackRange = movement.GetDistanceToAttackTarget(false, false) + 1f;
-        }
-        nextAttack = Time.time;
-        closeToAttackRangeActionDone = true;
-    }
+    public override void CloseToAttackRangeAction() => CEnemyBossThrows.StopShort(this);
 
     /// <summary>Melee when within the close range + 1 on the ground plane, else a throw.</summary>
-    public override bool GetAttackType() => movementController == null || movementController.GetDistanceToAttackTarget(false, false) <= closeAttackRange + 1f;
+    public override bool GetAttackType() => CEnemyBossThrows.IsClose(this);
 
     public override void UseAttackType()
     {
@@ -52,24 +35,12 @@ public partial class CEnemyHulk : CEnemyBase
             NormalAttack();
             return;
         }
-        lockPosition = true;
-        reactsOnHit = false;
-        animatorController?.SetAnimatorBool("Attack", true, 0f);
-        animatorController?.SetAnimatorFloat("Attack_type", 0f, 0f);
-        animatorController?.SetAnimatorFloat("Attack_special", 1f, 0f);
-        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
-        attackRange = closeAttackRange;
-        this.Timer(() => attackRange = origAttackRange, attackRate);
+        CEnemyBossThrows.StartSpecial(this, origAttackRange, 0f);
         closeToAttackRangeActionDone = false;
         this.Timer(() => lockPosition = false, 3.5f);
     }
 
-    public void NormalAttack()
-    {
-        animatorController?.SetAnimatorFloat("Attack_type", -1f, 0f);
-        animatorController?.SetAnimatorFloat("Attack_special", 0f, 0f);
-        animatorController?.SetAnimatorBool("Attack", false, 0.1f);
-    }
+    public void NormalAttack() => CEnemyBossThrows.StartNormal(this, 0f);
 
     public void animation_ThrowStone() => ThrowStone();
 
@@ -77,33 +48,15 @@ public partial class CEnemyHulk : CEnemyBase
 
     public void ThrowStone()
     {
-        var sounds = CTarnwood.Instance?.soundManager;
-        if (sounds != null && audioHandle != null)
-        {
-            EnemySounds.RegisterAdditional(sounds, EGameEnemyAdditionalSounds.MutantThrowRock);
-            sounds.PlayEnemyAdditionalSound3D(EGameEnemyAdditionalSounds.MutantThrowRock, audioHandle);
-        }
-        var pools = CTarnwood.Instance?.poolManager;
-        var stone = pools == null ? null : pools.InteractiveObjects.Get((int)EInteractiveObject.MutantStone, true);
-        if (stone == null) return;
-        stone.transform.SetParent(throwBone != null ? throwBone : transform, false);
-        stone.transform.localPosition = Vector3.zero;
-        stone.transform.localRotation = Quaternion.identity;
-        stone.transform.localScale = Vector3.one * STONE_LOCAL_SCALE;
-        var body = stone.GetComponent<Rigidbody>();
-        if (body != null) body.isKinematic = true;
-        activeStone = stone.GetComponentInChildren<CMutantStone>();
-        if (activeStone != null) activeStone.hittable = false;
+        CEnemyBossThrows.PlayAdditional(this, EGameEnemyAdditionalSounds.MutantThrowRock);
+        activeStone = CEnemyBossThrows.TakeInHand<CMutantStone>(EInteractiveObject.MutantStone, throwBone != null ? throwBone : transform, Vector3.zero, Quaternion.identity, STONE_LOCAL_SCALE);
+        if (activeStone == null) return;
         activityStart = Time.time + RELEASE_STONE_DELAY + 0.3f;
     }
 
     public void ReleaseStone()
     {
-        if (activeStone != null && !activeStone.isInited)
-        {
-            activeStone.Init(this, specialDamage);
-            activeStone.ReleaseObject();
-        }
+        CEnemyBossThrows.Release(activeStone, this, specialDamage);
         reactsOnHit = true;
     }
 

@@ -59,6 +59,43 @@ public sealed class BossRulesTests : EnemyFixture
         Assert.False(boss.GetAttackType());
     }
 
+    [Theory]
+    [InlineData(EEnemyType.BossVorhelm)]
+    [InlineData(EEnemyType.BossBigFoot)]
+    [InlineData(EEnemyType.Hulk)]
+    public void A_far_throw_roots_the_thrower_deaf_to_hits_and_holds_the_close_range_for_one_attack_period(EEnemyType pType)
+    {
+        var thrower = Spawn(yard, pType, new Vector3(0f, 0f, 14f));
+        var far = thrower.attackRange;
+        Assert.True(far > thrower.closeAttackRange);
+        thrower.useNormalAttack = false;
+        thrower.UseAttackType();
+        Assert.True(thrower.lockPosition);
+        Assert.False(thrower.reactsOnHit);
+        Assert.Equal(thrower.closeAttackRange, thrower.attackRange);
+        Host.StepSeconds(thrower.attackRate + 0.05f);
+        Assert.Equal(far, thrower.attackRange);
+    }
+
+    [Fact]
+    public void The_hulk_s_stone_is_twice_the_size_and_comes_back_from_the_pool_at_the_mutant_s_own()
+    {
+        var hulk = (CEnemyHulk)Spawn(yard, EEnemyType.Hulk, new Vector3(0f, 0f, 14f));
+        hulk.ThrowStone();
+        var stone = hulk.activeStone!;
+        Assert.Equal(Vector3.one * CEnemyHulk.STONE_LOCAL_SCALE, stone.transform.localScale);
+        Main.poolManager!.InteractiveObjects.Return(stone.gameObject, true);
+        var mutant = (CEnemyBossMutant)Spawn(yard, EEnemyType.BossMutant, new Vector3(4f, 0f, 14f));
+        // The pool hands its stones round in turn: the mutant throws until it holds the hulk's.
+        for (var i = 0; i < 4 && mutant.activeStone != stone; i++)
+        {
+            if (mutant.activeStone != null) Main.poolManager.InteractiveObjects.Return(mutant.activeStone.gameObject, true);
+            mutant.ThrowRock();
+        }
+        Assert.Same(stone, mutant.activeStone);
+        Assert.Equal(Vector3.one, mutant.activeStone!.transform.localScale);
+    }
+
     [Fact]
     public void The_four_hands_boss_is_harmless_until_the_mini_game_is_lost()
     {
