@@ -64,7 +64,7 @@ public partial class CEnemyAnimatorController
             animator!.SetBool(pName, pValue);
             return;
         }
-        if (go != null) go.Timer(() => SetAnimatorBool(pName, pValue, 0f), pDelay);
+        if (go != null) go.Timer(BoolSetter(pName, pValue), pDelay);
     }
 
     /// <summary>Sets true now and false 0.1 s later.</summary>
@@ -87,7 +87,7 @@ public partial class CEnemyAnimatorController
         if (Math.Abs(from - pValue) < 0.1f) return;
         var carrier = GetAnimatorGO(pName);
         Tween.Cancel(carrier);
-        Tween.Value(carrier, step => SetFloat(pName, step), from, pValue, pTime);
+        Tween.Value(carrier, FloatSetter(pName), from, pValue, pTime);
     }
 
     public void SetAnimatorLayer(int pLayerIndex, float pValue, float pTime)
@@ -102,7 +102,7 @@ public partial class CEnemyAnimatorController
         }
         var carrier = GetAnimatorGO(pLayerIndex);
         Tween.Cancel(carrier);
-        Tween.Value(carrier, step => SetLayerWeight(pLayerIndex, step, origVal < step), origVal, pValue, pTime);
+        Tween.Value(carrier, LayerSetter(pLayerIndex, origVal), origVal, pValue, pTime);
     }
 
     public void SetFloat(string pName, float pValue)

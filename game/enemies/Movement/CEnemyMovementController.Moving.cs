@@ -43,6 +43,17 @@ public partial class CEnemyMovementController
         else CDebug.LogError(es + ": ChangeTarget-ERROR - not on navmesh! Day = " + MapDay());
     }
 
+    // One pending retry per enemy; made apart from SetMove so that its captured values allocate only when it is needed.
+    private void RetrySetMove(float pValue, float pTime, bool pIsGhost)
+    {
+        retryPending = true;
+        es.Timer(() =>
+        {
+            retryPending = false;
+            SetMove(pValue, pTime, pIsGhost);
+        }, 0.5f);
+    }
+
     public void SetMove(float pValue, float pTime, bool pIsGhost)
     {
         if (!es.gameObject.activeInHierarchy || !es.isAlive || es.isStatic) return;
@@ -51,15 +62,7 @@ public partial class CEnemyMovementController
         {
             if (IsAuthority()) CDebug.LogError(es + ": SetMove-ERROR - not on navmesh! Day = " + MapDay());
             else GhostSyncPosition(lastMasterEnemyPosition, true);
-            if (!retryPending)
-            {
-                retryPending = true;
-                es.Timer(() =>
-                {
-                    retryPending = false;
-                    SetMove(pValue, pTime, pIsGhost);
-                }, 0.5f);
-            }
+            if (!retryPending) RetrySetMove(pValue, pTime, pIsGhost);
             return;
         }
         es.rpcMaster?.SendSetMove(pValue, pTime);

@@ -55,23 +55,36 @@ public partial class CEnemyRPCMaster : CExtendedBehaviour
         return enemy != null && enemy.isAlive && !enemy.isDummy && photonView != null && photonView.viewID != 0 && (game == null || !game.GameEnded);
     }
 
-    public void SendSetMove(float pValue, float pTime) =>
-        SendRPC(EEnemyRPCMethod.ClientSetMove, [pValue, pTime], setMoveNeedsConfirmation, -1);
+    // Each call is built only when it may go: a single-player enemy's moves build and box nothing.
+    public void SendSetMove(float pValue, float pTime)
+    {
+        if (CanSendRPC()) SendRPC(EEnemyRPCMethod.ClientSetMove, [pValue, pTime], setMoveNeedsConfirmation, -1);
+    }
 
-    public void SendPrepareForAttack() =>
-        SendRPC(EEnemyRPCMethod.ClientPrepareForAttack, [], prepareForAttackNeedsConfirmation, -1);
+    public void SendPrepareForAttack()
+    {
+        if (CanSendRPC()) SendRPC(EEnemyRPCMethod.ClientPrepareForAttack, [], prepareForAttackNeedsConfirmation, -1);
+    }
 
-    public void SendAttack(bool pAuto, bool pUseNormalAttack) =>
-        SendRPC(EEnemyRPCMethod.ClientAttack, [pAuto, pUseNormalAttack], attackNeedsConfirmation, -1);
+    public void SendAttack(bool pAuto, bool pUseNormalAttack)
+    {
+        if (CanSendRPC()) SendRPC(EEnemyRPCMethod.ClientAttack, [pAuto, pUseNormalAttack], attackNeedsConfirmation, -1);
+    }
 
-    public void SendChangeTarget(Vector3 pTargetPosition, bool pIsWalkPoint, float pTargetOffset) =>
-        SendRPC(EEnemyRPCMethod.ClientChangeTarget, [pTargetPosition, pIsWalkPoint, pTargetOffset], changeTargetNeedsConfirmation, -1);
+    public void SendChangeTarget(Vector3 pTargetPosition, bool pIsWalkPoint, float pTargetOffset)
+    {
+        if (CanSendRPC()) SendRPC(EEnemyRPCMethod.ClientChangeTarget, [pTargetPosition, pIsWalkPoint, pTargetOffset], changeTargetNeedsConfirmation, -1);
+    }
 
-    public void SendChangeState(bool pValue) =>
-        SendRPC(EEnemyRPCMethod.ClientChangeState, [pValue], changeStateNeedsConfirmation, -1);
+    public void SendChangeState(bool pValue)
+    {
+        if (CanSendRPC()) SendRPC(EEnemyRPCMethod.ClientChangeState, [pValue], changeStateNeedsConfirmation, -1);
+    }
 
-    public void SendUpdateHealthBar(float pHealthPercentage) =>
-        SendRPC(EEnemyRPCMethod.ClientUpdateHealthBar, [pHealthPercentage], updateHealthBarNeedsConfirmation, -1);
+    public void SendUpdateHealthBar(float pHealthPercentage)
+    {
+        if (CanSendRPC()) SendRPC(EEnemyRPCMethod.ClientUpdateHealthBar, [pHealthPercentage], updateHealthBarNeedsConfirmation, -1);
+    }
 
     public void SendRPC(EEnemyRPCMethod pMethod, object?[] pParams, bool pNeedsConfirmation, int pRPCId)
     {
@@ -90,11 +103,14 @@ public partial class CEnemyRPCMaster : CExtendedBehaviour
         pParams.CopyTo(args, 0);
         args[^2] = id;
         args[^1] = pNeedsConfirmation;
-        if (pNeedsConfirmation) this.Timer(() => CheckRPCConfirmation(pMethod, pParams, id), CONFIRMATION_DELAY);
+        if (pNeedsConfirmation) RepeatUnlessConfirmed(pMethod, pParams, id);
         sentCount++;
         if (transport != null) transport(photonView!, name, args);
         else photonView!.RPC(name, Receivers.Others, args);
     }
+
+    private void RepeatUnlessConfirmed(EEnemyRPCMethod pMethod, object?[] pParams, int pId) =>
+        this.Timer(() => CheckRPCConfirmation(pMethod, pParams, pId), CONFIRMATION_DELAY);
 
     public void CheckRPCConfirmation(EEnemyRPCMethod pRpcMethod, object?[] pParams, int pId)
     {
