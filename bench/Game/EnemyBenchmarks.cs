@@ -11,7 +11,8 @@ namespace Benchmarks.Game;
 /// pools walking their paths toward the two targets, none in range, indicators on; goal under 1.5 ms and 0 B a
 /// frame. Melee: the same 64 around the player striking at their rates, one body-part hit a frame that kills
 /// nobody; goal under 2 ms and under 1 KB a frame. Spawn: one enemy from a warm pool through its first active
-/// frame; goal under 50 µs.
+/// frame on an otherwise empty yard; goal under 50 µs. Pooled instance: one enemy made from its type's template as its
+/// pool makes it (the allocation is the instance's managed size, with what its making throws away); goal under 128 KB.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyBenchmarks
@@ -29,7 +30,7 @@ public class EnemyBenchmarks
     private string root = "";
     private int hitIndex;
 
-    private void Start(bool pAround)
+    private void Start(bool pAround, bool pField = true)
     {
         root = Path.Combine(Path.GetTempPath(), "tarnwood-bench-enemies-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(seed: 1);
@@ -43,8 +44,10 @@ public class EnemyBenchmarks
         yard.manager.Init();
         var canvas = new GameObject("HUD", typeof(RectTransform)).AddComponent<Canvas>();
         EnemyIndicatorBuilder.Build(canvas.transform, new GameObject("Camera").AddComponent<Camera>());
+        // The types' voices, as the waves' start registers them in a game.
+        EnemySounds.Register(CTarnwood.Instance.soundManager!, Marchers);
         var i = 0;
-        foreach (var type in Marchers)
+        foreach (var type in pField ? Marchers : [])
         {
             for (var k = 0; k < 4; k++, i++)
             {
@@ -78,7 +81,30 @@ public class EnemyBenchmarks
     public void MeleeSetup() => Start(true);
 
     [GlobalSetup(Targets = [nameof(SpawnOne)])]
-    public void SpawnSetup() => Start(false);
+    public void SpawnSetup() => Start(false, pField: false);
+
+    private GameObject prisonerTemplate = null!;
+    private readonly List<GameObject> made = new();
+
+    [GlobalSetup(Targets = [nameof(PooledInstance)])]
+    public void InstanceSetup()
+    {
+        Start(false, pField: false);
+        prisonerTemplate = Resources.Load<GameObject>(CTarnwood.Instance!.GetEnemyConfig(EEnemyType.Prisoner)!.prefabPath)!;
+        // What an instance keeps, apart from what its making throws away: twenty made, the heap measured after a full collection.
+        var before = GC.GetTotalMemory(true);
+        for (var i = 0; i < 20; i++) PooledInstance();
+        Console.WriteLine($"// Pooled instance retained: {(GC.GetTotalMemory(true) - before) / 20 / 1024.0:F1} KB managed");
+        DropInstances();
+    }
+
+    [IterationCleanup(Targets = [nameof(PooledInstance)])]
+    public void DropInstances()
+    {
+        foreach (var go in made) EngineObject.Destroy(go);
+        made.Clear();
+        host.Step();
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -100,6 +126,15 @@ public class EnemyBenchmarks
         hand.RecievePartialDamage(1, Vector3.back, 0f, true, false, 1, true, true);
         enemy.damageHandler.currentHealth = enemy.damageHandler.maxHealth;
         host.Step();
+    }
+
+    [Benchmark]
+    public void PooledInstance()
+    {
+        var copy = EngineObject.Instantiate(prisonerTemplate);
+        copy.SetActive(false);
+        copy.GetComponent<CPoolIdBase>()!.Init();
+        made.Add(copy);
     }
 
     [Benchmark]
