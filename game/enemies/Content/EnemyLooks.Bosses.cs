@@ -5,6 +5,8 @@ namespace Tarnwood;
 // The humanoid bosses and the props the looks share.
 internal static partial class EnemyLooks
 {
+    private static readonly Color PriestCassock = new(0.3f, 0.14f, 0.42f);
+
     private static IEnumerable<EnemyLook> HumanoidBosses()
     {
         yield return new EnemyLook
@@ -19,14 +21,24 @@ internal static partial class EnemyLooks
         };
         yield return new EnemyLook
         {
-            type = EEnemyType.BossPriest, boss = true, scale = 1.55f, upper = new Color(0.1f, 0.08f, 0.12f), sleeve = new Color(0.1f, 0.08f, 0.12f),
-            lower = new Color(0.1f, 0.08f, 0.12f), skin = PaleSkin, head = PaleSkin, eyes = new Color(0.8f, 0.1f, 0.1f), glow = new Color(0.7f, 0.05f, 0.05f),
+            // A violet cassock under a white surplice that catches the night light, a crimson stole and a gilt cross: he
+            // stands on a dark church roof and must read from the yard below.
+            type = EEnemyType.BossPriest, boss = true, scale = 1.85f, upper = PriestCassock, sleeve = PriestCassock,
+            lower = PriestCassock, skin = PaleSkin, head = PaleSkin, eyes = new Color(0.9f, 0.1f, 0.1f), glow = new Color(0.9f, 0.08f, 0.05f),
             addClass = Add<CEnemyBossPriest>(),
             props = (b, bones, m) =>
             {
+                var surplice = b.palette.Glowing(White, new Color(0.4f, 0.4f, 0.36f));
+                BodyKit.Prop("surplice front", bones.body, PrimitiveType.Cube, new Vector3(0f, 0.26f, 0.125f), new Vector3(0.46f, 0.44f, 0.03f), surplice);
+                BodyKit.Prop("surplice back", bones.body, PrimitiveType.Cube, new Vector3(0f, 0.26f, -0.125f), new Vector3(0.46f, 0.44f, 0.03f), surplice);
                 BodyKit.Prop("collar", bones.body, PrimitiveType.Cube, new Vector3(0f, 0.47f, 0.1f), new Vector3(0.12f, 0.05f, 0.08f), b.palette.Of(White));
+                var stole = b.palette.Glowing(new Color(0.62f, 0.08f, 0.22f), new Color(0.25f, 0.02f, 0.06f));
+                for (var side = -1; side <= 1; side += 2)
+                    BodyKit.Prop("stole", bones.body, PrimitiveType.Cube, new Vector3(side * 0.11f, 0.22f, 0.145f), new Vector3(0.07f, 0.5f, 0.015f), stole);
                 Coat(b, bones, m.upper);
-                BodyKit.Prop("cross", bones.body, PrimitiveType.Cube, new Vector3(0f, 0.25f, 0.14f), new Vector3(0.04f, 0.16f, 0.02f), b.palette.Of(new Color(0.9f, 0.75f, 0.2f)));
+                var gilt = b.palette.Glowing(new Color(0.95f, 0.78f, 0.2f), new Color(0.55f, 0.42f, 0.08f));
+                BodyKit.Prop("cross", bones.body, PrimitiveType.Cube, new Vector3(0f, 0.24f, 0.15f), new Vector3(0.05f, 0.24f, 0.02f), gilt);
+                BodyKit.Prop("cross bar", bones.body, PrimitiveType.Cube, new Vector3(0f, 0.3f, 0.15f), new Vector3(0.15f, 0.05f, 0.02f), gilt);
             },
         };
         yield return new EnemyLook
