@@ -73,16 +73,12 @@ internal static class GhostWeaponModels
         weapon.reloadAnimationClip = clips.reload;
     }
 
+    /// <summary>The teammate is seen from metres away: a flash a quarter larger than the player's own reads at that distance.</summary>
+    private const float ThirdPersonFlashSize = 1.25f;
+
     private static void Flash(CTPSGhostWeaponShooter pWeapon, Transform pModel, Vector3 pMuzzle, bool pSecondary)
     {
-        var side = Fx.Flat(pModel, "Flash side", Pictures.FlashStar(1), pMuzzle + new Vector3(0, 0, 0.06f), new Vector3(0, 90f, 0), 0.2f);
-        var top = Fx.Flat(pModel, "Flash top", Pictures.FlashStar(2), pMuzzle + new Vector3(0, 0, 0.06f), new Vector3(90f, 0, 0), 0.2f);
-        var front = Fx.Flat(pModel, "Flash front", Pictures.FlashStar(3), pMuzzle + new Vector3(0, 0, 0.02f), Vector3.zero, 0.15f);
-        var sparks = Fx.Burst(pModel, "Sparks", new Color(1f, 0.8f, 0.3f), 6, new MinMaxFloat(2f, 5f), 0.02f, new MinMaxFloat(0.05f, 0.15f), 25f);
-        sparks.transform.localPosition = pMuzzle;
-        var smoke = Fx.Burst(pModel, "Smoke", new Color(0.6f, 0.6f, 0.6f, 0.35f), 3, new MinMaxFloat(0.2f, 0.5f), 0.08f, new MinMaxFloat(0.3f, 0.6f), 20f, 0f, false);
-        smoke.transform.localPosition = pMuzzle;
-        var light = Fx.PointLight(pModel, "Flash light", new Color(1f, 0.75f, 0.4f), 3f, 6f, pMuzzle);
+        var (side, top, front, sparks, smoke, light) = MuzzleFlashModel.Build(pModel, pMuzzle, ThirdPersonFlashSize);
         pWeapon.useMuzzleflash = pWeapon.playSparks = pWeapon.playSmoke = pWeapon.useLightFlash = true;
         if (pSecondary)
         {

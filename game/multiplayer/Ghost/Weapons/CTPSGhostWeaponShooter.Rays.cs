@@ -22,7 +22,7 @@ public partial class CTPSGhostWeaponShooter
             pDirection = muzzle.forward;
         }
         var direction = pDirection.sqrMagnitude > 0f ? pDirection.normalized : muzzle.forward;
-        var trail = TakeTrail(muzzle);
+        var trail = ShotEffects.TakeTrail(Pools, muzzle);
         if (!Physics.Raycast(pOrigin, direction, out var hit, config.weaponRange, Physics.AllLayers))
         {
             Launch(trail, direction, -1f);
@@ -32,21 +32,13 @@ public partial class CTPSGhostWeaponShooter
         var part = collider.GetComponent<CPartialDamageHandler>();
         var hittable = collider.GetComponent<CHittableObject>();
         var layer = collider.gameObject.layer;
-        if (part == null && hittable == null && layer != CFPSWeaponShooter.SelfCollisionLayer && layer != CFPSWeaponShooter.NoImpactLayer) PlaceImpact(hit);
+        if (part == null && hittable == null && layer != CFPSWeaponShooter.SelfCollisionLayer && layer != CFPSWeaponShooter.NoImpactLayer) ShotEffects.PlaceImpact(Pools, hit);
         var multiple = config.useMultipleBullets && config.numberBullets > 0;
         ShowHit(hit, direction, pDamage, multiple ? config.hitForceItems / config.numberBullets : config.hitForceItems, multiple ? config.numberBullets : 1,
             adjustNumberOfParticles, particlesPercentage);
         if (trail == null) return;
         var to = hit.point - trail.transform.position;
         Launch(trail, to.normalized, config.weaponRange > 0f ? 2f * to.magnitude / config.weaponRange : -1f);
-    }
-
-    private static GameObject? TakeTrail(Transform pMuzzle)
-    {
-        var trail = Pools?.Projectile.Get((int)EProjectile.Base, false);
-        if (trail == null) return null;
-        trail.transform.SetPositionAndRotation(pMuzzle.position, pMuzzle.rotation);
-        return trail;
     }
 
     /// <summary>Sends the trail off; a near hit stops it at the point after the time it takes to get there.</summary>
@@ -67,18 +59,6 @@ public partial class CTPSGhostWeaponShooter
         }, pStopAfter);
     }
 
-    private static void PlaceImpact(RaycastHit pHit)
-    {
-        var pools = Pools;
-        var impact = pools?.Impact.Get((int)EImpact.ImpactBase, false);
-        if (pools == null || impact == null) return;
-        impact.transform.position = pHit.point;
-        impact.transform.SetParent(pHit.collider.transform, true);
-        impact.transform.rotation = Quaternion.FromToRotation(Vector3.up, pHit.normal);
-        impact.SetActive(true);
-        pools.ReturnToPoolInTime(pools.Impact, impact, 5f);
-    }
-
     public void EjectShell(bool pSecond)
     {
         var pools = Pools;
@@ -86,45 +66,22 @@ public partial class CTPSGhostWeaponShooter
         foreach (var point in pSecond ? casingShellSpawnpointSecondary : casingShellSpawnpoint)
         {
             if (point == null) continue;
-            var casing = pools.CasingShells.Get((int)casingShellType, false);
-            if (casing == null) continue;
-            casing.transform.position = point.position;
-            casing.transform.rotation = casingShellsRandomRotation ? EngineRandom.Shared.rotation : casing.transform.rotation * Quaternion.Euler(-90f, 0f, 0f);
-            pools.ReturnToPoolInTime(pools.CasingShells, casing, 4f);
-            casing.SetActive(true);
-            var throwDirection = defaultDirection ? transform.right + transform.up : -transform.forward * 0.3f + transform.up * 1.5f;
-            var body = casing.GetComponent<Rigidbody>();
-            if (useForceOnCasingShells && body != null) body.AddForce(throwDirection.normalized * EngineRandom.Shared.Range(casingForceMix, casingForceMax));
+            ShotEffects.EjectCasing(pools, point, casingShellType, casingShellsRandomRotation, ShotEffects.CasingThrow(transform, defaultDirection),
+                useForceOnCasingShells, casingForceMix, casingForceMax);
         }
         this.Timer(() =>
         {
             if (configWeapon != null) Sounds?.PlayWeaponCasingShellsSound3D(configWeapon.casingsShellsSoundsType3D, Handle());
-        }, 0.5f);
+        }, CFPSWeaponShooter.CasingSoundDelay);
     }
 
     public IEnumerator CreateMuzzle(bool pSecond)
     {
-        var side = pSecond ? sideMuzzleRendererSecondary : sideMuzzleRenderer;
-        var top = pSecond ? topMuzzleRendererSecondary : topMuzzleRenderer;
-        var front = pSecond ? frontMuzzleRendererSecondary : frontMuzzleRenderer;
-        Show(side, true);
-        Show(top, true);
-        Show(front, true);
-        var sparks = pSecond ? sparkParticlesSecondary : sparkParticles;
-        var smoke = pSecond ? smokeParticlesSecondary : smokeParticles;
-        if (playSparks && sparks != null) sparks.Play();
-        if (playSmoke && smoke != null) smoke.Play();
-        var flash = pSecond ? lightFlashSecondary : lightFlash;
-        if (useLightFlash && flash != null) flash.enabled = true;
-        yield return new WaitForSeconds(0.03f);
-        if (useLightFlash && flash != null) flash.enabled = false;
-        Show(side, false);
-        Show(top, false);
-        Show(front, false);
-    }
-
-    private static void Show(Renderer? pRenderer, bool pOn)
-    {
-        if (pRenderer != null) pRenderer.enabled = pOn;
+        var flash = pSecond
+            ? new MuzzleFlash(sideMuzzleRendererSecondary, topMuzzleRendererSecondary, frontMuzzleRendererSecondary, sparkParticlesSecondary, smokeParticlesSecondary, lightFlashSecondary)
+            : new MuzzleFlash(sideMuzzleRenderer, topMuzzleRenderer, frontMuzzleRenderer, sparkParticles, smokeParticles, lightFlash);
+        ShotEffects.ShowFlash(flash, playSparks, playSmoke, useLightFlash);
+        yield return new WaitForSeconds(CFPSWeaponShooter.MuzzleFlashTime);
+        ShotEffects.HideFlash(flash);
     }
 }

@@ -100,14 +100,7 @@ public static class WeaponTemplates
     {
         pWeapon.useMuzzleflash = true;
         pWeapon.muzzleflashSideSprites = [Pictures.FlashStar(1), Pictures.FlashStar(2), Pictures.FlashStar(3), Pictures.FlashStar(4)];
-        var side = Fx.Flat(pModel, "Flash side", Pictures.FlashStar(1), pMuzzle + new Vector3(0, 0, 0.06f), new Vector3(0, 90f, 0), 0.16f);
-        var top = Fx.Flat(pModel, "Flash top", Pictures.FlashStar(2), pMuzzle + new Vector3(0, 0, 0.06f), new Vector3(90f, 0, 0), 0.16f);
-        var front = Fx.Flat(pModel, "Flash front", Pictures.FlashStar(3), pMuzzle + new Vector3(0, 0, 0.02f), Vector3.zero, 0.12f);
-        var sparks = Fx.Burst(pModel, "Sparks", new Color(1f, 0.8f, 0.3f), 6, new MinMaxFloat(2f, 5f), 0.015f, new MinMaxFloat(0.05f, 0.15f), 25f);
-        sparks.transform.localPosition = pMuzzle;
-        var smoke = Fx.Burst(pModel, "Smoke", new Color(0.6f, 0.6f, 0.6f, 0.35f), 3, new MinMaxFloat(0.2f, 0.5f), 0.06f, new MinMaxFloat(0.3f, 0.6f), 20f, 0f, false);
-        smoke.transform.localPosition = pMuzzle;
-        var light = Fx.PointLight(pModel, "Flash light", new Color(1f, 0.75f, 0.4f), 3f, 6f, pMuzzle);
+        var (side, top, front, sparks, smoke, light) = MuzzleFlashModel.Build(pModel, pMuzzle, 1f);
         pWeapon.playSparks = true;
         pWeapon.playSmoke = true;
         pWeapon.useLightFlash = true;

@@ -34,7 +34,7 @@ public partial class CFPSWeaponShooter
         var hittable = collider.GetComponent<CHittableObject>();
         var material = collider.GetComponent<CHitMaterialSound>();
         var layer = collider.gameObject.layer;
-        if (part == null && hittable == null && layer != SelfCollisionLayer && layer != NoImpactLayer) PlaceImpact(hit);
+        if (part == null && hittable == null && layer != SelfCollisionLayer && layer != NoImpactLayer) ShotEffects.PlaceImpact(PlayerGame.Main?.poolManager, hit);
         if (body != null && layer != SelfCollisionLayer && part == null)
             body.AddForce(-hit.normal * (multiple ? config.hitForceItems / pellets : config.hitForceItems));
         var damage = WeaponDamage;
@@ -62,28 +62,7 @@ public partial class CFPSWeaponShooter
         ShowRaycastedTrail(trail, hit.point);
     }
 
-    private void PlaceImpact(RaycastHit pHit)
-    {
-        var pools = PlayerGame.Main?.poolManager;
-        var impact = pools?.Impact.Get((int)EImpact.ImpactBase, false);
-        if (pools == null || impact == null) return;
-        impact.transform.position = pHit.point;
-        impact.transform.SetParent(pHit.collider.transform, true);
-        impact.transform.rotation = Quaternion.FromToRotation(Vector3.up, pHit.normal);
-        impact.SetActive(true);
-        pools.ReturnToPoolInTime(pools.Impact, impact, 5f);
-    }
-
-    private GameObject? TakeTrail(Transform? pSpawn)
-    {
-        var pools = PlayerGame.Main?.poolManager;
-        var trail = pools?.Projectile.Get((int)EProjectile.Base, false);
-        if (trail == null) return null;
-        var at = pSpawn == null ? transform : pSpawn;
-        trail.transform.position = at.position;
-        trail.transform.rotation = at.rotation;
-        return trail;
-    }
+    private GameObject? TakeTrail(Transform? pSpawn) => ShotEffects.TakeTrail(PlayerGame.Main?.poolManager, pSpawn == null ? transform : pSpawn);
 
     public void ShowRaycastedTrail(GameObject? pTrail, Vector3 pEnd) => LaunchTrail(pTrail, pEnd);
 
@@ -106,40 +85,22 @@ public partial class CFPSWeaponShooter
     /// <summary>The flash of one gun: random pictures, sparks, smoke and light, switched off 0.03 s later.</summary>
     public void CreateMuzzle(bool pSecond)
     {
-        var side = pSecond ? sideMuzzleRendererSecondary : sideMuzzleRenderer;
-        var top = pSecond ? topMuzzleRendererSecondary : topMuzzleRenderer;
-        var front = pSecond ? frontMuzzleRendererSecondary : frontMuzzleRenderer;
+        var flash = Flash(pSecond);
         if (muzzleflashSideSprites.Length > 0)
         {
-            if (side != null) side.sprite = muzzleflashSideSprites[EngineRandom.Shared.Range(0, muzzleflashSideSprites.Length)];
-            if (top != null) top.sprite = muzzleflashSideSprites[EngineRandom.Shared.Range(0, muzzleflashSideSprites.Length)];
+            if (flash.side is SpriteRenderer side) side.sprite = muzzleflashSideSprites[EngineRandom.Shared.Range(0, muzzleflashSideSprites.Length)];
+            if (flash.top is SpriteRenderer top) top.sprite = muzzleflashSideSprites[EngineRandom.Shared.Range(0, muzzleflashSideSprites.Length)];
         }
-        SetEnabled(side, true);
-        SetEnabled(top, true);
-        SetEnabled(front, true);
-        var sparks = pSecond ? sparkParticlesSecondary : sparkParticles;
-        var smoke = pSecond ? smokeParticlesSecondary : smokeParticles;
-        if (playSparks && sparks != null) sparks.Play();
-        if (playSmoke && smoke != null) smoke.Play();
-        var flash = pSecond ? lightFlashSecondary : lightFlash;
-        if (useLightFlash && flash != null) flash.enabled = true;
+        ShotEffects.ShowFlash(flash, playSparks, playSmoke, useLightFlash);
         Later(pSecond ? EShotFollowUp.MuzzleOffSecondary : EShotFollowUp.MuzzleOff, MuzzleFlashTime);
     }
 
     /// <summary>The end of a gun's flash: light off, the three flash renderers hidden.</summary>
-    private void HideMuzzle(bool pSecond)
-    {
-        var flash = pSecond ? lightFlashSecondary : lightFlash;
-        if (flash != null) flash.enabled = false;
-        SetEnabled(pSecond ? sideMuzzleRendererSecondary : sideMuzzleRenderer, false);
-        SetEnabled(pSecond ? topMuzzleRendererSecondary : topMuzzleRenderer, false);
-        SetEnabled(pSecond ? frontMuzzleRendererSecondary : frontMuzzleRenderer, false);
-    }
+    private void HideMuzzle(bool pSecond) => ShotEffects.HideFlash(Flash(pSecond));
 
-    private static void SetEnabled(Renderer? pRenderer, bool pEnabled)
-    {
-        if (pRenderer != null) pRenderer.enabled = pEnabled;
-    }
+    private MuzzleFlash Flash(bool pSecond) => pSecond
+        ? new MuzzleFlash(sideMuzzleRendererSecondary, topMuzzleRendererSecondary, frontMuzzleRendererSecondary, sparkParticlesSecondary, smokeParticlesSecondary, lightFlashSecondary)
+        : new MuzzleFlash(sideMuzzleRenderer, topMuzzleRenderer, frontMuzzleRenderer, sparkParticles, smokeParticles, lightFlash);
 
     public void EjectShell(bool pSecond)
     {
@@ -149,16 +110,8 @@ public partial class CFPSWeaponShooter
         foreach (var point in pSecond ? casingShellSpawnpointSecondary : casingShellSpawnpoint)
         {
             if (point == null) continue;
-            var casing = pools.CasingShells.Get((int)casingShellType, false);
-            if (casing == null) continue;
-            casing.transform.position = point.position;
-            casing.transform.rotation = casingShellsRandomRotation ? EngineRandom.Shared.rotation : casing.transform.rotation * Quaternion.Euler(-90f, 0f, 0f);
-            pools.ReturnToPoolInTime(pools.CasingShells, casing, 4f);
-            casing.SetActive(true);
-            var throwDirection = defaultDirection ? transform.right + transform.up : -transform.forward * 0.3f + transform.up * 1.5f;
-            var body = casing.GetComponent<Rigidbody>();
-            if (useForceOnCasingShells && body != null)
-                body.AddForce(throwDirection.normalized * EngineRandom.Shared.Range(casingForceMix, casingForceMax));
+            ShotEffects.EjectCasing(pools, point, casingShellType, casingShellsRandomRotation, ShotEffects.CasingThrow(transform, defaultDirection),
+                useForceOnCasingShells, casingForceMix, casingForceMax);
         }
         Later(EShotFollowUp.CasingSound, CasingSoundDelay);
     }
