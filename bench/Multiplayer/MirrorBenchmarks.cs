@@ -4,6 +4,7 @@ using OrvoEngine;
 using Platform;
 using Platform.Persistence;
 using Platform.Rooms;
+using Platform.Rooms.Protocol;
 using RoomServer;
 using Tarnwood;
 
@@ -15,7 +16,7 @@ namespace Benchmarks.Multiplayer;
 /// the figure) with the mirrors and the figure's gun inactive, so the enemies' own reactions (their walk, their
 /// attack, the replayed shot's rays) stay out; goal under 0.3 ms. Broadcast, Moves, ChangeTargets, Attacks and
 /// Volley: the same traffic by kind with the reactions. SendRpc: one numbered enemy call on the master, transport left out; goal under
-/// 1 µs. EventTexts: the checks of the text events 2, 4, 5 and 6; goal under 200 ns each.
+/// 1 µs. Decode: what the decoder makes of one received enemy call; goal at most 256 B. EventTexts: the checks of the text events 2, 4, 5 and 6; goal under 200 ns each.
 /// </summary>
 [MemoryDiagnoser]
 public class MirrorBenchmarks
@@ -110,39 +111,59 @@ public class MirrorBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
+        // Decode sets up no room.
+        if (master == null) return;
         master.Dispose();
         service.Dispose();
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
     }
 
+    // The decoder's output of one second of traffic, made once: Second measures the handlers alone.
+    private object?[] broadcastCall = [];
+    private readonly object?[][] enemyCalls = new object?[Mirrors * 6][];
+    private static readonly string[] EnemyCallNames =
+        ["ClientSetMove", "ClientPrepareForAttack", "ClientAttack", "ClientChangeTarget", "ClientChangeState", "ClientUpdateHealthBar"];
+    private object?[] volleyCall = [];
+    private CEnemyBase[] mirrors = [];
+
     [GlobalSetup(Target = nameof(Second))]
     public void SecondSetup()
     {
         Setup();
         var manager = CSingleton<CGameController>.Instance!.enemyManager!;
-        foreach (var id in ids) manager.MultiplayerEnemies[id].gameObject.SetActive(false);
+        mirrors = ids.Select(id => manager.MultiplayerEnemies[id]).ToArray();
+        foreach (var mirror in mirrors) mirror.gameObject.SetActive(false);
         ghost.currentGhostWeapon!.gameObject.SetActive(false);
+        broadcastCall = [1f, ids, positions, yaws];
+        for (var i = 0; i < Mirrors; i++)
+        {
+            enemyCalls[i * 6] = [1f, 0.5f, 1, false];
+            enemyCalls[i * 6 + 1] = [1, false];
+            enemyCalls[i * 6 + 2] = [true, true, 1, false];
+            enemyCalls[i * 6 + 3] = [positions[i], false, 1f, 1, false];
+            enemyCalls[i * 6 + 4] = [true, 1, false];
+            enemyCalls[i * 6 + 5] = [80f, 1, false];
+        }
+        volleyCall = [ghost.GetHitTransform()!.position, Vector3.forward, 10, -1, "master-device", false];
     }
 
+    /// <summary>
+    /// The calls of one second, each with call number 1: every mirror's numbering starts again first (a few field
+    /// writes per mirror), so every call is accepted as new, as on the wire.
+    /// </summary>
     [Benchmark]
     public void Second()
     {
         var registry = NetworkViewRegistry.Current;
-        registry.Dispatch(CPhotonIdManager.ID_ENEMY_MANAGER, "ClientManagerSyncEnemiesPosition", [(float)nextId, ids, positions, yaws], masterActor);
+        registry.Dispatch(CPhotonIdManager.ID_ENEMY_MANAGER, "ClientManagerSyncEnemiesPosition", broadcastCall, masterActor);
         for (var i = 0; i < Mirrors; i++)
         {
-            var id = ids[i];
-            registry.Dispatch(id, "ClientSetMove", [1f, 0.5f, nextId++, false], masterActor);
-            registry.Dispatch(id, "ClientPrepareForAttack", [nextId++, false], masterActor);
-            registry.Dispatch(id, "ClientAttack", [true, true, nextId++, false], masterActor);
-            registry.Dispatch(id, "ClientChangeTarget", [positions[i], false, 1f, nextId++, false], masterActor);
-            registry.Dispatch(id, "ClientChangeState", [true, nextId++, false], masterActor);
-            registry.Dispatch(id, "ClientUpdateHealthBar", [80f, nextId++, false], masterActor);
+            var mirror = mirrors[i];
+            mirror.rpcClient!.Bind(mirror, mirror.networkView);
+            for (var k = 0; k < 6; k++) registry.Dispatch(ids[i], EnemyCallNames[k], enemyCalls[i * 6 + k], masterActor);
         }
-        var origin = ghost.GetHitTransform()!.position;
-        for (var p = 0; p < 8; p++)
-            registry.Dispatch(ghost.GhostPhotonView!.viewID, "GhostAttack", [origin, Vector3.forward, 10, -1, "master-device", false], masterActor);
+        for (var p = 0; p < 8; p++) registry.Dispatch(ghost.GhostPhotonView!.viewID, "GhostAttack", volleyCall, masterActor);
     }
 
     [Benchmark]
@@ -172,6 +193,30 @@ public class MirrorBenchmarks
         var origin = ghost.GetHitTransform()!.position;
         for (var p = 0; p < 8; p++)
             NetworkViewRegistry.Current.Dispatch(ghost.GhostPhotonView!.viewID, "GhostAttack", [origin, Vector3.forward, 10, -1, "master-device", false], masterActor);
+    }
+
+    private byte[] changeTargetWire = [];
+
+    [GlobalSetup(Target = nameof(Decode))]
+    public void DecodeSetup()
+    {
+        var writer = new LiteNetLib.Utils.NetDataWriter();
+        writer.PutText("ClientChangeTarget", ProtocolInfo.MaxMethodNameLength);
+        object?[] args = [new Vector3(3f, 0f, 4f), false, 1f, 12345, false];
+        for (var i = 0; i < args.Length; i++)
+            if (WireConversions.TryToWire(args[i], out var wire)) args[i] = wire;
+        RpcArgumentCodec.Write(writer, args);
+        changeTargetWire = writer.CopyData();
+    }
+
+    /// <summary>The decoder's share of one received enemy call: its method name and arguments as the dispatcher gets them; goal at most 256 B.</summary>
+    [Benchmark]
+    public object?[] Decode()
+    {
+        var reader = new WireReader(changeTargetWire);
+        var method = reader.ReadString(ProtocolInfo.MaxMethodNameLength);
+        var args = WireConversions.FromWire(RpcArgumentCodec.Read(ref reader));
+        return method.Length > 0 ? args : [];
     }
 
     [Benchmark]

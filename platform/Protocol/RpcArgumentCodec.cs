@@ -8,6 +8,10 @@ namespace Platform.Rooms.Protocol;
 /// </summary>
 public static class RpcArgumentCodec
 {
+    // Boxes are immutable: every decoded flag shares one of two.
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
+
     private enum Tag : byte { Null, Int32, Float32, Bool, String, Vector3, Int32Array, Float32Array, Vector3Array, Count }
 
     /// <summary>True when the value has a wire form (enums are converted to int by the caller first).</summary>
@@ -58,7 +62,7 @@ public static class RpcArgumentCodec
                 Tag.Null => null,
                 Tag.Int32 => reader.ReadInt32(),
                 Tag.Float32 => reader.ReadFloat(),
-                Tag.Bool => reader.ReadBool(),
+                Tag.Bool => reader.ReadBool() ? BoxedTrue : BoxedFalse,
                 Tag.String => reader.ReadString(ProtocolInfo.MaxPropertyStringLength),
                 Tag.Vector3 => reader.ReadVector3(),
                 Tag.Int32Array => ReadArray(ref reader, 4, static (ref WireReader r) => r.ReadInt32()),

@@ -45,6 +45,25 @@ public sealed class NetworkViewTests : IDisposable
         Assert.Empty(warnings);
     }
 
+    [Fact]
+    public void A_handler_that_calls_again_and_adds_a_component_leaves_the_call_in_progress_whole()
+    {
+        RpcRegistry.Register<Mirror>("Echo", [typeof(int)], (m, a, info) =>
+        {
+            var depth = (int)a[0]!;
+            m.Calls.Add($"Echo {depth}");
+            if (depth == 0) return;
+            NetworkViewRegistry.Current.Dispatch(info.View.viewID, "Echo", [depth - 1], info.SenderActor);
+            m.gameObject.AddComponent<Extra>();
+        });
+        Spawn(101, out var first, out var second);
+        NetworkViewRegistry.Current.Dispatch(101, "Echo", [1], senderActor: 1);
+        // Each component of the outer call runs once; each nested call reaches both components.
+        Assert.Equal(["Echo 1", "Echo 0", "Echo 0"], first.Calls);
+        Assert.Equal(["Echo 0", "Echo 1", "Echo 0"], second.Calls);
+        Assert.Empty(warnings);
+    }
+
     public static TheoryData<string, int, string, object?[]> Rejected => new()
     {
         { "unknown id", 999, "ClientSetMove", [1f, 1f, 1, true] },
@@ -124,6 +143,8 @@ public sealed class NetworkViewTests : IDisposable
         RpcRegistry.Clear();
         sink.Dispose();
     }
+
+    private sealed class Extra : Behaviour { }
 
     private sealed class Mirror : Behaviour
     {

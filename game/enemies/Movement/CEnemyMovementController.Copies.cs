@@ -31,12 +31,15 @@ public partial class CEnemyMovementController
             Tween.RotateLocal(transform, new Vector3(0f, pMasterEnemyRotationY, 0f), Math.Min(a / 100f, MAX_SYNC_ROT_TIME));
     }
 
+    // Made once: the master's broadcast corrects every mirror once a second.
+    [NonSerialized] private Action? refreshNavmeshAgent;
+
     public void TweenMoveTo(Vector3 pPosition, float pTime)
     {
         if (navMeshAgent == null) return;
         if (navMeshAgent.isOnNavMesh) wasNMagentStopped = navMeshAgent.isStopped;
         navMeshAgent.enabled = false;
-        Tween.Move(transform, pPosition, pTime).SetOnComplete(RefreshNavmeshAgent);
+        Tween.Move(transform, pPosition, pTime).SetOnComplete(refreshNavmeshAgent ??= RefreshNavmeshAgent);
     }
 
     public void RefreshNavmeshAgent()

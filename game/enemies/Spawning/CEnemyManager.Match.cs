@@ -153,7 +153,8 @@ public partial class CEnemyManager
         for (var i = 0; i < pIds.Length; i++)
         {
             var enemy = MatchEnemy(pIds[i]);
-            if (enemy == null || !enemy.isDummy || enemy.movementController == null) continue;
+            // A mirror back in its pool is not in play: like the enemy calls, the broadcast leaves it alone.
+            if (enemy == null || !enemy.isDummy || enemy.movementController == null || !enemy.gameObject.activeInHierarchy) continue;
             var p = pPositions[i];
             if (float.IsFinite(p.x) && float.IsFinite(p.y) && float.IsFinite(p.z)) enemy.movementController.GhostSyncPosition(p, false);
             if (float.IsFinite(pYaws[i])) enemy.movementController.GhostSyncRotation(pYaws[i], false);

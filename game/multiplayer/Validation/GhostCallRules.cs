@@ -78,14 +78,20 @@ internal static class GhostCallRules
     /// <summary>Damage from 1 to the match's limit, in the sender's own name, at a live enemy within reach of the point.</summary>
     private static bool DamageAllowed(string pCall, CGhost pGhost, RpcInfo pInfo, int pDamage, string pNickname, int pEnemy, Vector3 pFrom, float pReach)
     {
-        if (!Check(pCall, pDamage >= 1 && pDamage <= MatchLimits.LargestDamage(), "damage " + pDamage + " out of bounds")) return false;
+        if (pDamage < 1 || pDamage > MatchLimits.LargestDamage())
+        {
+            CallRefusals.Refuse(pCall, "damage " + pDamage + " out of bounds");
+            return false;
+        }
         if (!Check(pCall, pNickname.Length > 0 && pNickname == SenderNickname(pInfo), "not in the sender's own name")) return false;
         var head = pGhost.GetHitTransform()!.position;
         if (!Check(pCall, Vector3.Distance(pFrom, head) <= OriginTolerance || pCall == "GhostExplosionDamage", "origin far from the figure")) return false;
         // A shot at an enemy the master has just killed (or not spawned yet) is ordinary traffic: no damage, no refusal.
         var target = LiveEnemy(pEnemy);
         if (target == null) return false;
-        return Check(pCall, Vector3.Distance(pFrom, target.transform.position) <= pReach, "enemy " + pEnemy + " out of reach");
+        if (Vector3.Distance(pFrom, target.transform.position) <= pReach) return true;
+        CallRefusals.Refuse(pCall, "enemy " + pEnemy + " out of reach");
+        return false;
     }
 
     private static CEnemyBase? LiveEnemy(int pViewId)

@@ -12,9 +12,10 @@ internal static class MatchLimits
     public static int LargestDamage()
     {
         var largest = 0f;
-        foreach (var config in MatchWeapons())
+        var main = Main();
+        for (var k = 0; main != null && k <= main.weaponIdsForShopItemsMultiplayer.Length; k++)
         {
-            var top = config switch
+            var top = MatchWeapon(main, k) switch
             {
                 CConfigPlayerWeaponShooter s => CConfigWeaponFormula.GetValue(s.damage, s.damageAdd, Math.Max(s.maxLevel, 1)),
                 CConfigPlayerWeaponMelee m => m.damage,
@@ -31,7 +32,9 @@ internal static class MatchLimits
     public static float LargestRange()
     {
         var largest = 0f;
-        foreach (var config in MatchWeapons()) largest = Math.Max(largest, config.weaponRange);
+        var main = Main();
+        for (var k = 0; main != null && k <= main.weaponIdsForShopItemsMultiplayer.Length; k++)
+            if (MatchWeapon(main, k) is { } config) largest = Math.Max(largest, config.weaponRange);
         return largest > 0f ? largest : 100f;
     }
 
@@ -55,17 +58,22 @@ internal static class MatchLimits
         return DefaultHealthStep;
     }
 
-    /// <summary>The arena's weapon and the match's quick-bar items.</summary>
-    private static IEnumerable<CConfigPlayerWeaponBase> MatchWeapons()
+    /// <summary>
+    /// The match's weapons by number, looked up without a list (every shot at the figure is checked against them):
+    /// 0 the arena's weapon, then the quick-bar items; null where a record is missing.
+    /// </summary>
+    private static CConfigPlayerWeaponBase? MatchWeapon(CTarnwood pMain, int pIndex)
     {
-        var main = CTarnwood.IsNull ? null : CTarnwood.Instance;
-        if (main == null) yield break;
-        var arena = main.multiplayerArenas?.GetMultiplayerArenaConfig(main.cachedMapIdOfMultiplayer);
-        var dictionary = main.WeaponDataManager.configPlayerWeaponDic;
-        if (arena != null && dictionary.TryGetValue(arena.requiredWeaponToPlay, out var main1)) yield return main1;
-        foreach (var id in main.weaponIdsForShopItemsMultiplayer)
-            if (dictionary.TryGetValue(id, out var item)) yield return item;
+        var dictionary = pMain.WeaponDataManager.configPlayerWeaponDic;
+        if (pIndex == 0)
+        {
+            var arena = pMain.multiplayerArenas?.GetMultiplayerArenaConfig(pMain.cachedMapIdOfMultiplayer);
+            return arena != null && dictionary.TryGetValue(arena.requiredWeaponToPlay, out var weapon) ? weapon : null;
+        }
+        return dictionary.TryGetValue(pMain.weaponIdsForShopItemsMultiplayer[pIndex - 1], out var item) ? item : null;
     }
+
+    private static CTarnwood? Main() => CTarnwood.IsNull ? null : CTarnwood.Instance;
 
     private static float MapGrenadeMultiplier()
     {

@@ -145,6 +145,15 @@ public sealed class GameObject : EngineObject
         return Scratch<T>.ToArrayAndClear(list);
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the live components of type <typeparamref name="T"/>, allocating nothing once the list is large enough.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var c in components)
+            if (!c.isDestroyed && c is T match) results.Add(match);
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         transform.FindInDepth<T>(includeInactive);
 

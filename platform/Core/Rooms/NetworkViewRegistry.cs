@@ -11,6 +11,7 @@ public sealed class NetworkViewRegistry : IRpcDispatcher
     private readonly Dictionary<int, NetworkView> views = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private RoomClient? client;
+    private List<Component>? spareComponents;
 
     /// <summary>The registry of the current runtime.</summary>
     public static NetworkViewRegistry Current => Runtime.Current.GetService<NetworkViewRegistry>();
@@ -46,16 +47,28 @@ public sealed class NetworkViewRegistry : IRpcDispatcher
         }
         var info = new RpcInfo(senderActor, view);
         var invoked = false;
-        foreach (var entry in candidates)
+        // A handler may dispatch again (a call to all runs here too): the nested call gathers into a list of its own.
+        var components = spareComponents ?? new List<Component>();
+        spareComponents = null;
+        try
         {
-            if (!RpcRegistry.Fits(entry, args)) continue;
-            foreach (var component in view.gameObject.GetComponents<Component>())
+            foreach (var entry in candidates)
             {
-                if (!component || !entry.ComponentType.IsInstanceOfType(component)) continue;
-                invoked = true;
-                try { entry.Invoke(component, args, info); }
-                catch (Exception e) { Log.Exception(e, component); }
+                if (!RpcRegistry.Fits(entry, args)) continue;
+                view.gameObject.GetComponents(components);
+                foreach (var component in components)
+                {
+                    if (!component || !entry.ComponentType.IsInstanceOfType(component)) continue;
+                    invoked = true;
+                    try { entry.Invoke(component, args, info); }
+                    catch (Exception e) { Log.Exception(e, component); }
+                }
             }
+        }
+        finally
+        {
+            components.Clear();
+            spareComponents = components;
         }
         if (!invoked)
         {

@@ -18,7 +18,8 @@ public static class RpcRegistry
 {
     internal sealed record Entry(Type ComponentType, Type[] ArgTypes, Action<Component, object?[], RpcInfo> Invoke);
 
-    private static readonly Dictionary<string, List<Entry>> entries = new(StringComparer.Ordinal);
+    // Each name's entries are replaced, never changed, so a look-up hands out the array itself.
+    private static readonly Dictionary<string, Entry[]> entries = new(StringComparer.Ordinal);
     private static readonly object gate = new();
 
     /// <summary>
@@ -34,9 +35,8 @@ public static class RpcRegistry
         var entry = new Entry(typeof(TComponent), (Type[])argTypes.Clone(), (c, a, i) => invoker((TComponent)c, a, i));
         lock (gate)
         {
-            if (!entries.TryGetValue(methodName, out var list)) entries[methodName] = list = new List<Entry>(1);
-            list.RemoveAll(e => e.ComponentType == typeof(TComponent));
-            list.Add(entry);
+            var kept = entries.TryGetValue(methodName, out var earlier) ? earlier.Where(e => e.ComponentType != typeof(TComponent)) : [];
+            entries[methodName] = [.. kept, entry];
         }
     }
 
@@ -51,7 +51,7 @@ public static class RpcRegistry
 
     internal static Entry[] Find(string methodName)
     {
-        lock (gate) return entries.TryGetValue(methodName, out var list) ? list.ToArray() : [];
+        lock (gate) return entries.TryGetValue(methodName, out var list) ? list : [];
     }
 
     /// <summary>True when every argument has exactly the registered type (null only where a reference type is expected).</summary>

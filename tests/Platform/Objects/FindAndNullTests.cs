@@ -29,6 +29,21 @@ public class FindAndNullTests : HostFixture
     }
 
     [Fact]
+    public void GetComponents_into_a_list_clears_it_and_keeps_only_live_components_of_the_type()
+    {
+        var go = new GameObject("A");
+        var first = go.AddComponent<Marker>();
+        go.AddComponent<Listener>();
+        var second = go.AddComponent<Marker>();
+        var results = new List<Marker> { new GameObject("stale").AddComponent<Marker>() };
+        go.GetComponents(results);
+        Assert.Equal([first, second], results);
+        EngineObject.DestroyImmediate(first);
+        go.GetComponents(results);
+        Assert.Equal([second], results);
+    }
+
+    [Fact]
     public void FindObjectsOfType_lists_in_hierarchy_order_and_drops_destroyed_and_inactive_ones()
     {
         var first = new GameObject("1").AddComponent<Marker>();
