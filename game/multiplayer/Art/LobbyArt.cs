@@ -3,7 +3,7 @@ using Platform;
 namespace Tarnwood;
 
 /// <summary>The lobby's location pictures, painted once per name: a sky, a skyline and ground in each arena's own palette.</summary>
-public static class LobbyArt
+public static partial class LobbyArt
 {
     private static readonly Dictionary<string, Sprite> painted = new(StringComparer.Ordinal);
 

@@ -8,25 +8,32 @@ namespace Tarnwood;
 /// <summary>The lobby page (6): the arena card with its arrows, the glory ribbon, players online, the region and the search screen.</summary>
 public partial class CMultiplayerMenu : CMenuBaseTW
 {
-    public CMultiplayerMenuView? card;
+    public CMultiplayerMenuView?[] multiplayerMenuViews = new CMultiplayerMenuView?[2];
+    public RectTransform?[] multiplayerMenuViewRects = new RectTransform?[2];
     public Button? leftArrow;
     public Button? rightArrow;
     public UIText? gloryText;
+    public Image? gloryBadge;
     public UIText? onlineText;
     public UIText? regionText;
     public UIText? timerText;
     public UIText? unavailableMessage;
     public GameObject? matchMakingBlackScreen;
 
-    public const float nonInteractableAlpha = 0.35f;
+    public const float nonInteractableAlpha = 0.5f;
 
-    public void ShowArena(CConfigMultiplayerArena? pConfig, int pIndex, int pCount)
+    /// <summary>The card in view.</summary>
+    public CMultiplayerMenuView? card => CardView(Controller()?.actualMenuPoolIndex ?? 0);
+
+    public CMultiplayerMenuView? CardView(int pPoolIndex) => pPoolIndex is >= 0 and < 2 ? multiplayerMenuViews[pPoolIndex] : null;
+
+    public RectTransform? CardRect(int pPoolIndex) => pPoolIndex is >= 0 and < 2 ? multiplayerMenuViewRects[pPoolIndex] : null;
+
+    /// <summary>An arrow works unless the carousel stands at its end; a disabled one's caption fades.</summary>
+    public void SetArrows(int pIndex, int pCount)
     {
-        if (card != null) card.Init(pConfig);
         SetArrow(leftArrow, pIndex > 0);
         SetArrow(rightArrow, pIndex < pCount - 1);
-        var main = CTarnwood.Instance;
-        if (gloryText != null && main != null) gloryText.text = main.GetGlory().ToString(CultureInfo.InvariantCulture);
     }
 
     private static void SetArrow(Button? pArrow, bool pEnabled)
@@ -34,6 +41,22 @@ public partial class CMultiplayerMenu : CMenuBaseTW
         if (pArrow == null) return;
         pArrow.interactable = pEnabled;
         if (MenuUi.CaptionOf(pArrow) is { } caption) caption.color = new Color(caption.color.r, caption.color.g, caption.color.b, pEnabled ? 1f : nonInteractableAlpha);
+    }
+
+    public void SetGlory(int pGlory)
+    {
+        if (gloryText != null) gloryText.text = CMenuEffect.GetNumber(pGlory, CMenuEffect.DefaultNumberFormat);
+    }
+
+    /// <summary>Swings the badge between ±<paramref name="pDegrees"/>, one swing per <paramref name="pSwingTime"/>, then sets it straight.</summary>
+    public void ShakeBadge(float pDegrees, float pSwingTime, int pRepeats)
+    {
+        if (gloryBadge == null) return;
+        var badge = gloryBadge.rectTransform;
+        Tween.Cancel(badge);
+        Tween.Value(badge, z => badge.localEulerAngles = new Vector3(0f, 0f, z), -pDegrees, pDegrees, pSwingTime)
+            .SetLoopPingPong(pRepeats)
+            .SetOnComplete(() => badge.localEulerAngles = Vector3.zero);
     }
 
     public void SetOnline(int pCount)

@@ -32,7 +32,8 @@ public partial class CMultiplayerMenuController
             photon.OnPhotonConnected += OnNetworkChanged;
             photon.GetOnlinePlayersCount(count => { if (lobbyPage != null) lobbyPage.SetOnline(count); });
         }
-        RefreshCards();
+        SetUpCarousel(currentMultiplayerMenuIndex);
+        RefreshRibbon();
         // Back from a match with the service still connected: the idle connection goes after a while.
         if (CTarnwood.Instance is { } main && main.IsComingFromMultiplayerGame() && photon != null && photon.IsConnected) DisconnectAfterDelay();
     }
@@ -50,29 +51,6 @@ public partial class CMultiplayerMenuController
         photon.OnFriendsMapLocked -= OnFriendsMapLocked;
         photon.OnMatchingTimeChanged -= OnMatchingTime;
         photon.OnPhotonConnected -= OnNetworkChanged;
-    }
-
-    partial void RefreshCards()
-    {
-        if (lobbyPage == null) return;
-        var arenas = Arenas();
-        lobbyPage.ShowArena(arenas?.GetMultiplayerArenaConfig(currentMultiplayerMenuIndex), currentMultiplayerMenuIndex,
-            arenas == null ? 0 : arenas.GetNumberOfMultiplayerArenas());
-    }
-
-    /// <summary>The right arrow: the next arena, ignored at the last one or during a search.</summary>
-    public void button_Right() => Slide(+1);
-
-    public void button_Left() => Slide(-1);
-
-    private void Slide(int pStep)
-    {
-        var arenas = Arenas();
-        if (!initialized || arenas == null || LobbyLockedMenu) return;
-        var next = currentMultiplayerMenuIndex + pStep;
-        if (next < 0 || next >= arenas.GetNumberOfMultiplayerArenas()) return;
-        currentMultiplayerMenuIndex = next;
-        RefreshCards();
     }
 
     /// <summary>The visible card's Play: stores the glory and the arena and starts a random search.</summary>

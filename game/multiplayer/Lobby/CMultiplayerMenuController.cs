@@ -54,8 +54,6 @@ public partial class CMultiplayerMenuController : CExtendedBehaviour
         CTarnwood.Instance?.photonController?.Disconnect();
     }
 
-    public void ReInitActualMenuWithCurrentIndex() => RefreshCards();
-
     partial void InitLobby();
 
     partial void RefreshCards();

@@ -6,6 +6,8 @@ namespace Tarnwood;
 /// <summary>One arena card of the lobby: the place picture and name, the reward range, the glory and gun blocks and the play buttons.</summary>
 public partial class CMultiplayerMenuView : CExtendedBehaviour
 {
+    public const float notInteractableAlpha = 0.5f;
+
     public UIText? localityText;
     public UIText? rewardText;
     public UIText? gloryText;
@@ -16,39 +18,58 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
     public Button? playButton;
     public Button? friendButton;
 
+    /// <summary>Drawn on a locked card: the picture (and its stains) in grey.</summary>
+    public Material? grayMaterial;
+
     [NonSerialized] public CConfigMultiplayerArena? config;
     [NonSerialized] public bool isUnlocked;
+    [NonSerialized] public int playerGlory;
 
     public bool IsInitialized => config != null;
 
-    /// <summary>Shows the arena; a missing one logs and keeps the old content.</summary>
-    public void Init(CConfigMultiplayerArena? pConfig)
+    /// <summary>Shows the arena with the glory and online state given; a missing one logs and keeps the old content.</summary>
+    public void Init(CConfigMultiplayerArena? pConfig, int pPlayerGlory, bool pOnline, bool pRefreshMapEffects)
     {
         if (pConfig == null)
         {
-            CDebug.LogError("Multiplayer arena card has no arena to show.");
+            CDebug.LogError("CMultiplayerMenuView .. Init() .. pMultiplayerLevelConfig == null");
             return;
         }
         config = pConfig;
-        var main = CTarnwood.Instance;
-        var glory = main == null ? 0 : main.GetGlory();
-        var gloryOk = glory >= pConfig.minGloryToPlay;
-        var weapon = main?.WeaponDataManager.GetPlayerWeaponData(pConfig.requiredWeaponToPlay);
-        var gunOk = weapon != null && weapon.unlocked;
-        isUnlocked = gloryOk && gunOk;
         if (localityText != null) localityText.text = MultiplayerTexts.Get(pConfig.localityTranslationKey);
         if (rewardText != null) rewardText.text = pConfig.minReward + " - " + pConfig.maxReward;
         if (gloryText != null) gloryText.text = pConfig.minGloryToPlay.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (gunText != null) gunText.text = pConfig.requiredWeaponToPlay.ToString();
+        if (locationImage != null) locationImage.sprite = LobbyArt.Location(pConfig.arenaLocationSprite);
+        if (pRefreshMapEffects) RefreshDecorations();
+        Refresh(pPlayerGlory, pOnline);
+    }
+
+    /// <summary>The locks and the play buttons for a new glory and online state.</summary>
+    public void Refresh(int pPlayerGlory, bool pOnline)
+    {
+        if (config == null) return;
+        playerGlory = pPlayerGlory;
+        var main = CTarnwood.Instance;
+        var gloryOk = pPlayerGlory >= config.minGloryToPlay;
+        var weapon = main?.WeaponDataManager.GetPlayerWeaponData(config.requiredWeaponToPlay);
+        var gunOk = weapon != null && weapon.unlocked;
+        isUnlocked = gloryOk && gunOk;
         if (gloryLock != null) gloryLock.gameObject.SetActive(!gloryOk);
         if (gunLock != null) gunLock.gameObject.SetActive(!gunOk);
-        if (locationImage != null)
+        if (locationImage != null) locationImage.material = isUnlocked ? null : grayMaterial;
+        GreyDecorations(!isUnlocked);
+        CheckPlayerOnline(pOnline);
+    }
+
+    /// <summary>Both play buttons work exactly while online (and the arena is open to the player); their captions fade while not.</summary>
+    public void CheckPlayerOnline(bool pOnline)
+    {
+        foreach (var button in new[] { playButton, friendButton })
         {
-            locationImage.sprite = LobbyArt.Location(pConfig.arenaLocationSprite);
-            locationImage.color = isUnlocked ? Color.white : new Color(0.45f, 0.45f, 0.45f);
+            if (button == null) continue;
+            button.interactable = isUnlocked && pOnline;
+            if (MenuUi.CaptionOf(button) is { } caption) caption.color = new Color(caption.color.r, caption.color.g, caption.color.b, pOnline ? 1f : notInteractableAlpha);
         }
-        var online = main?.photonController is { IsOnline: true };
-        if (playButton != null) playButton.interactable = isUnlocked && online;
-        if (friendButton != null) friendButton.interactable = isUnlocked && online;
     }
 }

@@ -21,26 +21,24 @@ internal static class LobbyPages
         lobby.lobbyPage = page;
         var c = PageFrame.Centre;
 
-        var cardRect = MenuUi.Box("Arena Card", panel, c, new Vector2(0f, -10f), new Vector2(620f, 440f));
-        var card = page.card = cardRect.gameObject.AddComponent<CMultiplayerMenuView>();
-        MenuUi.Image("Card Face", cardRect, c, Vector2.zero, new Vector2(620f, 440f), new Color(0.16f, 0.15f, 0.12f));
-        card.locationImage = MenuUi.Image("Location", cardRect, c, new Vector2(0f, 80f), new Vector2(580f, 240f), Color.white);
-        card.localityText = MenuUi.Text("Locality", cardRect, c, new Vector2(0f, 180f), new Vector2(560f, 50f), "", 38, MenuUi.Ink, bold: true);
-        card.rewardText = MenuUi.Text("Reward", cardRect, c, new Vector2(0f, -70f), new Vector2(560f, 40f), "", 30, MenuUi.Gold);
-        card.gloryText = MenuUi.Text("Glory Needed", cardRect, c, new Vector2(-150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
-        card.gunText = MenuUi.Text("Gun Needed", cardRect, c, new Vector2(150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
-        MenuUi.Text("Glory Needed Caption", cardRect, c, new Vector2(-150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
-        MenuUi.Text("Gun Needed Caption", cardRect, c, new Vector2(150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
-        card.gloryLock = MenuUi.Image("Glory Lock", cardRect, c, new Vector2(-150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
-        card.gunLock = MenuUi.Image("Gun Lock", cardRect, c, new Vector2(150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
-        card.playButton = MenuUi.Button("Play", cardRect, c, new Vector2(-140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.Play"), 30, lobby.PlayMultiplayerArena, MenuUi.Accent);
-        card.friendButton = MenuUi.Button("Play With Friend", cardRect, c, new Vector2(140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.PlayWithFriend"), 26, lobby.PlayWithFriend);
+        // The carousel's window: a card beside it is out of sight, a sliding one is cut at its edges.
+        var viewport = MenuUi.Box("Cards", panel, c, new Vector2(0f, -10f), new Vector2(640f, 450f));
+        viewport.gameObject.AddComponent<RectMask2D>();
+        for (var k = 0; k < 2; k++)
+        {
+            var cardRect = MenuUi.Box("Arena Card " + k, viewport, c, Vector2.zero, new Vector2(620f, 440f));
+            page.multiplayerMenuViewRects[k] = cardRect;
+            page.multiplayerMenuViews[k] = BuildCard(lobby, cardRect);
+        }
+        page.multiplayerMenuViewRects[1]!.anchoredPosition = new Vector2(lobby.rightMapPosition, 0f);
 
         page.leftArrow = MenuUi.Button("Left", panel, c, new Vector2(-420f, 0f), new Vector2(100f, 120f), "<", 60, lobby.button_Left);
         page.rightArrow = MenuUi.Button("Right", panel, c, new Vector2(420f, 0f), new Vector2(100f, 120f), ">", 60, lobby.button_Right);
-        page.gloryText = MenuUi.Text("Glory", panel, new Vector2(0f, 1f), new Vector2(140f, -50f), new Vector2(220f, 50f), "", 34, MenuUi.Gold, bold: true);
+        MenuUi.Image("Glory Ribbon", panel, new Vector2(0f, 1f), new Vector2(150f, -58f), new Vector2(250f, 64f), new Color(0.42f, 0.1f, 0.08f));
+        page.gloryBadge = MenuUi.Image("Glory Badge", panel, new Vector2(0f, 1f), new Vector2(62f, -58f), new Vector2(58f, 58f), MenuUi.Gold, LobbyArt.GloryBadge());
+        page.gloryText = MenuUi.Text("Glory", panel, new Vector2(0f, 1f), new Vector2(170f, -50f), new Vector2(180f, 50f), "", 34, MenuUi.Gold, bold: true);
         page.onlineText = MenuUi.Text("Online", panel, new Vector2(1f, 1f), new Vector2(-140f, -50f), new Vector2(220f, 50f), "", 30, MenuUi.Ink);
-        MenuUi.Text("Glory Caption", panel, new Vector2(0f, 1f), new Vector2(140f, -82f), new Vector2(220f, 22f), MenuUi.Tr("Multiplayer.Menu.GloryCaption"), 17, MenuUi.Ink);
+        MenuUi.Text("Glory Caption", panel, new Vector2(0f, 1f), new Vector2(170f, -78f), new Vector2(180f, 22f), MenuUi.Tr("Multiplayer.Menu.GloryCaption"), 17, MenuUi.Ink);
         MenuUi.Text("Online Caption", panel, new Vector2(1f, 1f), new Vector2(-140f, -82f), new Vector2(220f, 22f), MenuUi.Tr("Multiplayer.Menu.OnlineCaption"), 17, MenuUi.Ink);
         page.regionText = MenuUi.Text("Region", panel, new Vector2(1f, 0f), new Vector2(-160f, 36f), new Vector2(280f, 40f), "", 24, MenuUi.Ink);
         page.unavailableMessage = MenuUi.Text("Unavailable", panel, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 30f), "", 18, MenuUi.Ink);
@@ -55,6 +53,44 @@ internal static class LobbyPages
         page.matchMakingBlackScreen = screen.gameObject;
         screen.gameObject.SetActive(false);
         return page;
+    }
+
+    /// <summary>One pooled arena card: face, picture, stains under the print, texts, lock blocks and the two play buttons.</summary>
+    private static CMultiplayerMenuView BuildCard(CMultiplayerMenuController pLobby, RectTransform pCard)
+    {
+        var c = PageFrame.Centre;
+        var card = pCard.gameObject.AddComponent<CMultiplayerMenuView>();
+        card.grayMaterial = GreyTone;
+        MenuUi.Image("Card Face", pCard, c, Vector2.zero, new Vector2(620f, 440f), new Color(0.16f, 0.15f, 0.12f));
+        card.locationImage = MenuUi.Image("Location", pCard, c, new Vector2(0f, 80f), new Vector2(580f, 240f), Color.white);
+        card.coffeeImage = Stain("Coffee", pCard, c, new Vector2(150f, 150f), LobbyArt.CoffeeStain);
+        card.bloodImage = Stain("Blood", pCard, c, new Vector2(170f, 170f), LobbyArt.BloodStain);
+        card.burnImage = Stain("Burn", pCard, new Vector2(0.5f, 0f), new Vector2(620f, 90f), LobbyArt.BurnStain);
+        card.tearImage = Stain("Tear", pCard, new Vector2(0.5f, 0f), new Vector2(620f, 60f), LobbyArt.TearStain);
+        card.localityText = MenuUi.Text("Locality", pCard, c, new Vector2(0f, 180f), new Vector2(560f, 50f), "", 38, MenuUi.Ink, bold: true);
+        card.rewardText = MenuUi.Text("Reward", pCard, c, new Vector2(0f, -70f), new Vector2(560f, 40f), "", 30, MenuUi.Gold);
+        card.gloryText = MenuUi.Text("Glory Needed", pCard, c, new Vector2(-150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        card.gunText = MenuUi.Text("Gun Needed", pCard, c, new Vector2(150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        MenuUi.Text("Glory Needed Caption", pCard, c, new Vector2(-150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
+        MenuUi.Text("Gun Needed Caption", pCard, c, new Vector2(150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
+        card.gloryLock = MenuUi.Image("Glory Lock", pCard, c, new Vector2(-150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.gunLock = MenuUi.Image("Gun Lock", pCard, c, new Vector2(150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.playButton = MenuUi.Button("Play", pCard, c, new Vector2(-140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.Play"), 30, pLobby.PlayMultiplayerArena, MenuUi.Accent);
+        card.friendButton = MenuUi.Button("Play With Friend", pCard, c, new Vector2(140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.PlayWithFriend"), 26, pLobby.PlayWithFriend);
+        return card;
+    }
+
+    /// <summary>A locked card's picture and stains: drawn in grey, a little darker.</summary>
+    private static readonly Material GreyTone = new(new Color(0.7f, 0.7f, 0.7f)) { name = "Lobby Grey", tone = DrawTone.Greyscale };
+
+    /// <summary>A stain takes no clicks; a bottom-edge stain hangs from the card's lower edge.</summary>
+    private static Image Stain(string pName, RectTransform pCard, Vector2 pAnchor, Vector2 pSize, string pSprite)
+    {
+        var image = MenuUi.Image(pName + " Stain", pCard, pAnchor, Vector2.zero, pSize, Color.white, LobbyArt.Stain(pSprite));
+        image.raycastTarget = false;
+        image.rectTransform.pivot = pAnchor;
+        image.gameObject.SetActive(false);
+        return image;
     }
 
     private static OrvoEngine.CMenuBase BuildFriend(MainMenuParts parts)

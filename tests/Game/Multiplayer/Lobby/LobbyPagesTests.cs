@@ -25,18 +25,135 @@ public sealed class LobbyPagesTests : MainMenuFixture
 
         lobby.button_Left();
         Assert.Equal(0, lobby.currentMultiplayerMenuIndex);
+        // A second press during a slide is ignored, and so is one until 0.1 s after the slide ends.
         lobby.button_Right();
         lobby.button_Right();
+        Assert.Equal(1, lobby.currentMultiplayerMenuIndex);
+        Host.StepSeconds(0.15f);
+        var outgoing = page.multiplayerMenuViewRects[0]!.anchoredPosition.x;
+        Assert.InRange(outgoing, lobby.leftMapPosition + 1f, lobby.middleMapPosition - 1f);
+        Host.StepSeconds(0.2f);
         lobby.button_Right();
+        Assert.Equal(1, lobby.currentMultiplayerMenuIndex);
+        Host.StepSeconds(0.15f);
+        Assert.Equal(EMap.ArenaHospital, page.card!.config!.multiplayerMapID);
+        Assert.Equal(lobby.middleMapPosition, ((RectTransform)page.card.transform).anchoredPosition.x, 0.01f);
+        lobby.button_Right();
+        Host.StepSeconds(0.5f);
         Assert.Equal(2, lobby.currentMultiplayerMenuIndex);
+        Assert.Equal(EMap.ArenaStreet, page.card!.config!.multiplayerMapID);
         Assert.False(page.rightArrow.interactable);
         // The street needs 300 glory and its gun: both blocks locked, the card grey, no play.
         Assert.False(page.card.isUnlocked);
         Assert.True(page.card.gloryLock!.gameObject.activeSelf);
         Assert.True(page.card.gunLock!.gameObject.activeSelf);
         Assert.False(page.card.playButton!.interactable);
-        Assert.True(page.card.locationImage!.color.r < 0.5f);
+        Assert.Same(page.card.grayMaterial, page.card.locationImage!.material);
         Assert.Empty(Exceptions);
+    }
+
+    [Fact]
+    public void The_last_stored_arena_shows_in_view_with_the_one_before_it_waiting_beside()
+    {
+        var menu = BootMenu(() => PlayerPrefs.SetInt(CMultiplayerMenuController.LastArenaKey, 2));
+        var lobby = menu.multiplayerMenuController!;
+        var page = lobby.lobbyPage!;
+        Assert.Equal(EMap.ArenaStreet, page.CardView(lobby.actualMenuPoolIndex)!.config!.multiplayerMapID);
+        Assert.Equal(EMap.ArenaHospital, page.CardView(lobby.nextMenuPoolIndex)!.config!.multiplayerMapID);
+        Assert.True(page.leftArrow!.interactable);
+        Assert.False(page.rightArrow!.interactable);
+    }
+
+    [Theory]
+    [InlineData(100, 130, 10f)]
+    [InlineData(100, 80, 7f)]
+    public void Back_from_a_match_the_ribbon_shows_the_stake_then_shakes_its_badge_and_counts_to_the_glory_once(int pBefore, int pAfter, float pSwing)
+    {
+        BootMenu();
+        var main = CTarnwood.RequireInstance();
+        main.AddGlory(pAfter - main.GetGlory());
+        PlayerPrefs.SetInt(CMultiplayerMenuController.LastGloryKey, pBefore);
+        main.SetComingFromMultiplayerGame(true);
+        var page = ReloadMenu().multiplayerMenuController!.lobbyPage!;
+        Assert.Equal(pBefore.ToString(), page.gloryText!.text);
+        Host.StepSeconds(0.55f);
+        Assert.Equal(pBefore.ToString(), page.gloryText.text);
+        Assert.Equal(0f, Tilt(page));
+        var widest = 0f;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            widest = Math.Max(widest, Math.Abs(Tilt(page)));
+        }
+        Assert.InRange(widest, pSwing - 0.5f, pSwing + 0.01f);
+        Host.StepSeconds(1f);
+        Assert.Equal(pAfter.ToString(), page.gloryText.text);
+        Assert.Equal(0f, Tilt(page));
+        Assert.Equal(pAfter, PlayerPrefs.GetInt(CMultiplayerMenuController.LastGloryKey, 0));
+
+        // The next entry shows the glory at once and stays still.
+        page = ReloadMenu().multiplayerMenuController!.lobbyPage!;
+        Assert.Equal(pAfter.ToString(), page.gloryText!.text);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(pAfter.ToString(), page.gloryText.text);
+        Assert.Equal(0f, Tilt(page));
+        Assert.Empty(Exceptions);
+    }
+
+    [Fact]
+    public void Stains_come_from_the_cards_own_generator_inside_their_ranges_and_never_burnt_and_torn_at_once()
+    {
+        var menu = BootMenu();
+        var card = menu.multiplayerMenuController!.lobbyPage!.CardView(0)!;
+        card.decorationRandom = new System.Random(5);
+        var shared = new EngineRandom(1);
+        EngineRandom.Shared.InitState(1);
+        int bare = 0, burnt = 0, coffee = 0;
+        for (var draw = 0; draw < 300; draw++)
+        {
+            card.RefreshDecorations();
+            bool burn = card.burnImage!.gameObject.activeSelf, tear = card.tearImage!.gameObject.activeSelf;
+            Assert.False(burn && tear);
+            if (!burn && !tear && !card.coffeeImage!.gameObject.activeSelf && !card.bloodImage!.gameObject.activeSelf) bare++;
+            if (burn)
+            {
+                burnt++;
+                Assert.InRange(card.burnImage.rectTransform.anchoredPosition.x, -400f * CMultiplayerMenuView.decorationScale, 400f * CMultiplayerMenuView.decorationScale);
+                Assert.Equal(1f, Math.Abs(card.burnImage.rectTransform.localScale.x));
+            }
+            if (card.coffeeImage!.gameObject.activeSelf)
+            {
+                coffee++;
+                Assert.InRange(Math.Abs(card.coffeeImage.rectTransform.anchoredPosition.x), 300f * CMultiplayerMenuView.decorationScale - 0.01f, 600f * CMultiplayerMenuView.decorationScale + 0.01f);
+            }
+            if (card.bloodImage!.gameObject.activeSelf)
+            {
+                var scale = card.bloodImage.rectTransform.localScale;
+                Assert.InRange(Math.Abs(scale.x), 0.5f, 1f);
+                Assert.InRange(scale.y, 0.5f, 1f);
+                Assert.InRange(card.bloodImage.rectTransform.anchoredPosition.y, -250f * CMultiplayerMenuView.decorationScale, -114f * CMultiplayerMenuView.decorationScale);
+            }
+        }
+        // One card in five wears nothing; the shared generator was never drawn from.
+        Assert.InRange(bare, 35, 95);
+        Assert.InRange(burnt, 20, 110);
+        Assert.InRange(coffee, 100, 190);
+        Assert.Equal(shared.NextUInt(), EngineRandom.Shared.NextUInt());
+    }
+
+    private CMainMenuController ReloadMenu()
+    {
+        var before = CSingleton<CMainMenuController>.Instance;
+        Runtime.Scenes.LoadScene("MainMenu");
+        Assert.True(Host.StepUntil(() => !CSingleton<CMainMenuController>.IsNull && !ReferenceEquals(CSingleton<CMainMenuController>.Instance, before), 300));
+        return CSingleton<CMainMenuController>.Instance!;
+    }
+
+    /// <summary>The glory badge's turn in degrees, from −180 to 180.</summary>
+    private static float Tilt(CMultiplayerMenu pPage)
+    {
+        var z = pPage.gloryBadge!.rectTransform.localEulerAngles.z;
+        return z > 180f ? z - 360f : z;
     }
 
     [Fact]
