@@ -60,6 +60,8 @@ internal static class LobbyPages
     {
         var c = PageFrame.Centre;
         var card = pCard.gameObject.AddComponent<CMultiplayerMenuView>();
+        // Stains that reach past the card are cut at its edge, as on a burnt or torn card.
+        pCard.gameObject.AddComponent<RectMask2D>();
         card.grayMaterial = GreyTone;
         MenuUi.Image("Card Face", pCard, c, Vector2.zero, new Vector2(620f, 440f), new Color(0.16f, 0.15f, 0.12f));
         card.locationImage = MenuUi.Image("Location", pCard, c, new Vector2(0f, 80f), new Vector2(580f, 240f), Color.white);

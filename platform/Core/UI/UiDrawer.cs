@@ -150,7 +150,10 @@ internal sealed class UiDrawer(DrawList2D overlay)
         var upright = MathF.Abs(across.y) < Straight && across.x > 0f && (item.c1 - item.c0).y > 0f;
         if (upright)
         {
-            overlay.Add(command with { Area = new Rect(topLeft.x, screenHeight - topLeft.y, width * scale, pixels) });
+            // A line is kept or dropped by its height; one that reaches past a mask's side is cut there.
+            var lineWidth = width * scale;
+            var cut = item.clipped && (topLeft.x < item.clip.xMin || topLeft.x + lineWidth > item.clip.xMax);
+            overlay.Add(command with { Area = new Rect(topLeft.x, screenHeight - topLeft.y, lineWidth, pixels), Clip = cut ? ClipRect(item) : null });
             return;
         }
         // The line keeps the rectangle's turn and mirror, about its own top-left corner.

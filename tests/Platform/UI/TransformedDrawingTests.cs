@@ -80,6 +80,22 @@ public class TransformedDrawingTests : UiFixture
     }
 
     [Fact]
+    public void A_masked_line_reaching_past_the_mask_side_is_cut_by_it_and_one_inside_is_left_alone()
+    {
+        var mask = Box("mask", Canvas.transform, 100f, 100f, 200f, 100f);
+        mask.gameObject.AddComponent<RectMask2D>();
+        var inside = Box("inside", mask, 10f, 10f, 150f, 40f).gameObject.AddComponent<UIText>();
+        inside.text = "Church";
+        var beside = Box("beside", mask, 150f, 10f, 200f, 40f).gameObject.AddComponent<UIText>();
+        beside.text = "Hospital";
+        Host.Step();
+
+        var lines = Drawn(DrawCommandKind.Text).ToList();
+        Assert.Null(lines.Single(l => l.Text == "Church").Clip);
+        Assert.Equal(new Rect(100f, 880f, 200f, 100f), lines.Single(l => l.Text == "Hospital").Clip);
+    }
+
+    [Fact]
     public void Radial_fills_sliced_sprites_and_greyscale_materials_reach_the_command()
     {
         var dial = ImageBox("dial", Canvas.transform, 0f, 0f, 100f, 100f, Color.green);
