@@ -88,6 +88,9 @@ public sealed partial class Peer
         var perSecond = 0;
         var second = Math.Floor(GameTime);
         long sentBefore = 0;
+        var client = Main.photonController!.Client;
+        long bytesOutAtStart = client.BytesSent, bytesInAtStart = client.BytesReceived, messagesOutAtStart = client.MessagesSent;
+        long bytesOutThisSecond = client.BytesSent, messagesOutThisSecond = client.MessagesSent;
         while (!Evaluation11(pGame))
         {
             // In a window the peer only watches its teammate (for the pictures); headless it plays.
@@ -101,11 +104,17 @@ public sealed partial class Peer
             if (Math.Floor(GameTime) != second)
             {
                 report.peakMessagesPerSecond = Math.Max(report.peakMessagesPerSecond, perSecond);
+                report.peakWireMessagesPerSecond = Math.Max(report.peakWireMessagesPerSecond, client.MessagesSent - messagesOutThisSecond);
+                report.peakBytesSentPerSecond = Math.Max(report.peakBytesSentPerSecond, client.BytesSent - bytesOutThisSecond);
+                (bytesOutThisSecond, messagesOutThisSecond) = (client.BytesSent, client.MessagesSent);
                 perSecond = 0;
                 second = Math.Floor(GameTime);
             }
         }
         report.messagesSent = sentBefore;
+        report.wireMessagesSent = client.MessagesSent - messagesOutAtStart;
+        report.bytesSent = client.BytesSent - bytesOutAtStart;
+        report.bytesReceived = client.BytesReceived - bytesInAtStart;
         report.mouseFreeOnEvaluation = !CMouseCapture.IsCaptured;
         report.shotsClicked = player.shotsClicked;
         report.menu11 = true;

@@ -53,6 +53,13 @@ public sealed class PeerReport
     public float matchSeconds { get; set; }
     public long messagesSent { get; set; }
 
+    /// <summary>The room client's own count over the match (from the waves' start to the evaluation): messages and bytes on the wire.</summary>
+    public long wireMessagesSent { get; set; }
+    public long bytesSent { get; set; }
+    public long bytesReceived { get; set; }
+    public long peakWireMessagesPerSecond { get; set; }
+    public long peakBytesSentPerSecond { get; set; }
+
     public void Write(string pPath) =>
         File.WriteAllText(pPath, JsonSerializer.Serialize(this, new JsonSerializerOptions { WriteIndented = true }));
 

@@ -21,6 +21,24 @@ public abstract class MessagingScenarios(NetworkConditions? simulation) : RoomTe
     }
 
     [Fact]
+    public void Each_client_counts_the_messages_and_bytes_it_sends_and_receives()
+    {
+        var (a, b) = Pair();
+        var content = new byte[40];
+        long sentBefore = a.Client.BytesSent, messagesBefore = a.Client.MessagesSent;
+        long receivedBefore = b.Client.BytesReceived, inboundBefore = b.Client.MessagesReceived;
+        Assert.True(a.Client.RaiseEvent(3, content, reliable: true, Receivers.Others));
+        Pump.Until(() => b.Record.Events.Any(e => e.Code == 3), a, b);
+
+        Assert.Equal(messagesBefore + 1, a.Client.MessagesSent);
+        // The content and a few bytes of kind, code and length; the relayed copy also carries the sender (and other
+        // room traffic may arrive meanwhile).
+        Assert.InRange(a.Client.BytesSent - sentBefore, 40 + 3, 40 + 12);
+        Assert.True(b.Client.MessagesReceived - inboundBefore >= 1);
+        Assert.True(b.Client.BytesReceived - receivedBefore >= 40 + 3);
+    }
+
+    [Fact]
     public void Events_go_to_the_others_or_to_all_byte_exact_with_the_sender_stamped()
     {
         var (a, b) = Pair();

@@ -45,6 +45,8 @@ public sealed partial class RoomClient
             HangUp(DisconnectCause.InvalidServerData, sendDisconnect: true, deferCallback: false);
             return;
         }
+        MessagesReceived++;
+        BytesReceived += packet.AvailableBytes;
         try
         {
             Handle(packet.RawData.AsSpan(packet.Position, packet.AvailableBytes));

@@ -67,6 +67,16 @@ public sealed partial class RoomClient : IDisposable
 
     public int LocalActorNumber => LocalPlayer.ActorNumber;
 
+    /// <summary>Protocol messages this client sent since it was made, and their bytes (the transport's headers, acknowledgements and resends left out).</summary>
+    public long MessagesSent { get; private set; }
+
+    public long BytesSent { get; private set; }
+
+    /// <summary>Protocol messages received from the server since this client was made, and their bytes.</summary>
+    public long MessagesReceived { get; private set; }
+
+    public long BytesReceived { get; private set; }
+
     /// <summary>True when this client is the master of its room; false outside a room.</summary>
     public bool IsMasterClient => room is not null && room.MasterClientId == LocalPlayer.ActorNumber;
 
@@ -148,6 +158,8 @@ public sealed partial class RoomClient : IDisposable
         if (writer.Length > ProtocolInfo.DefaultMaxClientMessageBytes)
             return Refuse("Send", $"message of {writer.Length} bytes is over the {ProtocolInfo.DefaultMaxClientMessageBytes}-byte limit");
         server.Send(writer, ProtocolInfo.OrderedChannel, method);
+        MessagesSent++;
+        BytesSent += writer.Length;
         transport.TriggerUpdate();
         return true;
     }

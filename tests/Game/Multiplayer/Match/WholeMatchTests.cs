@@ -1,10 +1,12 @@
+using Xunit.Abstractions;
+
 namespace Tarnwood.Tests.Multiplayer.Match;
 
 /// <summary>
 /// A whole random match between two game processes over the real room service: both boot headless, open the lobby,
 /// meet in the first arena, fight its waves with scripted players, see the evaluation, continue and idle out.
 /// </summary>
-public sealed class WholeMatchTests : IDisposable
+public sealed class WholeMatchTests(ITestOutputHelper output) : IDisposable
 {
     private readonly MatchProcesses match = new();
 
@@ -66,6 +68,10 @@ public sealed class WholeMatchTests : IDisposable
             Assert.Empty(peer.errors);
             Assert.Empty(peer.exceptions);
             Assert.True(peer.peakMessagesPerSecond < 100, "peak " + peer.peakMessagesPerSecond + " messages a second");
+            Assert.True(peer.peakWireMessagesPerSecond < 100, "peak " + peer.peakWireMessagesPerSecond + " messages a second on the wire");
+            var seconds = Math.Max(peer.matchSeconds, 1f);
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{(peer.master ? "master" : "joiner")}: {peer.matchSeconds:0} game s, {peer.wireMessagesSent} messages sent (peak {peer.peakWireMessagesPerSecond}/s), {peer.bytesSent / seconds:0} B/s sent (peak {peer.peakBytesSentPerSecond} B/s), {peer.bytesReceived / seconds:0} B/s received"));
         }
         Assert.Equal(master.rewardZombie, client.rewardZombieTeammate);
         Assert.Equal(client.rewardZombie, master.rewardZombieTeammate);
