@@ -19,8 +19,11 @@ public partial class CMultiplayerMenuView
     public Image? bloodImage;
     public Image? coffeeImage;
 
-    /// <summary>The stains' own generator: the game's shared one is never reseeded for a decoration.</summary>
-    [NonSerialized] public System.Random decorationRandom = new(Environment.TickCount);
+    /// <summary>
+    /// The stains' own generator, seeded apart for every card (two cards made in the same tick still differ); the
+    /// game's shared generator is never reseeded for a decoration.
+    /// </summary>
+    [NonSerialized] public System.Random decorationRandom = new();
 
     /// <summary>Draws a new set of stains (or, one time in five, none).</summary>
     public void RefreshDecorations()

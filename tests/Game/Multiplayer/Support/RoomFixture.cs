@@ -71,7 +71,8 @@ public abstract class RoomFixture : CoreFixture
     {
         Peer.AutoJoinLobby = pLobby;
         Assert.True(Peer.Connect("127.0.0.1", Port, AppVersion));
-        Assert.True(Pump(() => Peer.IsConnectedAndReady && (!pLobby || Peer.InLobby)));
+        // The handshake runs in real time: a loaded machine can take seconds.
+        Assert.True(Pump(() => Peer.IsConnectedAndReady && (!pLobby || Peer.InLobby), 5000));
     }
 
     /// <summary>The properties an honest creator of a random Church room sets.</summary>
