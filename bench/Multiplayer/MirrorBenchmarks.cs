@@ -22,10 +22,9 @@ namespace Benchmarks.Multiplayer;
 public class MirrorBenchmarks
 {
     private const int Mirrors = 64;
+    private MatchYard match = null!;
     private HeadlessHost host = null!;
-    private RoomService service = null!;
     private RoomClient master = null!;
-    private string root = "";
     private CGhost ghost = null!;
     private CEnemyRPCMaster sender = null!;
     private int masterActor;
@@ -41,19 +40,10 @@ public class MirrorBenchmarks
     [GlobalSetup(Targets = [nameof(Broadcast), nameof(ChangeTargets), nameof(Attacks), nameof(Moves), nameof(Volley), nameof(SendRpc), nameof(EventTexts)])]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "tarnwood-bench-mirrors-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, root);
-        TarnwoodGame.Register(host.Runtime);
-        CSingleton<CTarnwood>.CreateInstance();
-        var main = CTarnwood.Instance!;
-        main.gameModeType = EGameModeType.SinglePlayerGameMode;
-        main.GetPlayerData().SetMapLevel(0);
-        var yard = EnemyYard.Build();
-        yard.turret.firing = false;
-        main.poolManager!.Init();
-        yard.StartLevel();
-        main.gameModeType = EGameModeType.MultiplayerGameMode;
+        match = MatchYard.Start("mirrors");
+        host = match.host;
+        var main = match.Main;
+        var yard = match.yard;
         for (var i = 0; i < Mirrors; i++)
         {
             yard.manager.OnClientSpawnEnemy(new CEnemyManager.SpawnEnemyInfo((int)EEnemyType.Prisoner, 0, i % EnemyYard.SpawnPointCount, 0, 101 + i));
@@ -63,15 +53,9 @@ public class MirrorBenchmarks
         sender = yard.manager.MultiplayerEnemies[101].rpcMaster!;
 
         // The joiner's side of a real room whose master is a raw client.
-        service = new RoomService(new ServerSettings { Address = "127.0.0.1", Log = _ => { } });
-        var port = service.Start(0);
-        RoomServiceAddress.Set("127.0.0.1", port);
-        main.gameModeType = EGameModeType.MultiplayerGameMode;
-        main.cachedMapIdOfMultiplayer = EMap.ArenaChurch;
-        main.WeaponDataManager.SetPlayerWeaponData(EWeaponId.Revolver, new CPlayerWeaponData { unlocked = true });
+        var port = match.port;
         master = new RoomClient { NickName = "master-device", AutoJoinLobby = false };
-        var version = CVersionAssetTW.Instance?.GetMajorVersion() ?? "0";
-        master.Connect("127.0.0.1", port, version);
+        master.Connect("127.0.0.1", port, MatchYard.AppVersion);
         Pump(() => master.IsConnectedAndReady);
         master.CreateRoom(null, new RoomOptions
         {
@@ -114,9 +98,7 @@ public class MirrorBenchmarks
         // Decode sets up no room.
         if (master == null) return;
         master.Dispose();
-        service.Dispose();
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
+        match.Stop();
     }
 
     // The decoder's output of one second of traffic, made once: Second measures the handlers alone.

@@ -2,7 +2,6 @@ using System.Text;
 using BenchmarkDotNet.Attributes;
 using OrvoEngine;
 using Platform;
-using Platform.Persistence;
 using Platform.Rooms;
 using Platform.Rooms.Protocol;
 using RoomServer;
@@ -20,13 +19,12 @@ namespace Benchmarks.Multiplayer;
 public class ShotRoadBenchmarks
 {
     private const string JoinerNickname = "joiner-device";
+    private MatchYard match = null!;
     private HeadlessHost host = null!;
-    private RoomService service = null!;
     private RoomClient joiner = null!;
     private CPhotonController photon = null!;
     private EnemyYard yard = null!;
     private CGhost ghost = null!;
-    private string root = "";
     private int target;
     private int lastDiedId;
     private Vector3 origin;
@@ -35,25 +33,11 @@ public class ShotRoadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        root = Path.Combine(Path.GetTempPath(), "tarnwood-bench-shot-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, root);
-        TarnwoodGame.Register(host.Runtime);
-        CSingleton<CTarnwood>.CreateInstance();
-        var main = CTarnwood.Instance!;
-        main.gameModeType = EGameModeType.SinglePlayerGameMode;
-        main.GetPlayerData().SetMapLevel(0);
-        yard = EnemyYard.Build();
-        yard.turret.firing = false;
-        main.poolManager!.Init();
-        yard.StartLevel();
-
-        service = new RoomService(new ServerSettings { Address = "127.0.0.1", Log = _ => { }, MessagesPerSecond = 1_000_000, MessageBurst = 1_000_000 });
-        var port = service.Start(0);
-        RoomServiceAddress.Set("127.0.0.1", port);
-        main.gameModeType = EGameModeType.MultiplayerGameMode;
-        main.cachedMapIdOfMultiplayer = EMap.ArenaChurch;
-        main.WeaponDataManager.SetPlayerWeaponData(EWeaponId.Revolver, new CPlayerWeaponData { unlocked = true });
+        match = MatchYard.Start("shot", new ServerSettings { Address = "127.0.0.1", Log = _ => { }, MessagesPerSecond = 1_000_000, MessageBurst = 1_000_000 });
+        host = match.host;
+        yard = match.yard;
+        var port = match.port;
+        var main = match.Main;
         photon = main.photonController!;
         photon.FindMatch();
         Pump(() => photon.Client.InRoom && photon.IsMaster);
@@ -61,7 +45,7 @@ public class ShotRoadBenchmarks
         typeof(CPhotonController).GetField("matchStarted", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(photon, true);
         joiner = new RoomClient { NickName = JoinerNickname, AutoJoinLobby = false };
         joiner.EventReceived += OnJoinerEvent;
-        joiner.Connect("127.0.0.1", port, CVersionAssetTW.Instance?.GetMajorVersion() ?? "0");
+        joiner.Connect("127.0.0.1", port, MatchYard.AppVersion);
         Pump(() => joiner.IsConnectedAndReady);
         joiner.JoinRoom(photon.Client.CurrentRoom!.Name);
         Pump(() => joiner.InRoom && photon.Client.CurrentRoom!.PlayerCount == 2);
@@ -115,9 +99,7 @@ public class ShotRoadBenchmarks
     public void Cleanup()
     {
         joiner.Dispose();
-        service.Dispose();
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
+        match.Stop();
     }
 
     private void Pump(Func<bool> pCondition)

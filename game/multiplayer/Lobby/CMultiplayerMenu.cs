@@ -171,17 +171,6 @@ public partial class CMultiplayerPlayWithFriendMenu : CMenuBaseTW
 
     public void button_BackToMultiplayerMenu() => Controller()?.button_BackToMultiplayerMenu();
 
-    /// <summary>The level map's way into the lobby (the multiplayer hint presses it for the player): the current card again and hint 9.</summary>
-    public void button_GoToMultiplayerFromMap()
-    {
-        if (CSingleton<CMainMenuController>.IsNull || CSingleton<CMainMenuController>.Instance is not { menuManager: { } manager } menu) return;
-        if (menu.multiplayerMenuController != null) menu.multiplayerMenuController.OpenedFromMap = true;
-        manager.CloseMenu((int)EGameMenuId.MainMenu_LevelSelectMap, true, true);
-        manager.OpenMenu((int)EGameMenuId.MainMenu_Multiplayer, false, true, true);
-        if (menu.multiplayerMenuController != null) menu.multiplayerMenuController.ReInitActualMenuWithCurrentIndex();
-        if (menu.hintManager != null) menu.hintManager.SetActiveHint(9);
-    }
-
     private static CMultiplayerMenuController? Controller() =>
         CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.multiplayerMenuController;
 }
