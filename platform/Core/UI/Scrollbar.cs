@@ -3,7 +3,7 @@ using Platform.UI;
 namespace Platform;
 
 /// <summary>A bar whose handle covers <see cref="size"/> of its track at position <see cref="value"/> (0..1); pressing or dragging moves it.</summary>
-public class Scrollbar : Selectable, IDragHandler
+public class Scrollbar : PointerTrack
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
@@ -40,21 +40,7 @@ public class Scrollbar : Selectable, IDragHandler
     private int axis => directionValue is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
     private bool reversed => directionValue is Direction.RightToLeft or Direction.TopToBottom;
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (!AcceptsPointer(eventData)) return;
-        eventData.useDragThreshold = false;
-        FollowPointer(eventData);
-    }
-
-    public virtual void OnDrag(PointerEventData eventData)
-    {
-        if (!AcceptsPointer(eventData)) return;
-        FollowPointer(eventData);
-    }
-
-    private void FollowPointer(PointerEventData eventData)
+    private protected override void FollowPointer(PointerEventData eventData)
     {
         var track = handleRectValue && handleRectValue!.parent is RectTransform parent ? parent : (RectTransform)transform;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(track, eventData.position, UiObjects.EventCamera(this), out var local)) return;

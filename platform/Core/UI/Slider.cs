@@ -6,7 +6,7 @@ namespace Platform;
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> picked by pressing or dragging along the
 /// slider. The fill rectangle grows to the value and the handle sits at it.
 /// </summary>
-public class Slider : Selectable, IDragHandler
+public class Slider : PointerTrack
 {
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
@@ -46,22 +46,7 @@ public class Slider : Selectable, IDragHandler
     private bool horizontal => directionValue is Direction.LeftToRight or Direction.RightToLeft;
     private bool reversed => directionValue is Direction.RightToLeft or Direction.TopToBottom;
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (!AcceptsPointer(eventData)) return;
-        // The value follows the finger from the first pixel, without waiting for the drag threshold.
-        eventData.useDragThreshold = false;
-        FollowPointer(eventData);
-    }
-
-    public virtual void OnDrag(PointerEventData eventData)
-    {
-        if (!AcceptsPointer(eventData)) return;
-        FollowPointer(eventData);
-    }
-
-    private void FollowPointer(PointerEventData eventData)
+    private protected override void FollowPointer(PointerEventData eventData)
     {
         var area = TrackArea();
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(area, eventData.position, UiObjects.EventCamera(this), out var local)) return;
