@@ -43,34 +43,16 @@ public sealed class PlayerResizeTests
 
         protected override void Start()
         {
-            var canvas = new GameObject("Canvas", typeof(RectTransform)).AddComponent<Canvas>();
-            var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
-            scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-            scaler.referenceResolution = new Vector2(1280f, 720f);
-            scaler.matchWidthOrHeight = 0.5f;
-            Box(canvas.transform, Vector2.one, new Color(1f, 0f, 0f));
-            Box(canvas.transform, Vector2.zero, new Color(0f, 1f, 0f));
-        }
-
-        private static void Box(Transform canvas, Vector2 corner, Color colour)
-        {
-            var box = new GameObject("Box", typeof(RectTransform));
-            box.transform.SetParent(canvas, false);
-            var rect = (RectTransform)box.transform;
-            rect.anchorMin = rect.anchorMax = rect.pivot = corner;
-            rect.anchoredPosition = Vector2.zero;
-            rect.sizeDelta = new Vector2(60f, 60f);
-            box.AddComponent<Image>().color = colour;
+            var canvas = TestCanvas.Scaled().transform;
+            TestCanvas.CornerBox(canvas, Vector2.one, new Color(1f, 0f, 0f));
+            TestCanvas.CornerBox(canvas, Vector2.zero, new Color(0f, 1f, 0f));
         }
 
         protected override void Update()
         {
             seen.Add((Screen.width, Screen.height));
             if (seen.Count != 8) return;
-            var start = new ProcessStartInfo("xdotool", $"search --sync --name \"^{Title}$\"") { RedirectStandardOutput = true };
-            using var search = Process.Start(start)!;
-            var id = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            search.WaitForExit();
+            var id = X11WindowState.Find(Title);
             using var resize = Process.Start("xdotool", $"windowsize --sync {id} {target.Width} {target.Height}");
             resize.WaitForExit();
         }

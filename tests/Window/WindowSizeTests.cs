@@ -51,21 +51,7 @@ public sealed class WindowSizeTests
         public readonly List<(int Width, int Height, int X, int Y)> corners = new();
         private RectTransform? corner;
 
-        protected override void Start()
-        {
-            var canvas = new GameObject("Canvas", typeof(RectTransform)).AddComponent<Canvas>();
-            var scaler = canvas.gameObject.AddComponent<CanvasScaler>();
-            scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-            scaler.referenceResolution = new Vector2(1280f, 720f);
-            scaler.matchWidthOrHeight = 0.5f;
-            var box = new GameObject("Corner", typeof(RectTransform));
-            box.transform.SetParent(canvas.transform, false);
-            corner = (RectTransform)box.transform;
-            corner.anchorMin = corner.anchorMax = corner.pivot = Vector2.one;
-            corner.anchoredPosition = Vector2.zero;
-            corner.sizeDelta = new Vector2(60f, 60f);
-            box.AddComponent<Image>().color = new Color(1f, 0f, 0f);
-        }
+        protected override void Start() => corner = TestCanvas.CornerBox(TestCanvas.Scaled().transform, Vector2.one, new Color(1f, 0f, 0f));
 
         protected override void Update()
         {
