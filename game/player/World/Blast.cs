@@ -9,7 +9,30 @@ namespace Tarnwood;
 /// </summary>
 public static class Blast
 {
-    private static readonly Collider[] Scratch = new Collider[512];
+    // What the sphere found, with each collider's relay and hittable looked up once. A set grows when a blast fills
+    // it (a full set would leave colliders out); a barrel set off by a blast runs its own blast inside this one and
+    // takes another set.
+    private sealed class Found
+    {
+        public Collider[] colliders = new Collider[1024];
+        public CDamageHandlerFromHittable?[] relays = new CDamageHandlerFromHittable?[1024];
+        public CHittableObject?[] hittables = new CHittableObject?[1024];
+
+        public int Overlap(Vector3 pCenter, float pRadius)
+        {
+            while (true)
+            {
+                var count = Physics.OverlapSphereNonAlloc(pCenter, pRadius, colliders);
+                if (count < colliders.Length) return count;
+                Array.Clear(colliders);
+                colliders = new Collider[colliders.Length * 2];
+                relays = new CDamageHandlerFromHittable?[colliders.Length];
+                hittables = new CHittableObject?[colliders.Length];
+            }
+        }
+    }
+
+    private static readonly Stack<Found> FreeSets = new();
 
     /// <param name="pCenter">The blast centre.</param>
     /// <param name="pRadius">R.</param>
@@ -22,40 +45,62 @@ public static class Blast
     public static void Explode(Vector3 pCenter, float pRadius, long pDamage, float pForceEnemy, float pForceItems, bool pCanDamage, bool pPlayerIsLocal, Collider? pSelf)
     {
         if (!(pRadius > 0f)) return;
-        var count = Physics.OverlapSphereNonAlloc(pCenter, pRadius, Scratch);
-        var relays = 0;
-        for (var i = 0; i < count; i++)
+        var set = FreeSets.Count > 0 ? FreeSets.Pop() : new Found();
+        try
         {
-            if (Scratch[i] != pSelf && Scratch[i].GetComponent<CDamageHandlerFromHittable>() != null) relays++;
-        }
-        for (var i = 0; i < count; i++)
-        {
-            var collider = Scratch[i];
-            Scratch[i] = null!;
-            if (collider == null || collider == pSelf) continue;
-            var relay = collider.GetComponent<CDamageHandlerFromHittable>();
-            if (relay == null)
+            var count = set.Overlap(pCenter, pRadius);
+            var colliders = set.colliders;
+            var relayOf = set.relays;
+            var hittableOf = set.hittables;
+            var hitEnemies = 0;
+            for (var i = 0; i < count; i++)
             {
-                var body = collider.attachedRigidbody;
-                if (body != null) body.AddExplosionForce(Falloff(pRadius, pCenter, body.transform.position) * pForceItems, pCenter, pRadius);
-            }
-            else
-            {
-                var handler = relay.mainDamageHandler;
-                if (handler != null)
+                var collider = colliders[i];
+                if (collider == null || collider == pSelf)
                 {
-                    var position = handler.transform.position;
-                    var k = Falloff(pRadius, pCenter, position);
-                    handler.ReceiveDamageFromHittableObject(DamageMath.WholePart(k * (double)pDamage), relays, (pCenter - position).normalized,
-                        Math.Max(k * pForceEnemy, 0f), true, pCanDamage, pPlayerIsLocal);
+                    colliders[i] = null!;
+                    continue;
+                }
+                var relay = collider.GetComponent<CDamageHandlerFromHittable>();
+                if (relay != null) hitEnemies++;
+                relayOf[i] = relay;
+                hittableOf[i] = collider.GetComponent<CHittableObject>();
+            }
+            for (var i = 0; i < count; i++)
+            {
+                var collider = colliders[i];
+                var relay = relayOf[i];
+                var hittable = hittableOf[i];
+                colliders[i] = null!;
+                relayOf[i] = null;
+                hittableOf[i] = null;
+                if (collider == null) continue;
+                if (relay == null)
+                {
+                    var body = collider.attachedRigidbody;
+                    if (body != null) body.AddExplosionForce(Falloff(pRadius, pCenter, body.transform.position) * pForceItems, pCenter, pRadius);
+                }
+                else
+                {
+                    var handler = relay.mainDamageHandler;
+                    if (handler != null)
+                    {
+                        var position = handler.transform.position;
+                        var k = Falloff(pRadius, pCenter, position);
+                        handler.ReceiveDamageFromHittableObject(DamageMath.WholePart(k * (double)pDamage), hitEnemies, (pCenter - position).normalized,
+                            Math.Max(k * pForceEnemy, 0f), true, pCanDamage, pPlayerIsLocal);
+                    }
+                }
+                if (hittable != null && hittable.hittable)
+                {
+                    var k = Falloff(pRadius, pCenter, hittable.transform.position);
+                    hittable.RecieveHit(DamageMath.WholePart(k * (double)pDamage), Vector3.zero, 0f);
                 }
             }
-            var hittable = collider.GetComponent<CHittableObject>();
-            if (hittable != null && hittable.hittable)
-            {
-                var k = Falloff(pRadius, pCenter, hittable.transform.position);
-                hittable.RecieveHit(DamageMath.WholePart(k * (double)pDamage), Vector3.zero, 0f);
-            }
+        }
+        finally
+        {
+            FreeSets.Push(set);
         }
     }
 

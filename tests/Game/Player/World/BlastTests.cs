@@ -55,4 +55,50 @@ public sealed class BlastTests : GameFixture
         // Wrapped damage would have healed it; saturated damage runs its health out (the base reaction then refills it).
         Assert.True(crate.destroyed);
     }
+
+    [Fact]
+    public void A_blast_among_more_colliders_than_its_first_buffer_reaches_every_one_of_them()
+    {
+        // Seventy figures of twelve parts and their surroundings come to well over a thousand colliders.
+        var crates = new List<CHittableObject>();
+        for (var i = 0; i < 1500; i++)
+            crates.Add(Crate(new Vector3(i % 40 * 0.4f - 8f, 0f, i / 40 * 0.4f - 8f), 100, 0.1f));
+        Host.Step(1);
+
+        Blast.Explode(Vector3.zero, 20f, 50, 0f, 0f, true, true, null);
+
+        Assert.All(crates, c => Assert.True(c.currentHealth < 100, $"untouched at {c.transform.position}"));
+    }
+
+    [Fact]
+    public void A_barrel_set_off_by_a_blast_runs_its_own_blast_without_disturbing_the_first()
+    {
+        var near = Crate(new Vector3(1f, 0f, 0f), 100, 0.2f);
+        var barrelObject = new GameObject("Chained");
+        barrelObject.transform.position = new Vector3(-1f, 0f, 0f);
+        barrelObject.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+        var chained = barrelObject.AddComponent<CChainedBlast>();
+        var far = Crate(new Vector3(-2.5f, 0f, 0f), 100, 0.2f);
+        Host.Step(1);
+
+        Blast.Explode(Vector3.zero, 2f, 10, 0f, 0f, true, true, null);
+
+        // The first blast reaches the near crate (k = 0.5) whether it comes before or after the chained one.
+        Assert.Equal(95, near.currentHealth);
+        Assert.Equal(1, chained.blasts);
+        // The chained blast, 2 m round the barrel, reaches the far crate (k = 0.25), which the first did not.
+        Assert.Equal(98, far.currentHealth);
+    }
+
+    /// <summary>A hittable that sets off a blast of its own while the first blast is still going through its list.</summary>
+    private sealed class CChainedBlast : CHittableObject
+    {
+        public int blasts;
+
+        public override void RecieveHit(int pDamage, Vector3 pNormalOfHitSurface, float pHitForce)
+        {
+            if (blasts++ > 0) return;
+            Blast.Explode(transform.position, 2f, 10, 0f, 0f, true, true, GetComponent<Collider>());
+        }
+    }
 }
