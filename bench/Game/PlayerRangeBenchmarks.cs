@@ -23,9 +23,10 @@ public class PlayerRangeBenchmarks
         range = PlayerBenchRange.Start(pItems: [(EShopItemID.Grenade, 1000)]);
         host = range.Host;
         gun = range.Gun;
-        gun.ammoActual = gun.ammoCartridge = 1_000_000;
+        gun.ammoActual = gun.ammoCartridge = 500;
         grenade = range.Weapons.instantiatedGameWeapons.OfType<CFPSWeaponThrowable>().FirstOrDefault();
-        host.StepSeconds(2f);
+        // Warm-up: two seconds of shooting, so the pools have grown to what the frame needs.
+        for (var i = 0; i < 20; i++) FrameWhileShooting();
     }
 
     [GlobalCleanup]
@@ -37,9 +38,16 @@ public class PlayerRangeBenchmarks
     {
         for (var i = 0; i < 6; i++)
         {
-            if (i == 0) gun.Fire(false);
+            if (i == 0) Shot();
             host.Step(1);
         }
+    }
+
+    // A magazine stays below 1,000 rounds, as in play: the counter's numbers up to 999 are made once.
+    private void Shot()
+    {
+        if (gun.ammoActual < 2) gun.ammoActual = 500;
+        gun.Fire(false);
     }
 
     /// <summary>The grenade's aim: ray, 50-point curve, line.</summary>

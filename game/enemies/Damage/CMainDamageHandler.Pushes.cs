@@ -42,7 +42,7 @@ public partial class CMainDamageHandler
                 force += kick * size * LASTHIT_FORCE;
             }
             PushRagDoll(force, true);
-            this.Timer(() => { if (rigidBody != null) rigidBody.isKinematic = true; }, duration);
+            StiffenAfter(duration);
         }
         lastDamageTime = now;
         lastPush = force;
@@ -53,8 +53,14 @@ public partial class CMainDamageHandler
             return;
         }
         if (rigidBody != null) rigidBody.AddForce(force, ForceMode.Acceleration);
-        if (!pLastHit) this.Timer(() => EndPush(duration), duration);
+        if (!pLastHit) EndPushAfter(duration);
     }
+
+    // The timers' closures live in their own methods: a closure over a local of PushBody would be made on every
+    // push, also on the pushes (a ragdoll's, a dummy's) that start no timer.
+    private void StiffenAfter(float pDelay) => this.Timer(() => { if (rigidBody != null) rigidBody.isKinematic = true; }, pDelay);
+
+    private void EndPushAfter(float pDuration) => this.Timer(() => EndPush(pDuration), pDuration);
 
     /// <summary>The reduced push divides by log₄ of the body count; below two bodies it goes undivided.</summary>
     public void PushRagDoll(Vector3 pForce, bool pApplyReduction)
@@ -68,7 +74,7 @@ public partial class CMainDamageHandler
     public void EndPush(float pDuration)
     {
         var now = Time.time;
-        if (now + 0.1f < lastDamageTime + pDuration) this.Timer(() => EndPush(pDuration * 0.5f), pDuration * 0.5f);
+        if (now + 0.1f < lastDamageTime + pDuration) EndPushAfter(pDuration * 0.5f);
         else if (now >= estimatedEndPushTime) ResetForces(true);
     }
 

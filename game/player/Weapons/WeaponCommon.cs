@@ -8,6 +8,17 @@ internal static class WeaponCommon
 {
     public static CHud? Hud => PlayerGame.Game?.hud;
 
+    /// <summary>The animation states of the three swings of melee weapons and tools, "Attack 1" to "Attack 3".</summary>
+    public static readonly string[] SwingStates = ["Attack 1", "Attack 2", "Attack 3"];
+
+    /// <summary>Reports a swing clip that the weapon's object lacks.</summary>
+    public static void CheckSwingClips(Transform pWeapon, AnimationClip? pFirst, AnimationClip? pSecond, AnimationClip? pThird)
+    {
+        CAssert.IsAssigned(pFirst, pWeapon);
+        CAssert.IsAssigned(pSecond, pWeapon);
+        CAssert.IsAssigned(pThird, pWeapon);
+    }
+
     public static CGAAnalyzeGameplay? Analyzer => PlayerGame.Game?.playerController?.gameplayAnalyzer;
 
     /// <summary>The world point at the centre of the first-person camera, or the weapon's own position without one.</summary>

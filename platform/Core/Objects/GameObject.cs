@@ -164,6 +164,13 @@ public sealed class GameObject : EngineObject
         return Scratch<T>.ToArrayAndClear(list);
     }
 
+    /// <summary>The components of this object and its children into <paramref name="results"/> (cleared first), depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        transform.CollectInDepth(results, includeInactive);
+    }
+
     /// <summary>
     /// A list per thread and type to gather into, so the array handed back is the only allocation (game code calls
     /// these every frame). Gathering calls no outside code, so a list is never in use twice at once.

@@ -83,9 +83,17 @@ public sealed partial class PhysicsWorld : IRuntimeService
         Geometry.WorldPose(b.transform, out b.pos, out b.rot, out _);
         b.massDirty = true;
         b.WakeUp();
-        foreach (var c in b.GetComponentsInChildren<Collider>())
+        // A body switched on with each pooled casing or crate: its colliders are gathered into a reused list.
+        var colliders = gatheredColliders ?? new List<Collider>();
+        gatheredColliders = null;
+        b.gameObject.GetComponentsInChildren(colliders);
+        foreach (var c in colliders)
             if (ReferenceEquals(c.world, this)) Attach(c, FindBody(c.transform));
+        colliders.Clear();
+        gatheredColliders = colliders;
     }
+
+    private List<Collider>? gatheredColliders = new();
 
     internal void RemoveBody(Rigidbody b)
     {

@@ -11,6 +11,29 @@ public class FindAndNullTests : HostFixture
     }
 
     [Fact]
+    public void Components_of_the_children_gather_into_the_callers_list_as_the_array_form_finds_them()
+    {
+        var root = new GameObject("Root");
+        root.AddComponent<Marker>();
+        var child = new GameObject("Child");
+        child.transform.SetParent(root.transform);
+        child.AddComponent<Marker>();
+        var hidden = new GameObject("Hidden");
+        hidden.transform.SetParent(child.transform);
+        hidden.AddComponent<Marker>();
+        hidden.SetActive(false);
+        var list = new List<Marker> { new GameObject("Stale").AddComponent<Marker>() };
+
+        root.GetComponentsInChildren(list);
+        Assert.Equal(root.GetComponentsInChildren<Marker>(), list);
+        Assert.Equal(2, list.Count);
+
+        root.GetComponentsInChildren(list, includeInactive: true);
+        Assert.Equal(root.GetComponentsInChildren<Marker>(true), list);
+        Assert.Equal(3, list.Count);
+    }
+
+    [Fact]
     public void Find_by_name_path_and_tag_sees_only_active_objects()
     {
         var a = new GameObject("A");

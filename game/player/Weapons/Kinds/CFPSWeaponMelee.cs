@@ -45,9 +45,7 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
     {
         if (!ConfigOfKind<CConfigPlayerWeaponMelee>(pWeaponConfig, nameof(CFPSWeaponMelee), out var config)) return;
         configWeapon = config;
-        CAssert.IsAssigned(attackAnimationClip1, transform);
-        CAssert.IsAssigned(attackAnimationClip2, transform);
-        CAssert.IsAssigned(attackAnimationClip3, transform);
+        WeaponCommon.CheckSwingClips(transform, attackAnimationClip1, attackAnimationClip2, attackAnimationClip3);
         CompleteInit(config, true);
     }
 
@@ -91,7 +89,7 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
         var clip = n == 1 ? attackAnimationClip1 : n == 2 ? attackAnimationClip2 : attackAnimationClip3;
         if (animator != null)
         {
-            animator.Play("Attack " + n, 0, 0f);
+            animator.Play(WeaponCommon.SwingStates[n - 1], 0, 0f);
             animator.speed = config.attackRate > 0f && clip != null ? clip.length / config.attackRate : 1f;
         }
         PlayerGame.Main?.soundManager?.PlayMeleeWeaponAttackSound2D(config.meleeAttackSoundsType, config.attackRate * WeaponCommon.ClipLength(attackAnimationClip1));

@@ -22,9 +22,7 @@ public partial class CFPSWeaponTools : CFPSWeaponBase
     {
         if (!ConfigOfKind<CConfigPlayerWeaponTools>(pWeaponConfig, nameof(CFPSWeaponTools), out var config)) return;
         configWeapon = config;
-        CAssert.IsAssigned(attackAnimationClip1, transform);
-        CAssert.IsAssigned(attackAnimationClip2, transform);
-        CAssert.IsAssigned(attackAnimationClip3, transform);
+        WeaponCommon.CheckSwingClips(transform, attackAnimationClip1, attackAnimationClip2, attackAnimationClip3);
         CompleteInit(config, true);
     }
 
@@ -77,7 +75,7 @@ public partial class CFPSWeaponTools : CFPSWeaponBase
         var length = WeaponCommon.ClipLength(clip) * k;
         if (animator != null)
         {
-            animator.Play("Attack " + n, 0, 0f);
+            animator.Play(WeaponCommon.SwingStates[n - 1], 0, 0f);
             animator.speed = length > 0f ? 1f / length : 1f;
         }
         PlayerGame.Main?.soundManager?.PlayMeleeWeaponAttackSound2D(config.toolMeleeAttackSoundsType, length);
