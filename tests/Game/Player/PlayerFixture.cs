@@ -33,4 +33,27 @@ public abstract class PlayerFixture : GameFixture
     }
 
     protected static CFPSWeaponController Weapons(CGameController pGame) => pGame.playerController!.weaponController!;
+
+    /// <summary>A range dummy of one body part: a box of the given size, turned as given, with a million health.</summary>
+    protected static (CRangeDummy dummy, CPartialDamageHandler part) BodyPartTarget(EBodyPart pPart, Vector3 pAt, Quaternion pRotation, Vector3 pSize)
+    {
+        var go = new GameObject("Target");
+        go.SetActive(false);
+        var dummy = go.AddComponent<CRangeDummy>();
+        dummy.maxHealth = dummy.currentHealth = 1_000_000;
+        var block = new GameObject(pPart.ToString());
+        block.transform.SetParent(go.transform, false);
+        block.transform.position = pAt;
+        block.transform.rotation = pRotation;
+        var box = block.AddComponent<BoxCollider>();
+        box.size = pSize;
+        var part = block.AddComponent<CPartialDamageHandler>();
+        part.bodyPart = pPart;
+        part.mainDamageHandler = dummy;
+        part.bodyCollider = box;
+        part.maxHealth = part.currentHealth = 1_000_000;
+        dummy.partialhandlers.Add(part);
+        go.SetActive(true);
+        return (dummy, part);
+    }
 }

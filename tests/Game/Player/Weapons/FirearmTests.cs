@@ -16,24 +16,7 @@ public sealed class FirearmTests : PlayerFixture
     private static (CRangeDummy dummy, CPartialDamageHandler part) TargetAhead(CGameController pGame, EBodyPart pPart)
     {
         var camera = pGame.playerController!.fpsCamera!.transform;
-        var go = new GameObject("Target");
-        go.SetActive(false);
-        var dummy = go.AddComponent<CRangeDummy>();
-        dummy.maxHealth = dummy.currentHealth = 1_000_000;
-        var wall = new GameObject(pPart.ToString());
-        wall.transform.SetParent(go.transform, false);
-        wall.transform.position = camera.position + camera.forward * 3f;
-        wall.transform.rotation = camera.rotation;
-        var box = wall.AddComponent<BoxCollider>();
-        box.size = new Vector3(6f, 6f, 0.2f);
-        var part = wall.AddComponent<CPartialDamageHandler>();
-        part.bodyPart = pPart;
-        part.mainDamageHandler = dummy;
-        part.bodyCollider = box;
-        part.maxHealth = part.currentHealth = 1_000_000;
-        dummy.partialhandlers.Add(part);
-        go.SetActive(true);
-        return (dummy, part);
+        return BodyPartTarget(pPart, camera.position + camera.forward * 3f, camera.rotation, new Vector3(6f, 6f, 0.2f));
     }
 
     [Fact]

@@ -42,26 +42,10 @@ public sealed class SwingMathsTests : PlayerFixture
     private (CRangeDummy dummy, CPartialDamageHandler part) Target(float pDistance, float pDegreesRight, EBodyPart pPart = EBodyPart.Body)
     {
         var camera = game.playerController!.fpsCamera!.transform;
-        var go = new GameObject("Target");
-        go.SetActive(false);
-        var dummy = go.AddComponent<CRangeDummy>();
-        dummy.maxHealth = dummy.currentHealth = 1_000_000;
-        var block = new GameObject(pPart.ToString());
-        block.transform.SetParent(go.transform, false);
         var direction = Quaternion.AngleAxis(pDegreesRight, camera.up) * camera.forward;
-        block.transform.position = camera.position + direction * pDistance;
-        block.transform.rotation = camera.rotation;
-        var box = block.AddComponent<BoxCollider>();
-        box.size = new Vector3(0.4f, 0.4f, 0.2f);
-        var part = block.AddComponent<CPartialDamageHandler>();
-        part.bodyPart = pPart;
-        part.mainDamageHandler = dummy;
-        part.bodyCollider = box;
-        part.maxHealth = part.currentHealth = 1_000_000;
-        dummy.partialhandlers.Add(part);
-        go.SetActive(true);
+        var target = BodyPartTarget(pPart, camera.position + direction * pDistance, camera.rotation, new Vector3(0.4f, 0.4f, 0.2f));
         Host.Step(1);
-        return (dummy, part);
+        return target;
     }
 
     private static int Lost(CRangeDummy pDummy) => pDummy.maxHealth - pDummy.currentHealth;
