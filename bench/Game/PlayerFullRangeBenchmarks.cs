@@ -6,8 +6,8 @@ namespace Benchmarks.Game;
 
 /// <summary>
 /// The range at the size the player's goals name: 2,000 static colliders, 64 figures of 12 body parts, 16 barrels
-/// and 200 loose crates, after 2 s of warm-up with the pools filled. A frame with the pump shotgun's 8 pellets every
-/// 0.1 s (goal under 0.6 ms, 0 B), and a grenade blast among the figures, barrels and crates (goal under 0.3 ms).
+/// and 200 loose crates, after a warm-up that fills the pools (8 s of shooting, three blasts). A frame with the pump
+/// shotgun's 8 pellets every 0.1 s (goal under 0.6 ms, 0 B), and a grenade blast among the figures, barrels and crates (goal under 0.3 ms).
 /// Between blasts the game runs on long enough for the blast's blood to go back to its pools, as between two
 /// grenades in play; without it every blast would find its pools empty and measure their growth.
 /// </summary>
@@ -32,8 +32,9 @@ public class PlayerFullRangeBenchmarks
         host = range.Host;
         gun = range.Gun;
         gun.ammoActual = gun.ammoCartridge = 500;
-        // Warm-up: two seconds of shooting and three blasts, so every pool has grown to what the frame needs.
-        for (var i = 0; i < 120; i++)
+        // Warm-up: shooting for longer than an impact mark lasts (5 s), and three blasts, so every pool has grown to
+        // what the frame needs.
+        for (var i = 0; i < 480; i++)
         {
             if (i % 6 == 0) Shot();
             host.Step(1);

@@ -5,9 +5,9 @@ using Tarnwood;
 namespace Benchmarks.Game;
 
 /// <summary>
-/// The player's side on the range after 2 s of warm-up with the pools filled: a frame with the pump shotgun firing
-/// (pellets, trails, impacts, casings, blood), the HUD alone, a grenade blast among the figures and barrels, and the
-/// grenade's aim preview. Goals: frame under 0.6 ms, HUD under 120 µs, blast under 0.3 ms, preview under 15 µs.
+/// The player's side on the range with the pools filled: six frames with the pump shotgun firing every 0.1 s
+/// (pellets, trails, impacts, casings, blood), and the grenade's aim preview. Goals: frame under 0.6 ms, preview
+/// under 15 µs. The HUD alone and the grenade blast are measured by PlayerHudBenchmarks and PlayerFullRangeBenchmarks.
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerRangeBenchmarks
@@ -25,15 +25,15 @@ public class PlayerRangeBenchmarks
         gun = range.Gun;
         gun.ammoActual = gun.ammoCartridge = 500;
         grenade = range.Weapons.instantiatedGameWeapons.OfType<CFPSWeaponThrowable>().FirstOrDefault();
-        // Warm-up: two seconds of shooting, so the pools have grown to what the frame needs.
-        for (var i = 0; i < 20; i++) FrameWhileShooting();
+        // Warm-up: shooting for longer than an impact mark lasts (5 s), so the pools have grown to what the frame needs.
+        for (var i = 0; i < 80; i++) FrameWhileShooting();
     }
 
     [GlobalCleanup]
     public void Cleanup() => range.Delete();
 
     /// <summary>One frame of the range with a pump-shotgun shot every 0.1 s (every sixth frame).</summary>
-    [Benchmark]
+    [Benchmark(OperationsPerInvoke = 6)]
     public void FrameWhileShooting()
     {
         for (var i = 0; i < 6; i++)
@@ -56,8 +56,4 @@ public class PlayerRangeBenchmarks
     {
         if (grenade != null) grenade.CheckThrowDestinationWithRaycast();
     }
-
-    /// <summary>A grenade-sized blast in the middle of the range's figures, barrels and crates.</summary>
-    [Benchmark]
-    public void Blast() => Tarnwood.Blast.Explode(new Vector3(0f, 0.5f, 12f), 12f, 0, 0f, 0f, false, true, null);
 }
