@@ -12,27 +12,24 @@ public static class FlowSounds
 {
     public const string RecipePath = "Sounds/Flow";
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<CSoundManager, object> Registered = new();
-
     /// <summary>Enters the ambient loops and the evaluation sounds into the sound manager once.</summary>
     public static void Register(CSoundManager pManager)
     {
-        ArgumentNullException.ThrowIfNull(pManager);
-        if (Registered.TryGetValue(pManager, out _)) return;
-        Registered.Add(pManager, new object());
-        var book = SoundRecipeBook.Load(RecipePath);
+        var book = SoundRecipeCatalogue.LoadOnce(pManager, RecipePath);
+        if (book == null) return;
+        var group = SoundRecipeCatalogue.Group(pManager, CSoundManager.GameEnvironmentParameter);
         foreach (var id in Enum.GetValues<EGameAmbientSoundLoops>())
         {
             if (id == EGameAmbientSoundLoops.None) continue;
-            Enter(pManager, book, "Ambient." + id, new CAmbientLoopSoundClips { gameAmbientSoundLoopType = id }, Group(pManager));
+            Enter(pManager, book, "Ambient." + id, new CAmbientLoopSoundClips { gameAmbientSoundLoopType = id }, group);
         }
         foreach (var id in Enum.GetValues<EGameEvaluationSounds>())
         {
             if (id == EGameEvaluationSounds.None) continue;
-            Enter(pManager, book, "Evaluation." + id, new CGameEvaluationClip { soundsType = id }, Group(pManager));
+            Enter(pManager, book, "Evaluation." + id, new CGameEvaluationClip { soundsType = id }, group);
         }
         foreach (var id in EnvironmentSounds)
-            Enter(pManager, book, "Environment." + id, new CGameEnvironmentSoundClip { gameEnvironmentSoundType = id }, Group(pManager));
+            Enter(pManager, book, "Environment." + id, new CGameEnvironmentSoundClip { gameEnvironmentSoundType = id }, group);
     }
 
     /// <summary>The environment sounds the flow plays; the explosion belongs to the weapons.</summary>
@@ -43,20 +40,6 @@ public static class FlowSounds
 
     private static void Enter(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, CAudioClipBase pClip, AudioMixerGroup? pGroup)
     {
-        if (!pBook.Contains(pRecipe))
-        {
-            Log.Error("No sound recipe " + pRecipe + " in " + RecipePath);
-            return;
-        }
-        pClip.name = pRecipe;
-        pClip.clips = [pBook.Clip(pRecipe)];
-        pClip.group = pGroup;
-        pManager.RegisterClip(pClip);
-    }
-
-    private static AudioMixerGroup? Group(CSoundManager pManager)
-    {
-        var groups = pManager.mixer == null ? null : pManager.mixer.FindMatchingGroups(CSoundManager.GameEnvironmentParameter);
-        return groups == null || groups.Length == 0 ? null : groups[0];
+        if (!SoundRecipeCatalogue.Enter(pManager, pBook, pRecipe, pClip, pGroup)) Log.Error("No sound recipe " + pRecipe + " in " + RecipePath);
     }
 }

@@ -56,6 +56,13 @@ public class CCutSceneTalkManager : CExtendedBehaviour
 
     public void StartConversation() => startConversation = true;
 
+    /// <summary>Adds a script's lines in order and starts it.</summary>
+    protected void Play(CutSceneLine[] pScript)
+    {
+        foreach (var line in pScript) AddTalk(line.Time, line.Speaker, line.Key, line.Sound, line.Control);
+        StartConversation();
+    }
+
     protected override void Update()
     {
         if (!startConversation || conversationIterator >= conversation.Count) return;
@@ -123,52 +130,67 @@ public class CCutSceneTalkPanel : CExtendedBehaviour
 /// <summary>The tutorial's opening dialogue.</summary>
 public class CCutSceneTutorial : CCutSceneTalkManager
 {
+    private const ECutSceneCharacters U = ECutSceneCharacters.Ulmar, T = ECutSceneCharacters.Tavik;
+
+    public static readonly CutSceneLine[] Script =
+    [
+        new(45f, U, "Cutscene1.UlmarTalk1", EGamePlayerSounds.TutUlmarQuestion),
+        new(48.3f, T, "Cutscene1.TavikTalk1", EGamePlayerSounds.TutTavikSurprised),
+        new(51f, U, "Cutscene1.UlmarTalk2", EGamePlayerSounds.TutUlmarShort),
+        new(53.9f, U, "Cutscene1.UlmarTalk3", EGamePlayerSounds.TutUlmarHappy),
+        CutSceneLine.End(55.7f),
+        new(62f, U, "Cutscene1.UlmarTalk4", EGamePlayerSounds.TutUlmarNeutral),
+        new(66.3f, T, "Cutscene1.TavikTalk2", EGamePlayerSounds.TutTavikScared),
+        new(69.7f, U, "Cutscene1.UlmarTalk5", EGamePlayerSounds.TutUlmarQuestion),
+        new(71f, T, "Cutscene1.TavikTalk3", EGamePlayerSounds.TutTavikAngry),
+        new(74.3f, U, "Cutscene1.UlmarTalk6", EGamePlayerSounds.TutUlmarHappy),
+        new(77.4f, T, "Cutscene1.TavikTalk4", EGamePlayerSounds.TutTavikScared),
+        new(80f, T, "Cutscene1.TavikTalk5", EGamePlayerSounds.TutTavikScaredShort),
+        new(82.4f, U, "Cutscene1.UlmarTalk7", EGamePlayerSounds.TutUlmarNeutral),
+        new(85f, T, "Cutscene1.TavikTalk6", EGamePlayerSounds.None),
+        new(86f, U, "Cutscene1.UlmarTalk8", EGamePlayerSounds.TutUlmarHappy),
+        CutSceneLine.End(88.8f),
+    ];
+
     protected override void Awake()
     {
         base.Awake();
-        const ECutSceneCharacters U = ECutSceneCharacters.Ulmar, T = ECutSceneCharacters.Tavik;
-        const ECutSceneControl N = ECutSceneControl.None, E = ECutSceneControl.EndDialog;
-        AddTalk(45f, U, "Cutscene1.UlmarTalk1", EGamePlayerSounds.TutUlmarQuestion, N);
-        AddTalk(48.3f, T, "Cutscene1.TavikTalk1", EGamePlayerSounds.TutTavikSurprised, N);
-        AddTalk(51f, U, "Cutscene1.UlmarTalk2", EGamePlayerSounds.TutUlmarShort, N);
-        AddTalk(53.9f, U, "Cutscene1.UlmarTalk3", EGamePlayerSounds.TutUlmarHappy, N);
-        AddTalk(55.7f, T, "", EGamePlayerSounds.None, E);
-        AddTalk(62f, U, "Cutscene1.UlmarTalk4", EGamePlayerSounds.TutUlmarNeutral, N);
-        AddTalk(66.3f, T, "Cutscene1.TavikTalk2", EGamePlayerSounds.TutTavikScared, N);
-        AddTalk(69.7f, U, "Cutscene1.UlmarTalk5", EGamePlayerSounds.TutUlmarQuestion, N);
-        AddTalk(71f, T, "Cutscene1.TavikTalk3", EGamePlayerSounds.TutTavikAngry, N);
-        AddTalk(74.3f, U, "Cutscene1.UlmarTalk6", EGamePlayerSounds.TutUlmarHappy, N);
-        AddTalk(77.4f, T, "Cutscene1.TavikTalk4", EGamePlayerSounds.TutTavikScared, N);
-        AddTalk(80f, T, "Cutscene1.TavikTalk5", EGamePlayerSounds.TutTavikScaredShort, N);
-        AddTalk(82.4f, U, "Cutscene1.UlmarTalk7", EGamePlayerSounds.TutUlmarNeutral, N);
-        AddTalk(85f, T, "Cutscene1.TavikTalk6", EGamePlayerSounds.None, N);
-        AddTalk(86f, U, "Cutscene1.UlmarTalk8", EGamePlayerSounds.TutUlmarHappy, N);
-        AddTalk(88.8f, T, "", EGamePlayerSounds.None, E);
-        StartConversation();
+        Play(Script);
     }
 }
 
 /// <summary>The dialogue of the cut scene on the lover's stage.</summary>
 public class CCutSceneTheLover : CCutSceneTalkManager
 {
+    private const ECutSceneCharacters U = ECutSceneCharacters.Ulmar, T = ECutSceneCharacters.Tavik;
+
+    public static readonly CutSceneLine[] Script =
+    [
+        new(8f, U, "Cutscene2.UlmarTalk1", EGamePlayerSounds.TutUlmarNeutral),
+        new(11.5f, T, "Cutscene2.TavikTalk1", EGamePlayerSounds.TutTavikAngry),
+        new(15.5f, U, "Cutscene2.UlmarTalk2", EGamePlayerSounds.TutUlmarQuestion),
+        new(20f, T, "Cutscene2.TavikTalk2", EGamePlayerSounds.TutTavikSurprised),
+        CutSceneLine.End(24.5f),
+        new(25f, U, "Cutscene2.UlmarTalk3", EGamePlayerSounds.TutUlmarShort),
+        new(29.5f, T, "Cutscene2.TavikTalk3", EGamePlayerSounds.TutTavikScaredShort),
+        new(32.5f, U, "Cutscene2.UlmarTalk4", EGamePlayerSounds.TutUlmarHappy),
+        new(37.5f, T, "Cutscene2.TavikTalk4", EGamePlayerSounds.TutTavikSurprised),
+        new(41.5f, U, "Cutscene2.UlmarTalk5", EGamePlayerSounds.TutUlmarQuestion),
+        new(47f, T, "Cutscene2.TavikTalk5", EGamePlayerSounds.TutTavikScaredShort),
+        new(51.5f, T, "Cutscene2.TavikTalk6", EGamePlayerSounds.TutTavikAngry),
+        CutSceneLine.End(55f),
+    ];
+
     protected override void Awake()
     {
         base.Awake();
-        const ECutSceneCharacters U = ECutSceneCharacters.Ulmar, T = ECutSceneCharacters.Tavik;
-        const ECutSceneControl N = ECutSceneControl.None, E = ECutSceneControl.EndDialog;
-        AddTalk(8f, U, "Cutscene2.UlmarTalk1", EGamePlayerSounds.TutUlmarNeutral, N);
-        AddTalk(11.5f, T, "Cutscene2.TavikTalk1", EGamePlayerSounds.TutTavikAngry, N);
-        AddTalk(15.5f, U, "Cutscene2.UlmarTalk2", EGamePlayerSounds.TutUlmarQuestion, N);
-        AddTalk(20f, T, "Cutscene2.TavikTalk2", EGamePlayerSounds.TutTavikSurprised, N);
-        AddTalk(24.5f, T, "", EGamePlayerSounds.None, E);
-        AddTalk(25f, U, "Cutscene2.UlmarTalk3", EGamePlayerSounds.TutUlmarShort, N);
-        AddTalk(29.5f, T, "Cutscene2.TavikTalk3", EGamePlayerSounds.TutTavikScaredShort, N);
-        AddTalk(32.5f, U, "Cutscene2.UlmarTalk4", EGamePlayerSounds.TutUlmarHappy, N);
-        AddTalk(37.5f, T, "Cutscene2.TavikTalk4", EGamePlayerSounds.TutTavikSurprised, N);
-        AddTalk(41.5f, U, "Cutscene2.UlmarTalk5", EGamePlayerSounds.TutUlmarQuestion, N);
-        AddTalk(47f, T, "Cutscene2.TavikTalk5", EGamePlayerSounds.TutTavikScaredShort, N);
-        AddTalk(51.5f, T, "Cutscene2.TavikTalk6", EGamePlayerSounds.TutTavikAngry, N);
-        AddTalk(55f, T, "", EGamePlayerSounds.None, E);
-        StartConversation();
+        Play(Script);
     }
+}
+
+/// <summary>One line of a script: when, who, the text key and the voice; the end lines close both panels.</summary>
+public readonly record struct CutSceneLine(float Time, ECutSceneCharacters Speaker, string Key, EGamePlayerSounds Sound, ECutSceneControl Control = ECutSceneControl.None)
+{
+    /// <summary>Both panels close (the scripts give the closing line to Tavik, silent and empty).</summary>
+    public static CutSceneLine End(float pTime) => new(pTime, ECutSceneCharacters.Tavik, "", EGamePlayerSounds.None, ECutSceneControl.EndDialog);
 }

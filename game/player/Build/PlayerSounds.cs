@@ -13,18 +13,14 @@ public static class PlayerSounds
 {
     public const string RecipePath = "Sounds/Player";
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<CSoundManager, object> Registered = new();
-
     /// <summary>Enters every family's clips into the sound manager; sounds already entered stay.</summary>
     public static void Register(CSoundManager pManager)
     {
-        ArgumentNullException.ThrowIfNull(pManager);
-        if (Registered.TryGetValue(pManager, out _)) return;
-        Registered.Add(pManager, new object());
-        var book = SoundRecipeBook.Load(RecipePath);
-        var weapons = Group(pManager, CSoundManager.GameWeaponEffectsParameter);
-        var player = Group(pManager, CSoundManager.GamePlayerParameter);
-        var environment = Group(pManager, CSoundManager.GameEnvironmentParameter);
+        var book = SoundRecipeCatalogue.LoadOnce(pManager, RecipePath);
+        if (book == null) return;
+        var weapons = SoundRecipeCatalogue.Group(pManager, CSoundManager.GameWeaponEffectsParameter);
+        var player = SoundRecipeCatalogue.Group(pManager, CSoundManager.GamePlayerParameter);
+        var environment = SoundRecipeCatalogue.Group(pManager, CSoundManager.GameEnvironmentParameter);
         Family<EGameShootingSounds>(pManager, book, "Shoot", weapons, id => new CGameShootingClip { soundType = id });
         Family<EGameReloadingSounds>(pManager, book, "Reload", weapons, id => new CGameReloadingClip { soundType = id });
         Family<EGameCasingsShellsSounds>(pManager, book, "Casing", weapons, id => new CGameCasingsShellsClip { soundType = id });
@@ -49,17 +45,7 @@ public static class PlayerSounds
 
     private static void Single(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, AudioMixerGroup? pGroup, CAudioClipBase pClip)
     {
-        if (!pBook.Contains(pRecipe)) return;
-        pClip.name = pRecipe;
-        pClip.clips = pBook.Clips(pRecipe, 3);
         pClip.pitch = new RangedFloat(0.97f, 1.03f);
-        pClip.group = pGroup;
-        pManager.RegisterClip(pClip);
-    }
-
-    private static AudioMixerGroup? Group(CSoundManager pManager, string pName)
-    {
-        var groups = pManager.mixer == null ? null : pManager.mixer.FindMatchingGroups(pName);
-        return groups == null || groups.Length == 0 ? null : groups[0];
+        SoundRecipeCatalogue.Enter(pManager, pBook, pRecipe, pClip, pGroup, 3);
     }
 }
