@@ -61,6 +61,26 @@ public partial class CMouseLook
     private bool deltaMoveYSign;
     private bool verticalSmoothEnabled;
     private bool horizontalSmoothEnabled;
+    private bool directMouse;
+
+    /// <summary>Degrees one pixel of direct mouse motion turns the view, per unit of <see cref="RotationSensitivity"/>.</summary>
+    public float DirectDegreesPerPixel = 0.001f;
+
+    /// <summary>
+    /// True while a captured mouse turns the view directly: each frame's motion turns it by pixels ×
+    /// <see cref="DirectDegreesPerPixel"/> × <see cref="RotationSensitivity"/>, with no dead zone and no smoothing, and
+    /// touch drags are ignored. Switching either way drops the rotation still pending from drags.
+    /// </summary>
+    public bool DirectMouse
+    {
+        get => directMouse;
+        set
+        {
+            if (directMouse == value) return;
+            directMouse = value;
+            cameraRotation = Vector2.zero;
+        }
+    }
 
     public bool UseTouch { get; set; }
 
@@ -93,6 +113,7 @@ public partial class CMouseLook
     /// <summary>A drag delta (x right, y up); a counted component replaces that axis's pending rotation.</summary>
     public void OnMove(Vector2 delta)
     {
+        if (directMouse) return;
         if (Mathf.Abs(delta.x) > minimumMoveDelta.x)
         {
             deltaMoveXSign = delta.x > 0f;
@@ -110,6 +131,14 @@ public partial class CMouseLook
         UpdateCursorLock();
         if (!RotationEnabled) return;
 
+        if (directMouse)
+        {
+            var moved = Input.mouseDelta;
+            lastCameraRotation.x = moved.y * DirectDegreesPerPixel * RotationSensitivity.y;
+            lastCameraRotation.y = moved.x * DirectDegreesPerPixel * RotationSensitivity.x;
+            Apply();
+            return;
+        }
         if (UseTouch)
         {
             lastCameraRotation.x = cameraRotation.x * (1f - verticalSmooth.Factor) * TouchSensitivityMultiplier.x;
@@ -121,14 +150,18 @@ public partial class CMouseLook
             lastCameraRotation.y = CrossPlatformInputManager.GetAxis(MouseXAxis) * RotationSensitivity.y * MouseSensitivityMultiplier.y;
         }
 
+        Apply();
+        cameraRotation.x = Remainder(cameraRotation.x, lastCameraRotation.x, verticalSmoothEnabled, deltaMoveYSign);
+        cameraRotation.y = Remainder(cameraRotation.y, lastCameraRotation.y, horizontalSmoothEnabled, deltaMoveXSign);
+    }
+
+    private void Apply()
+    {
         if (camera != null) camera.Rotate(-lastCameraRotation.x, 0f, 0f, Space.Self);
         if (character != null) character.Rotate(0f, lastCameraRotation.y, 0f, Space.Self);
         if (verticalClamp.Enabled && camera != null) camera.localRotation = ClampRotationAroundXAxis(camera.localRotation);
         if (horizontalClamp.Enabled && playerController != null)
             playerController.localRotation = ClampRotationAroundYAxis(playerController.localRotation);
-
-        cameraRotation.x = Remainder(cameraRotation.x, lastCameraRotation.x, verticalSmoothEnabled, deltaMoveYSign);
-        cameraRotation.y = Remainder(cameraRotation.y, lastCameraRotation.y, horizontalSmoothEnabled, deltaMoveXSign);
     }
 
     /// <summary>For each smoothed axis, applies the whole pending rotation as this frame's.</summary>

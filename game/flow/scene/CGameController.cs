@@ -98,6 +98,9 @@ public partial class CGameController : CSingleton<CGameController>
         ApplySensitivity();
     }
 
+    /// <summary>What the settings' sensitivity is multiplied by for the look: 40 on a mobile build, else 1.</summary>
+    public static float SensitivityScale => COrvoEngine.Platform.IsMobile() && !COrvoEngine.Platform.IsEditor() ? 40f : 1f;
+
     /// <summary>Both look axes get the settings' sensitivity (× 40 on a mobile build) over the weapon's divisor.</summary>
     public void ApplySensitivity()
     {
@@ -105,7 +108,7 @@ public partial class CGameController : CSingleton<CGameController>
         if (look == null) return;
         var main = CTarnwood.IsNull ? null : CTarnwood.Instance;
         var sensitivity = main == null || main.settings == null ? 1f : main.settings.TouchSensitivity;
-        if (COrvoEngine.Platform.IsMobile() && !COrvoEngine.Platform.IsEditor()) sensitivity *= 40f;
+        sensitivity *= SensitivityScale;
         var divisor = adjustSensitivityToWeapon == 0f ? 1f : adjustSensitivityToWeapon;
         look.RotationSensitivity = new Vector2(sensitivity / divisor, sensitivity / divisor);
     }

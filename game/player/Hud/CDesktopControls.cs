@@ -15,6 +15,9 @@ public partial class CDesktopControls : Behaviour
     public const float WheelStep = 0.1f;
     public const float FirstZoom = 0.5f;
 
+    /// <summary>Degrees a pixel of captured mouse motion turns the unzoomed view at the default sensitivity.</summary>
+    public const float LookDegreesPerPixel = 0.1f;
+
     public CHud? hud;
     public GameObject[] keyCaptions = [];
     public CanvasGroup[] touchOnlyControls = [];
@@ -42,7 +45,9 @@ public partial class CDesktopControls : Behaviour
     protected override void Update()
     {
         var input = PlayerGame.Game?.inputController;
-        ShowTouchOnlyControls(!CMouseCapture.IsCaptured);
+        var captured = CMouseCapture.IsCaptured;
+        ShowTouchOnlyControls(!captured);
+        TurnByMouse(captured);
         if (input == null) return;
         input.DynamicStandaloneQuickBarCheck();
         var buttons = hud?.gameQuickBar?.GetNumberOfButtons() ?? 0;
@@ -52,6 +57,16 @@ public partial class CDesktopControls : Behaviour
             input.SetStandaloneInputKeyTexts();
         }
         Zoom();
+    }
+
+    // A captured mouse turns the view itself: the touch look's dead zone, smoothing and screen-density scaling are
+    // for fingers, and would make a mouse turn in jumps of degrees.
+    private static void TurnByMouse(bool pCaptured)
+    {
+        var look = PlayerGame.Game?.fpsTouchController?.m_MouseLook;
+        if (look == null) return;
+        look.DirectDegreesPerPixel = LookDegreesPerPixel / (CConfigGame.Settings.C_DEFAULT_SENSITIVITY * CGameController.SensitivityScale);
+        look.DirectMouse = pCaptured;
     }
 
     private void ShowTouchOnlyControls(bool pShow)

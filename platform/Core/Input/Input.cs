@@ -19,6 +19,9 @@ public static class Input
 
     public static Vector2 mouseScrollDelta => State.mouseScrollDelta;
 
+    /// <summary>How far the mouse moved this frame, in pixels (x right, y up); a locked cursor still reports it.</summary>
+    public static Vector2 mouseDelta => State.mouseDelta;
+
     /// <summary>A tap anywhere: the left mouse button or a finger went down this frame.</summary>
     public static bool primaryPointerDown => State.primaryPointerDown;
 

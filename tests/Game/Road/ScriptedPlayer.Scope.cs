@@ -35,6 +35,15 @@ public sealed partial class ScriptedPlayer
         var to = head - camera.position;
         var error = new Vector2(SignedYaw(camera.forward, to), Elevation(to) - Elevation(camera.forward));
         var tolerance = Mathf.Atan2(radius * 0.8f, to.magnitude) * Mathf.Rad2Deg;
+        if (look.DirectMouse)
+        {
+            // The captured mouse turns the view by exactly its pixels: one move by the whole error, then a frame to rest.
+            if (Mathf.Abs(error.x) <= tolerance && Mathf.Abs(error.y) <= tolerance) return true;
+            var perPixel = look.DirectDegreesPerPixel * look.RotationSensitivity;
+            feed.MoveMouseBy(new Vector2(error.x / perPixel.x, error.y / perPixel.y), frame);
+            nextDrag = frame + 2;
+            return false;
+        }
         var pending = new Vector2(look.PendingRotation.y, look.PendingRotation.x);
         // Still turning: wait for the view to rest (a drag that did not land leaves none, and is made again).
         if (Mathf.Abs(pending.x) > tolerance || Mathf.Abs(pending.y) > tolerance) return false;

@@ -136,7 +136,15 @@ public sealed partial class ScriptedPlayer(CGameController game, InputFeed feed)
         var forward = camera.forward;
         var yawError = SignedYaw(forward, to);
         var pitchError = Elevation(to) - Elevation(forward);
-        var delta = new Vector2(Mathf.Clamp(yawError * Gain, -MaxStep, MaxStep), Mathf.Clamp(pitchError * Gain, -MaxStep, MaxStep));
+        var look = game.fpsTouchController?.m_MouseLook;
+        Vector2 delta;
+        if (look is { DirectMouse: true })
+        {
+            // A captured mouse turns the view by its pixels at once: half the error a frame, at most a tenth of a turn.
+            var perPixel = look.DirectDegreesPerPixel * look.RotationSensitivity;
+            delta = new Vector2(Mathf.Clamp(yawError * 0.5f, -36f, 36f) / perPixel.x, Mathf.Clamp(pitchError * 0.5f, -36f, 36f) / perPixel.y);
+        }
+        else delta = new Vector2(Mathf.Clamp(yawError * Gain, -MaxStep, MaxStep), Mathf.Clamp(pitchError * Gain, -MaxStep, MaxStep));
         if (delta.sqrMagnitude > 0.0001f) feed.MoveMouseBy(delta, feed.nextFrame);
         return (yawError, pitchError);
     }

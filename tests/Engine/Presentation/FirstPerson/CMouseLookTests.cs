@@ -169,4 +169,45 @@ public sealed class CMouseLookTests : EngineFixture
 
         Assert.Equal(30f, Yaw, 2);
     }
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(0f, 2f)]
+    [InlineData(250f, -40f)]
+    public void A_direct_mouse_turns_by_its_pixels_at_once_however_small_the_motion(float x, float y)
+    {
+        look.DirectMouse = true;
+        look.DirectDegreesPerPixel = 0.01f;
+        look.RotationSensitivity = new Vector2(10f, 10f);
+        var feed = new InputFeed(Runtime);
+
+        feed.MoveMouseBy(new Vector2(x, y), feed.nextFrame);
+        Host.Step();
+        look.UpdateRotation();
+
+        Assert.Equal(x * 0.1f, Yaw, 3);
+        Assert.Equal(-y * 0.1f, Pitch, 3);
+        Host.Step();
+        look.UpdateRotation();
+        Assert.Equal(x * 0.1f, Yaw, 3);
+    }
+
+    [Fact]
+    public void A_direct_mouse_ignores_touch_drags_and_switching_drops_what_drags_left_pending()
+    {
+        look.OnMove(new Vector2(1f, 0f));
+        look.DirectMouse = true;
+        Assert.Equal(Vector2.zero, look.PendingRotation);
+
+        look.OnMove(new Vector2(1f, 1f));
+        Host.Step();
+        look.UpdateRotation();
+        Assert.Equal(Vector2.zero, look.PendingRotation);
+        Assert.Equal(0f, Yaw);
+
+        look.DirectMouse = false;
+        look.OnMove(new Vector2(1f, 0f));
+        look.UpdateRotation();
+        Assert.Equal(2f, Yaw, 3);
+    }
 }
