@@ -88,6 +88,19 @@ public partial class CMultiplayerMenu : CMenuBaseTW
         return base.OnBeforeActivate();
     }
 
+    /// <summary>On the desktop Left and Right press the carousel's arrows and Enter plays the card in view, while this page is on top.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        var lobby = Controller();
+        var manager = CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.menuManager;
+        if (lobby == null || manager == null || !ReferenceEquals(manager.GetActualMenu(), this)) return;
+        if (Input.GetKeyDown(KeyCode.LeftArrow) && leftArrow != null && leftArrow.IsInteractable()) lobby.button_Left();
+        if (Input.GetKeyDown(KeyCode.RightArrow) && rightArrow != null && rightArrow.IsInteractable()) lobby.button_Right();
+        if ((Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)) && card?.playButton is { } play && play.IsInteractable())
+            lobby.PlayMultiplayerArena();
+    }
+
     /// <summary>Back to the map or the base page, and the connection closed.</summary>
     public void button_BackToMainMenu()
     {

@@ -64,6 +64,27 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.False(page.rightArrow!.interactable);
     }
 
+    [Fact]
+    public void On_the_desktop_the_arrow_keys_slide_the_carousel_and_Enter_plays_the_card_in_view()
+    {
+        var menu = BootMenu();
+        CTarnwood.RequireInstance().WeaponDataManager.SetPlayerWeaponData(EWeaponId.Revolver, new CPlayerWeaponData { unlocked = true });
+        Open(menu, EGameMenuId.MainMenu_Multiplayer);
+        Host.StepSeconds(4f);   // the connectivity check: online
+        var lobby = menu.multiplayerMenuController!;
+        var feed = new InputFeed(Runtime);
+        feed.PressKey(KeyCode.RightArrow, feed.nextFrame);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(1, lobby.currentMultiplayerMenuIndex);
+        feed.PressKey(KeyCode.LeftArrow, feed.nextFrame);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(0, lobby.currentMultiplayerMenuIndex);
+        feed.PressKey(KeyCode.Return, feed.nextFrame);
+        Host.Step(3);
+        Assert.True(lobby.LobbyLockedMenu);
+        Assert.True(lobby.lobbyPage!.matchMakingBlackScreen!.activeSelf);
+    }
+
     [Theory]
     [InlineData(100, 130, 10f)]
     [InlineData(100, 80, 7f)]
