@@ -65,7 +65,8 @@ public partial class CDesktopControls : Behaviour
     {
         var look = PlayerGame.Game?.fpsTouchController?.m_MouseLook;
         if (look == null) return;
-        look.DirectDegreesPerPixel = LookDegreesPerPixel / (CConfigGame.Settings.C_DEFAULT_SENSITIVITY * CGameController.SensitivityScale);
+        if (pCaptured && !look.DirectMouse)
+            look.DirectDegreesPerPixel = LookDegreesPerPixel / (CConfigGame.Settings.C_DEFAULT_SENSITIVITY * CGameController.SensitivityScale);
         look.DirectMouse = pCaptured;
     }
 

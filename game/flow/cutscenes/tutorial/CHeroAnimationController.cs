@@ -12,6 +12,9 @@ public abstract class CHeroAnimationController : Behaviour
     public const string WeaponType = "WeaponType_int", AnimationInt = "Animation_int";
     public const string Shoot = "Shoot_b", FullAuto = "FullAuto_b", Reload = "Reload_b", Crouch = "Crouch_b", Jump = "Jump_b";
     public const string Speed = "Speed_f";
+
+    /// <summary>The story poses <see cref="AnimationInt"/> takes; 0 is none.</summary>
+    public const int WatchPose = 3, SalutePose = 6, WipePose = 7, SitOnGroundPose = 9;
     public const string HeadHorizontalF = "Head_Horizontal_f", HeadVerticalF = "Head_Vertical_f", BodyHorizontalF = "Body_Horizontal_f", BodyVerticalF = "Body_Vertical_f";
     public const string TavikZombieAttack = "TavikZombieAttack", TavikLegCut = "TavikLegCut", UlmarLegCut = "UlmarLegCut", TavikRotation = "TavikRotation";
 
@@ -70,7 +73,7 @@ public abstract class CHeroAnimationController : Behaviour
     public void animation_StanUp() => Figure?.SetBool(Crouch, false);
     public void animation_StartJumping() => Figure?.SetBool(Jump, true);
     public void animation_StopJumping() => Figure?.SetBool(Jump, false);
-    public virtual void animation_Salute() => Figure?.SetInteger(AnimationInt, 6);
+    public virtual void animation_Salute() => Figure?.SetInteger(AnimationInt, SalutePose);
     public void animation_Zero() => Figure?.SetInteger(AnimationInt, 0);
 
     public void FireFromGunOnce()

@@ -115,7 +115,7 @@ public class CHeroPoseDriver : Behaviour
         float lThigh = swingLegs, rThigh = -swingLegs, lLeg = pSpeed > 0f ? Math.Max(0f, -swingLegs) * 1.2f : 0f, rLeg = pSpeed > 0f ? Math.Max(0f, swingLegs) * 1.2f : 0f;
         var lean = 0f;
         if (a.GetBool(CHeroAnimationController.Crouch)) (pelvis, lThigh, rThigh, lLeg, rLeg, lean) = (0.62f, -70f, -55f, 105f, 90f, 15f);
-        if (pose == 9) (pelvis, lThigh, rThigh, lLeg, rLeg, lean) = (0.2f, -88f, -80f, 5f, 15f, -12f);
+        if (pose == CHeroAnimationController.SitOnGroundPose) (pelvis, lThigh, rThigh, lLeg, rLeg, lean) = (0.2f, -88f, -80f, 5f, 15f, -12f);
         if (kneeling) (pelvis, rThigh, rLeg, lThigh, lLeg) = (0.6f, -10f, 100f, -80f, 85f);
         if (a.GetBool(CHeroAnimationController.Jump)) pelvis += 0.35f * MathF.Abs(MathF.Sin(time * 5f));
         j.pelvis.localPosition = Vector3.Lerp(j.pelvis.localPosition, new Vector3(0f, pelvis, 0f), Blend);
@@ -140,9 +140,9 @@ public class CHeroPoseDriver : Behaviour
             if (pRifle) (lArm, lHand) = (new(-80f, 0f, -30f), new(-10f, 0f, 0f));
         }
         if (pReloading) (rArm, rHand, lArm, lHand) = (new(-35f, 0f, 10f), new(-50f, 0f, 0f), new(-60f + MathF.Sin(time * 9f) * 10f, 0f, -30f), new(-45f, 0f, 0f));
-        if (pose == 3) (lArm, lHand) = (new(-85f, 0f, 35f), new(-80f, 0f, 0f));
-        if (pose == 6) (rArm, rHand) = (new(-150f, 0f, -25f), new(-115f, 0f, 0f));
-        if (pose == 7) (rArm, rHand) = (new(-145f, 10f * MathF.Sin(time * 4f), -35f), new(-120f, 0f, 0f));
+        if (pose == CHeroAnimationController.WatchPose) (lArm, lHand) = (new(-85f, 0f, 35f), new(-80f, 0f, 0f));
+        if (pose == CHeroAnimationController.SalutePose) (rArm, rHand) = (new(-150f, 0f, -25f), new(-115f, 0f, 0f));
+        if (pose == CHeroAnimationController.WipePose) (rArm, rHand) = (new(-145f, 10f * MathF.Sin(time * 4f), -35f), new(-120f, 0f, 0f));
         if (attacked > 0f) (rArm, lArm) = (new(-130f, 0f, 20f), new(-140f, 0f, -20f));
         StoryTrigger(a, CHeroAnimationController.UlmarLegCut);
         if (swing >= 0f)
@@ -188,7 +188,7 @@ public class CHeroPoseDriver : Behaviour
         var bodyYaw = a.GetFloat(CHeroAnimationController.BodyHorizontalF) * 60f;
         var bodyPitch = -a.GetFloat(CHeroAnimationController.BodyVerticalF) * 30f;
         if (attacked > 0f) bodyPitch -= 18f;
-        if (a.GetInteger(CHeroAnimationController.AnimationInt) == 3) headPitch += 25f;
+        if (a.GetInteger(CHeroAnimationController.AnimationInt) == CHeroAnimationController.WatchPose) headPitch += 25f;
         Ease(j.body, Quaternion.Euler(bodyPitch, bodyYaw, 0f));
         Ease(j.head, Quaternion.Euler(headPitch, headYaw, 0f));
     }

@@ -17,8 +17,8 @@ public class CTavikAnimationController : CHeroAnimationController
     protected override float RunSpeed => 0.8f;
     protected override float HeadSecondLeg => 1f;
 
-    public void animation_Wipe() => Figure?.SetInteger(AnimationInt, 7);
-    public void animation_Sit_on_Ground() => Figure?.SetInteger(AnimationInt, 9);
+    public void animation_Wipe() => Figure?.SetInteger(AnimationInt, WipePose);
+    public void animation_Sit_on_Ground() => Figure?.SetInteger(AnimationInt, SitOnGroundPose);
     public void animation_Tavik_zombie_attack() => Story(TavikZombieAttack, false);
     public void animation__Tavik_leg_cut() => Story(TavikLegCut, false);
     public void animation_Ulmar_leg_cut() => Story(UlmarLegCut, false);

@@ -23,7 +23,7 @@ public class CUlmarAnimationController : CHeroAnimationController
         base.animation_Salute();
     }
 
-    public void animation_Watch() => Figure?.SetInteger(AnimationInt, 3);
+    public void animation_Watch() => Figure?.SetInteger(AnimationInt, WatchPose);
     public void animation_Ulmar_leg_cut() => Story(UlmarLegCut, true);
     public void animation_Tavik_Zombie_Attack() => Story(TavikZombieAttack, true);
     public void animation_Tavik_leg_cut() => Story(TavikLegCut, true);
