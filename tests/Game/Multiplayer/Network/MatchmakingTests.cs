@@ -102,7 +102,7 @@ public sealed class MatchmakingTests : RoomFixture
         Assert.True(Photon.IsPlayingWithFriend && Photon.isMatching);
 
         ConnectPeer(pLobby: true);
-        PumpFrames(20);
+        Assert.True(WaitForPeer(() => PeerSaw.roomLists > 0));
         Assert.DoesNotContain(Peer.RoomList, r => r.Name == code);
         Assert.True(Peer.JoinRoom(code!));
         Assert.True(Pump(() => PeerSaw.scenes.Count > 0));

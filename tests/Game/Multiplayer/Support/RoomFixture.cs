@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform;
 using Platform.Rooms;
 using Platform.Rooms.Protocol;
@@ -52,27 +53,66 @@ public abstract class RoomFixture : CoreFixture
     /// <summary>The game's major version, which the service matches players on.</summary>
     protected static string AppVersion => CVersionAssetTW.Instance?.GetMajorVersion() is { Length: > 0 } v ? v : "0";
 
-    /// <summary>Steps the game a frame and polls the peer until the condition holds; false after the frame limit.</summary>
+    /// <summary>How long a wait on the room service may last in real time before it fails: a loaded machine can starve the service for seconds.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// Steps the game a frame and polls the peer until the condition holds. Past the frame budget the wait goes on up
+    /// to <see cref="Patience"/> of real time with the game's clock held to real time, so a slow service does not
+    /// run the game's own clocks (the matching clock, the reconnect) out meanwhile.
+    /// </summary>
     protected bool Pump(Func<bool> pCondition, int pFrames = 600)
+    {
+        var watch = Stopwatch.StartNew();
+        var paced = TimeSpan.Zero;
+        for (var frame = 0; ; frame++)
+        {
+            if (pCondition()) return true;
+            if (frame >= pFrames)
+            {
+                if (watch.Elapsed > Patience) return false;
+                if (paced == TimeSpan.Zero) paced = watch.Elapsed;
+                if (watch.Elapsed >= paced)
+                {
+                    Host.Step();
+                    paced += TimeSpan.FromSeconds(Host.frameTime);
+                }
+            }
+            else Host.Step();
+            Peer.PollEvents();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps exactly this many frames, polling the peer.</summary>
+    protected void PumpFrames(int pFrames)
     {
         for (var i = 0; i < pFrames; i++)
         {
-            if (pCondition()) return true;
             Host.Step();
             Peer.PollEvents();
             Thread.Sleep(1);
         }
-        return pCondition();
     }
 
-    protected void PumpFrames(int pFrames) => Pump(() => false, pFrames);
+    /// <summary>Polls only the peer until the condition holds: the game's clock stands still while the other player's client gets there.</summary>
+    protected bool WaitForPeer(Func<bool> pCondition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!pCondition())
+        {
+            if (watch.Elapsed > Patience) return false;
+            Peer.PollEvents();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     protected void ConnectPeer(bool pLobby = false)
     {
         Peer.AutoJoinLobby = pLobby;
         Assert.True(Peer.Connect("127.0.0.1", Port, AppVersion));
-        // The handshake runs in real time: a loaded machine can take seconds.
-        Assert.True(Pump(() => Peer.IsConnectedAndReady && (!pLobby || Peer.InLobby), 5000));
+        Assert.True(WaitForPeer(() => Peer.IsConnectedAndReady && (!pLobby || Peer.InLobby)));
     }
 
     /// <summary>The properties an honest creator of a random Church room sets.</summary>
@@ -87,7 +127,7 @@ public abstract class RoomFixture : CoreFixture
         {
             MaxPlayers = 2, IsVisible = pVisible, CustomRoomProperties = pProperties, CustomRoomPropertiesForLobby = ["map", "private", "mobilePlatform"],
         }));
-        Assert.True(Pump(() => Peer.InRoom));
+        Assert.True(WaitForPeer(() => Peer.InRoom));
     }
 
     protected void PeerSends(byte pCode, string? pText) =>
