@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Platform;
 
 namespace OrvoEngine;
@@ -50,11 +51,12 @@ public static class CMenuEffect
         }
     }
 
-    public static string GetNumber(int pNumber, string pFormat) => string.Format(pFormat, pNumber);
+    // Menu numbers read the same in every language: "1,234" and "+2.5", never the system culture's separators.
+    public static string GetNumber(int pNumber, string pFormat) => string.Format(CultureInfo.InvariantCulture, pFormat, pNumber);
 
-    public static string GetPlusMinusNumberF(float pNumber) => pNumber > 0f ? "+" + pNumber : pNumber.ToString();
+    public static string GetPlusMinusNumberF(float pNumber) => (pNumber > 0f ? "+" : "") + pNumber.ToString(CultureInfo.InvariantCulture);
 
-    public static string GetPlusMinusNumberI(int pNumber) => pNumber > 0 ? "+" + pNumber : pNumber.ToString();
+    public static string GetPlusMinusNumberI(int pNumber) => (pNumber > 0 ? "+" : "") + pNumber.ToString(CultureInfo.InvariantCulture);
 
     private static TweenHandle NumberInText(UIText pText, string pLeftPart, string pRightPart, int pFrom, int pTo, float pTime, string pFormat) =>
         Tween.Value(pText.gameObject, v => pText.text = pLeftPart + GetNumber((int)v, pFormat) + pRightPart, pFrom, pTo, pTime).SetEase(CountEase);

@@ -7,7 +7,8 @@ public sealed class CMenuEffectTests : EngineFixture
 {
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
 
-    public CMenuEffectTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    // A system culture with "." groups and "," decimals: the menus' numbers must not follow it.
+    public CMenuEffectTests() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
 
     public override void Dispose()
     {
