@@ -97,10 +97,7 @@ internal static class GhostWeaponModels
         var held = new GameObject("Held").transform;
         held.SetParent(pModel, false);
         held.localEulerAngles = new Vector3(-35f, 0f, 0f);
-        ModelKit.Build(held, "Head", MeleeShapes.For(pId));
-        var weapon = pRoot.AddComponent<CTPSGhostWeaponMelee>();
-        var (controller, clips) = WeaponAnimations.Swings(pRoot.name, Vector3.zero);
-        pAnimator.runtimeAnimatorController = controller;
+        var (weapon, clips) = Equip<CTPSGhostWeaponMelee, WeaponAnimations.SwingClips>(pRoot, held, "Head", pId, pAnimator, WeaponAnimations.Swings(pRoot.name, Vector3.zero));
         weapon.attackAnimationClip1 = clips.attack1;
         weapon.attackAnimationClip2 = clips.attack2;
         weapon.attackAnimationClip3 = clips.attack3;
@@ -108,11 +105,8 @@ internal static class GhostWeaponModels
 
     private static void Throwable(GameObject pRoot, Transform pModel, Animator pAnimator, EWeaponId pId)
     {
-        ModelKit.Build(pModel, "Grenade", MeleeShapes.For(pId));
-        var weapon = pRoot.AddComponent<CTPSGhostWeaponThrowable>();
+        var (weapon, clips) = Equip<CTPSGhostWeaponThrowable, WeaponAnimations.SequenceClips>(pRoot, pModel, "Grenade", pId, pAnimator, WeaponAnimations.Throw(pRoot.name, Vector3.zero));
         weapon.thrownSpawnpoint = ModelKit.Point(pModel, "Throw hand", new Vector3(0f, 0.05f, 0.08f));
-        var (controller, clips) = WeaponAnimations.Throw(pRoot.name, Vector3.zero);
-        pAnimator.runtimeAnimatorController = controller;
         weapon.holdAnimationClip = clips.first;
         weapon.throwAnimationClip = clips.second;
         weapon.reloadAnimationClip = clips.third;
@@ -120,11 +114,18 @@ internal static class GhostWeaponModels
 
     private static void Usable(GameObject pRoot, Transform pModel, Animator pAnimator, EWeaponId pId)
     {
-        ModelKit.Build(pModel, "Kit", MeleeShapes.For(pId));
-        var weapon = pRoot.AddComponent<CTPSGhostWeaponUsable>();
-        var (controller, clips) = WeaponAnimations.Use(pRoot.name, Vector3.zero);
-        pAnimator.runtimeAnimatorController = controller;
+        var (weapon, clips) = Equip<CTPSGhostWeaponUsable, WeaponAnimations.SequenceClips>(pRoot, pModel, "Kit", pId, pAnimator, WeaponAnimations.Use(pRoot.name, Vector3.zero));
         weapon.drawAnimationClip = clips.first;
         weapon.useAnimationClip = clips.second;
+    }
+
+    /// <summary>A held weapon without a barrel: its shape on the model, its component on the root, its tracks on the animator.</summary>
+    private static (TWeapon weapon, TClips clips) Equip<TWeapon, TClips>(GameObject pRoot, Transform pModel, string pPart, EWeaponId pId, Animator pAnimator,
+        (AnimatorController controller, TClips clips) pAnimations) where TWeapon : Component, new()
+    {
+        ModelKit.Build(pModel, pPart, MeleeShapes.For(pId));
+        var weapon = pRoot.AddComponent<TWeapon>();
+        pAnimator.runtimeAnimatorController = pAnimations.controller;
+        return (weapon, pAnimations.clips);
     }
 }

@@ -122,8 +122,7 @@ public partial class CMultiplayerMenu : CMenuBaseTW
         if (menu.hintManager != null) menu.hintManager.SetActiveHint(9);
     }
 
-    private static CMultiplayerMenuController? Controller() =>
-        CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.multiplayerMenuController;
+    private static CMultiplayerMenuController? Controller() => CMultiplayerMenuController.Current;
 }
 
 /// <summary>The friend page (16): this player's code, the countdown and the friend's code field.</summary>
@@ -184,6 +183,5 @@ public partial class CMultiplayerPlayWithFriendMenu : CMenuBaseTW
 
     public void button_BackToMultiplayerMenu() => Controller()?.button_BackToMultiplayerMenu();
 
-    private static CMultiplayerMenuController? Controller() =>
-        CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.multiplayerMenuController;
+    private static CMultiplayerMenuController? Controller() => CMultiplayerMenuController.Current;
 }

@@ -56,12 +56,7 @@ public partial class CMultiplayerMenuController
     /// <summary>The visible card's Play: stores the glory and the arena and starts a random search.</summary>
     public void PlayMultiplayerArena()
     {
-        var main = CTarnwood.Instance;
-        var config = Arenas()?.GetMultiplayerArenaConfig(currentMultiplayerMenuIndex);
-        var photon = Photon();
-        if (main == null || config == null || photon == null || LobbyLockedMenu) return;
-        if (!main.multiplayerArenas!.IsMultiplayerLevelUnlocked(config.multiplayerMapID)) return;
-        PrepareSearch(main, config);
+        if (PrepareSearch() is not { } photon) return;
         LobbyLockedMenu = true;
         if (lobbyPage != null) lobbyPage.ShowMatchmaking(true, CPhotonController.maxMatchingTime, photon.Region);
         photon.FindMatch();
@@ -70,24 +65,29 @@ public partial class CMultiplayerMenuController
     /// <summary>The card's friend button: the friend page with its code and countdown.</summary>
     public void PlayWithFriend()
     {
-        var main = CTarnwood.Instance;
-        var config = Arenas()?.GetMultiplayerArenaConfig(currentMultiplayerMenuIndex);
-        var photon = Photon();
-        if (main == null || config == null || photon == null || LobbyLockedMenu) return;
-        if (!main.multiplayerArenas!.IsMultiplayerLevelUnlocked(config.multiplayerMapID)) return;
-        PrepareSearch(main, config);
+        if (PrepareSearch() is not { } photon) return;
         if (friendPage != null) friendPage.ResetPage(CPhotonController.maxFriendConnectTime);
         Manager()?.OpenMenu((int)EGameMenuId.MainMenu_Multiplayer_PlayWithFriend, true, true, false);
         photon.PlayWithFriend();
     }
 
-    private void PrepareSearch(CTarnwood pMain, CConfigMultiplayerArena pConfig)
+    /// <summary>
+    /// Before either search, with the card in view unlocked and the lobby free: the glory and the arena stored, the
+    /// match mode set. Null (and nothing changed) otherwise.
+    /// </summary>
+    private CPhotonController? PrepareSearch()
     {
-        PlayerPrefs.SetInt(LastGloryKey, pMain.GetGlory());
+        var main = CTarnwood.Instance;
+        var config = Arenas()?.GetMultiplayerArenaConfig(currentMultiplayerMenuIndex);
+        var photon = Photon();
+        if (main == null || config == null || photon == null || LobbyLockedMenu) return null;
+        if (!main.multiplayerArenas!.IsMultiplayerLevelUnlocked(config.multiplayerMapID)) return null;
+        PlayerPrefs.SetInt(LastGloryKey, main.GetGlory());
         PlayerPrefs.SetInt(LastArenaKey, currentMultiplayerMenuIndex);
-        pMain.gameModeType = EGameModeType.MultiplayerGameMode;
-        pMain.cachedMapIdOfMultiplayer = pConfig.multiplayerMapID;
+        main.gameModeType = EGameModeType.MultiplayerGameMode;
+        main.cachedMapIdOfMultiplayer = config.multiplayerMapID;
         CancelDisconnectTimer();
+        return photon;
     }
 
     public void button_ConnectToFriend(string pCode)
@@ -155,6 +155,10 @@ public partial class CMultiplayerMenuController
         if (photon.IsPlayingWithFriend) { if (friendPage != null) friendPage.SetTimer(CPhotonController.maxFriendConnectTime - pElapsed); }
         else if (lobbyPage != null) lobbyPage.SetTimer(CPhotonController.maxMatchingTime - pElapsed);
     }
+
+    /// <summary>The main menu's lobby controller, for the lobby's pages.</summary>
+    internal static CMultiplayerMenuController? Current =>
+        CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.multiplayerMenuController;
 
     private static CMenuManager? Manager() =>
         CSingleton<CMainMenuController>.IsNull ? null : CSingleton<CMainMenuController>.Instance?.menuManager;

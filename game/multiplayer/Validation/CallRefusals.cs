@@ -1,5 +1,6 @@
 using OrvoEngine;
 using Platform;
+using Platform.Rooms;
 
 namespace Tarnwood;
 
@@ -21,6 +22,16 @@ internal static class CallRefusals
     /// <summary>A unit-ish direction: finite and neither zero nor huge.</summary>
     public static bool IsDirection(Vector3 pDirection) =>
         float.IsFinite(pDirection.x) && float.IsFinite(pDirection.y) && float.IsFinite(pDirection.z) && pDirection.sqrMagnitude <= 4f;
+
+    /// <summary>Passes <paramref name="pOk"/> through, refusing the call with its reason when it is false.</summary>
+    public static bool Check(string pCall, bool pOk, string pWhy)
+    {
+        if (!pOk) Refuse(pCall, pWhy);
+        return pOk;
+    }
+
+    /// <summary>A call this device sent and the room echoed back.</summary>
+    public static bool FromSelf(RpcInfo pInfo) => NetworkViewRegistry.Current.Client?.LocalActorNumber == pInfo.SenderActor;
 
     /// <summary>Counts the refusal of the call and logs its first one ("Refused call X: why").</summary>
     public static void Refuse(string pCall, string pWhy)

@@ -18,7 +18,7 @@ internal static class EnemyCallRules
         RpcRegistry.Register<CEnemyRPCClient>("ClientSetMove", [typeof(float), typeof(float), typeof(int), typeof(bool)], (c, a, i) =>
         {
             float value = (float)a[0]!, time = (float)a[1]!;
-            if (Decision("ClientSetMove", i, (int)a[2]!) && Check("ClientSetMove", float.IsFinite(value) && Math.Abs(value) <= MaxMoveValue
+            if (Decision("ClientSetMove", i, (int)a[2]!) && CallRefusals.Check("ClientSetMove", float.IsFinite(value) && Math.Abs(value) <= MaxMoveValue
                 && float.IsFinite(time) && time >= 0f && time <= MaxDuration, "value or time out of bounds"))
                 c.ClientSetMove(value, time, (int)a[2]!, (bool)a[3]!);
         });
@@ -34,7 +34,7 @@ internal static class EnemyCallRules
         {
             var destination = (Vector3)a[0]!;
             var offset = (float)a[2]!;
-            if (Decision("ClientChangeTarget", i, (int)a[3]!) && Check("ClientChangeTarget", CallRefusals.IsOnMap(destination)
+            if (Decision("ClientChangeTarget", i, (int)a[3]!) && CallRefusals.Check("ClientChangeTarget", CallRefusals.IsOnMap(destination)
                 && float.IsFinite(offset) && offset >= 0f && offset <= MaxOffset, "destination off the map or offset out of bounds"))
                 c.ClientChangeTarget(destination, (bool)a[1]!, offset, (int)a[3]!, (bool)a[4]!);
         });
@@ -46,14 +46,14 @@ internal static class EnemyCallRules
         {
             var percentage = (float)a[0]!;
             if (Decision("ClientUpdateHealthBar", i, (int)a[1]!)
-                && Check("ClientUpdateHealthBar", float.IsFinite(percentage) && percentage >= 0f && percentage <= 100f, "percentage out of 0 to 100"))
+                && CallRefusals.Check("ClientUpdateHealthBar", float.IsFinite(percentage) && percentage >= 0f && percentage <= 100f, "percentage out of 0 to 100"))
                 c.ClientUpdateHealthBar(percentage, (int)a[1]!, (bool)a[2]!);
         });
         RpcRegistry.Register<CEnemyRPCMaster>("RPCConfirmation", [typeof(int), typeof(int)], (c, a, i) =>
         {
             int method = (int)a[0]!, id = (int)a[1]!;
-            if (Check("RPCConfirmation", !i.FromMaster && !FromSelf(i), "from the master or this device")
-                && Check("RPCConfirmation", EnemyRpcMethods.IsHandled(method) && id >= CRPCIdManager.ID_MIN, "method or id out of bounds"))
+            if (CallRefusals.Check("RPCConfirmation", !i.FromMaster && !CallRefusals.FromSelf(i), "from the master or this device")
+                && CallRefusals.Check("RPCConfirmation", EnemyRpcMethods.IsHandled(method) && id >= CRPCIdManager.ID_MIN, "method or id out of bounds"))
                 c.RPCConfirmation(method, id);
         });
         RpcRegistry.Register<CEnemyManager>("ClientManagerSyncEnemiesPosition", [typeof(float), typeof(int[]), typeof(Vector3[]), typeof(float[])], (m, a, i) =>
@@ -62,15 +62,15 @@ internal static class EnemyCallRules
             var ids = a[1] as int[];
             var positions = a[2] as Vector3[];
             var yaws = a[3] as float[];
-            if (!Check("ClientManagerSyncEnemiesPosition", i.FromMaster, "not from the master")) return;
-            if (!Check("ClientManagerSyncEnemiesPosition", IsBroadcast(stamp, ids, positions, yaws), "arrays of unequal length, too long, or off the map")) return;
+            if (!CallRefusals.Check("ClientManagerSyncEnemiesPosition", i.FromMaster, "not from the master")) return;
+            if (!CallRefusals.Check("ClientManagerSyncEnemiesPosition", IsBroadcast(stamp, ids, positions, yaws), "arrays of unequal length, too long, or off the map")) return;
             var client = m.enemyManagerClient;
             if (client == null) m.enemyManagerClient = client = m.GetComponent<CEnemyManagerClient>() ?? m.gameObject.AddComponent<CEnemyManagerClient>();
             client.ClientManagerSyncEnemiesPosition(stamp, ids!, positions!, yaws!, true);
         });
         RpcRegistry.Register<CThrowableObject>("ThrowableObjectDisableAndPool", [typeof(float), typeof(bool)], (t, a, i) =>
         {
-            if (Check("ThrowableObjectDisableAndPool", !FromSelf(i) && float.IsFinite((float)a[0]!), "from this device or a stamp that is not finite"))
+            if (CallRefusals.Check("ThrowableObjectDisableAndPool", !CallRefusals.FromSelf(i) && float.IsFinite((float)a[0]!), "from this device or a stamp that is not finite"))
                 t.ThrowableObjectDisableAndPool((float)a[0]!, (bool)a[1]!);
         });
     }
@@ -86,13 +86,5 @@ internal static class EnemyCallRules
     }
 
     private static bool Decision(string pCall, RpcInfo pInfo, int pId) =>
-        Check(pCall, pInfo.FromMaster, "not from the master") && Check(pCall, pId >= CRPCIdManager.ID_MIN, "id below 1");
-
-    private static bool FromSelf(RpcInfo pInfo) => NetworkViewRegistry.Current.Client?.LocalActorNumber == pInfo.SenderActor;
-
-    private static bool Check(string pCall, bool pOk, string pWhy)
-    {
-        if (!pOk) CallRefusals.Refuse(pCall, pWhy);
-        return pOk;
-    }
+        CallRefusals.Check(pCall, pInfo.FromMaster, "not from the master") && CallRefusals.Check(pCall, pId >= CRPCIdManager.ID_MIN, "id below 1");
 }

@@ -30,7 +30,7 @@ internal static class GhostCallRules
             Vector3 origin = (Vector3)a[0]!, direction = (Vector3)a[1]!;
             int damage = (int)a[2]!, enemy = (int)a[3]!;
             var nickname = a[4] as string ?? "";
-            if (!Check("GhostAttack", CallRefusals.IsOnMap(origin) && CallRefusals.IsDirection(direction), "origin off the map or a direction that is not")) return;
+            if (!CallRefusals.Check("GhostAttack", CallRefusals.IsOnMap(origin) && CallRefusals.IsDirection(direction), "origin off the map or a direction that is not")) return;
             var range = MatchLimits.LargestRange() + EnemyDrift;
             if (enemy != -1 && !DamageAllowed("GhostAttack", g, i, damage, nickname, enemy, origin, range)) enemy = -1;
             g.GhostAttack(origin, direction, Math.Max(damage, 0), enemy, nickname, false);
@@ -50,25 +50,25 @@ internal static class GhostCallRules
         RpcRegistry.Register<CGhost>("GhostThrow", [typeof(Vector3)], (g, a, i) =>
         {
             var target = (Vector3)a[0]!;
-            if (Owner("GhostThrow", i) && Check("GhostThrow", CallRefusals.IsOnMap(target), "target off the map")) g.GhostThrow(target);
+            if (Owner("GhostThrow", i) && CallRefusals.Check("GhostThrow", CallRefusals.IsOnMap(target), "target off the map")) g.GhostThrow(target);
         });
         RpcRegistry.Register<CGhost>("GhostSwitchToItemWithID", [typeof(int)], (g, a, i) =>
         {
             var id = (int)a[0]!;
-            if (Owner("GhostSwitchToItemWithID", i) && Check("GhostSwitchToItemWithID", Enum.IsDefined((EWeaponId)id), "no such weapon"))
+            if (Owner("GhostSwitchToItemWithID", i) && CallRefusals.Check("GhostSwitchToItemWithID", Enum.IsDefined((EWeaponId)id), "no such weapon"))
                 g.GhostSwitchToItemWithID((EWeaponId)id);
         });
         RpcRegistry.Register<CGhost>("AddPlayerHealth", [typeof(int)], (g, a, i) =>
         {
             var increment = (int)a[0]!;
-            if (!Owner("AddPlayerHealth", i) || !Check("AddPlayerHealth", PlayerGame.IsMaster, "received off the master")) return;
-            if (Check("AddPlayerHealth", increment >= -MatchLimits.LargestEnemyHit() && increment <= MatchLimits.FirstAidEffect(), "increment out of bounds"))
+            if (!Owner("AddPlayerHealth", i) || !CallRefusals.Check("AddPlayerHealth", PlayerGame.IsMaster, "received off the master")) return;
+            if (CallRefusals.Check("AddPlayerHealth", increment >= -MatchLimits.LargestEnemyHit() && increment <= MatchLimits.FirstAidEffect(), "increment out of bounds"))
                 g.AddPlayerHealth(increment);
         });
         RpcRegistry.Register<CGhost>("SyncPlayerHealth", [typeof(int), typeof(float)], (g, a, i) =>
         {
             var stamp = (float)a[1]!;
-            if (!Owner("SyncPlayerHealth", i) || !Check("SyncPlayerHealth", i.FromMaster && float.IsFinite(stamp), "not from the master or a stamp that is not finite")) return;
+            if (!Owner("SyncPlayerHealth", i) || !CallRefusals.Check("SyncPlayerHealth", i.FromMaster && float.IsFinite(stamp), "not from the master or a stamp that is not finite")) return;
             var health = PlayerGame.Game?.playerController?.healthController;
             var max = health == null ? 0 : health.maxHealth;
             g.SyncPlayerHealth(Math.Clamp((int)a[0]!, 0, max), stamp);
@@ -83,9 +83,9 @@ internal static class GhostCallRules
             CallRefusals.Refuse(pCall, "damage " + pDamage + " out of bounds");
             return false;
         }
-        if (!Check(pCall, pNickname.Length > 0 && pNickname == SenderNickname(pInfo), "not in the sender's own name")) return false;
+        if (!CallRefusals.Check(pCall, pNickname.Length > 0 && pNickname == SenderNickname(pInfo), "not in the sender's own name")) return false;
         var head = pGhost.GetHitTransform()!.position;
-        if (!Check(pCall, Vector3.Distance(pFrom, head) <= OriginTolerance || pCall == "GhostExplosionDamage", "origin far from the figure")) return false;
+        if (!CallRefusals.Check(pCall, Vector3.Distance(pFrom, head) <= OriginTolerance || pCall == "GhostExplosionDamage", "origin far from the figure")) return false;
         // A shot at an enemy the master has just killed (or not spawned yet) is ordinary traffic: no damage, no refusal.
         var target = LiveEnemy(pEnemy);
         if (target == null) return false;
@@ -110,11 +110,5 @@ internal static class GhostCallRules
         return "";
     }
 
-    private static bool Owner(string pCall, RpcInfo pInfo) => Check(pCall, pInfo.FromOwner && pInfo.View.ownerActor != 0, "not from the figure's owner");
-
-    private static bool Check(string pCall, bool pOk, string pWhy)
-    {
-        if (!pOk) CallRefusals.Refuse(pCall, pWhy);
-        return pOk;
-    }
+    private static bool Owner(string pCall, RpcInfo pInfo) => CallRefusals.Check(pCall, pInfo.FromOwner && pInfo.View.ownerActor != 0, "not from the figure's owner");
 }
