@@ -50,7 +50,8 @@ public partial class CGhost : CHitHandler
             var photon = CTarnwood.IsNull ? null : CTarnwood.Instance?.photonController;
             ghostPhotonView.TransferOwnership(photon == null ? 0 : photon.TeammateActorNumber);
         }
-        if (this.playerName != null) this.playerName.PlayerName = playerName;
+        // This edition keeps a player record without a user name; such a teammate is still labelled over its figure.
+        if (this.playerName != null) this.playerName.PlayerName = playerName.Length > 0 ? playerName : MultiplayerTexts.Get("Multiplayer.Ghost.Unnamed");
         PrepareGhostWeapons();
     }
 

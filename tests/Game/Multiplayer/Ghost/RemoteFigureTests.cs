@@ -67,6 +67,17 @@ public sealed class RemoteFigureTests : RoomFixture
     }
 
     [Theory]
+    [InlineData("Mate", "Mate")]
+    [InlineData("", "Teammate")]
+    public void The_figure_is_labelled_with_the_teammates_user_name_or_as_the_teammate_without_one(string pUserName, string pLabel)
+    {
+        var spawn = new GameObject("Other spawn").transform;
+        yard.game.ghostController!.AddGhost(spawn, 1, pUserName);
+        var label = yard.game.ghostController.listofCGhosts.Single().playerName!.playerName!;
+        Assert.Equal(pLabel, label.text);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_received_shot_replays_on_both_and_lowers_health_by_its_damage_once_only_on_the_master(bool pMaster)
