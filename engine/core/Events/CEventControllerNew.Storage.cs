@@ -5,7 +5,7 @@ namespace OrvoEngine;
 public partial class CEventControllerNew
 {
     /// <summary>Arms the component timer for the end; an end already passed calls the action before this returns.</summary>
-    public Coroutine StartEvent(SEvent e)
+    public RoutineHandle StartEvent(SEvent e)
     {
         var delay = (float)GetDelayFromNow(e.EndTimeTimestamp);
         var finished = e.OnCountdownFinished;

@@ -144,10 +144,10 @@ public partial class CEventControllerNew : Behaviour
             current.TimerHandler = handle;
             runningEvents[record.Id] = current;
         }
-        else StopCoroutine(handle);
+        else StopRoutine(handle);
     }
 
-    private void StopTimer(SEvent record) => StopCoroutine(record.TimerHandler);
+    private void StopTimer(SEvent record) => this.StopTimer(record.TimerHandler);
 
     private static void Warn(bool pSilent, string message)
     {

@@ -12,7 +12,7 @@ public struct SEvent
     /// <summary>-1: call at the end and then every <see cref="Duration"/> seconds; N: N calls in all (0 and 1 mean one).</summary>
     public int Repeat;
     public Action? OnCountdownFinished;
-    public Coroutine? TimerHandler;
+    public RoutineHandle? TimerHandler;
     /// <summary>True: the start time is stored, so time away counts; false: the remaining time is stored.</summary>
     public bool CountdownInRealTime;
     public bool UseTimescale;

@@ -11,18 +11,22 @@ namespace OrvoEngine;
 public static class CTimerExtensionsForBehaviour
 {
     /// <summary>One call after <paramref name="pDelay"/> seconds.</summary>
-    public static Coroutine Timer(this Behaviour component, Action action, float pDelay, bool pUseTimeScale = true) =>
-        component.StartCoroutine(TimerRoutine.Take(action, pDelay, 1, 0f, pUseTimeScale, false));
+    public static RoutineHandle Timer(this Behaviour component, Action action, float pDelay, bool pUseTimeScale = true) =>
+        component.StartRoutine(TimerRoutine.Take(action, pDelay, 1, 0f, pUseTimeScale, false));
 
     /// <summary><paramref name="pCount"/> calls in all (at least one), the first after the delay, then <paramref name="pPause"/> apart.</summary>
-    public static Coroutine Timer(this Behaviour component, Action action, float pDelay, int pCount, float pPause, bool pUseTimeScale = true) =>
-        component.StartCoroutine(TimerRoutine.Take(action, pDelay, pCount, pPause, pUseTimeScale, false));
+    public static RoutineHandle Timer(this Behaviour component, Action action, float pDelay, int pCount, float pPause, bool pUseTimeScale = true) =>
+        component.StartRoutine(TimerRoutine.Take(action, pDelay, pCount, pPause, pUseTimeScale, false));
 
     /// <summary>A first call after the delay, then one every <paramref name="pPause"/> seconds without end.</summary>
-    public static Coroutine Timer(this Behaviour component, Action action, float pDelay, float pPause, bool pUseTimeScale = true) =>
-        component.StartCoroutine(TimerRoutine.Take(action, pDelay, 0, pPause, pUseTimeScale, true));
+    public static RoutineHandle Timer(this Behaviour component, Action action, float pDelay, float pPause, bool pUseTimeScale = true) =>
+        component.StartRoutine(TimerRoutine.Take(action, pDelay, 0, pPause, pUseTimeScale, true));
 
-    public static void StopTimer(this Behaviour component, Coroutine? handle) => component.StopCoroutine(handle);
+    /// <summary>Stops the timer; a handle of a timer that has already ended (or none) stops nothing.</summary>
+    public static void StopTimer(this Behaviour component, RoutineHandle? handle)
+    {
+        if (handle is { } timer) component.StopRoutine(timer);
+    }
 
     public static IEnumerator Invoker(Action pAction, float pDelay, int pCount, float pPause, bool pUseTimeScale, bool pInfinite) =>
         new TimerRoutine(pAction, pDelay, pCount, pPause, pUseTimeScale, pInfinite, null);
@@ -31,10 +35,10 @@ public static class CTimerExtensionsForBehaviour
 
     /// <summary>
     /// The timer's steps as a hand-written enumerator: waiting for the next frame yields null and allocates nothing.
-    /// A timer started by <c>Timer</c> is known only to its routine, so once it has made its last call it goes back
-    /// to its runtime's spares for the next timer (a timer stopped early is simply dropped).
+    /// A timer started by <c>Timer</c> runs as a recycled routine, which is disposed once it has made its last call or
+    /// been stopped: it then goes back to its runtime's spares for the next timer.
     /// </summary>
-    private sealed class TimerRoutine : IEnumerator
+    private sealed class TimerRoutine : IEnumerator, IDisposable
     {
         private Action? pAction;
         private float pDelay, pPause, currentTimer2;
@@ -102,8 +106,13 @@ public static class CTimerExtensionsForBehaviour
         private bool Done()
         {
             pAction = null;
-            home?.Push(this);
             return false;
+        }
+
+        public void Dispose()
+        {
+            pAction = null;
+            home?.Push(this);
         }
 
         public void Reset() => throw new NotSupportedException();

@@ -42,7 +42,7 @@ public class CTouchControllerNew : Behaviour
     protected bool isDragging;
     protected bool startedDetection;
     protected int actualTouchId = ID_NOT_SET;
-    protected Coroutine? holdHandler;
+    protected RoutineHandle? holdHandler;
     protected float dpi;
     protected readonly ListenerRegistry<SActionsInfo> listeners = new();
 

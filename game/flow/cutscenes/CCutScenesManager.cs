@@ -18,8 +18,8 @@ public partial class CCutScenesManager : CExtendedBehaviour
     public Button? blackScreen;
     public string sawCutSceneKey = "";
     public bool canSeeNextCutScene = true;
-    [NonSerialized] public Coroutine? cachedEndOfCutSceneFadeOutCoroutine;
-    [NonSerialized] public Coroutine? cachedSkipFadeOutCoroutine;
+    [NonSerialized] public RoutineHandle? cachedEndOfCutSceneFadeOutCoroutine;
+    [NonSerialized] public RoutineHandle? cachedSkipFadeOutCoroutine;
     public bool canDisconnectOnLanguageChanged;
     public bool canSkipCutscene;
 
@@ -176,9 +176,9 @@ public partial class CCutScenesManager : CExtendedBehaviour
         if (background != null) Tween.Cancel(background.gameObject);
     }
 
-    public void StopCutsceneCoroutine(ref Coroutine? pHandle)
+    public void StopCutsceneCoroutine(ref RoutineHandle? pHandle)
     {
-        if (pHandle != null) StopCoroutine(pHandle);
+        this.StopTimer(pHandle);
         pHandle = null;
     }
 }

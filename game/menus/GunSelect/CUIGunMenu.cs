@@ -14,7 +14,7 @@ public partial class CUIGunMenu : CExtendedBehaviour, IBeginDragHandler, IDragHa
     public float gunChangeDuration = 0.35f;
     public float nextGunDelay = 0.2f;
     public float nextButtonClickTime;
-    public Coroutine? cachedTimer;
+    public RoutineHandle? cachedTimer;
     public CGun3DModel? actualGunModel;
 
     protected override void Awake()

@@ -19,7 +19,7 @@ public partial class CUITopDealMenu : CExtendedBehaviour
     public UIText? numberOfSniperAmmo;
     public Button? buyTopDealButton;
     public CScaleAnimationComponent? buyTopDealAnim;
-    public Coroutine? cacheCoroutine;
+    public RoutineHandle? cacheCoroutine;
 
     protected override void Awake() => ReInit();
 

@@ -49,16 +49,16 @@ public partial class CGhost
             return;
         }
         current.SwitchOff();
-        Coroutine? pending = null;
+        RoutineHandle? pending = null;
         pending = this.Timer(() =>
         {
-            if (pending != null) pendingSwitches.Remove(pending);
+            if (pending is { } self) pendingSwitches.Remove(self);
             if (currentGhostWeapon != null) currentGhostWeapon.gameObject.SetActive(false);
             currentGhostWeapon = next;
             next.gameObject.SetActive(true);
             next.SwitchOn();
         }, SwitchDelay);
-        pendingSwitches.Add(pending);
+        pendingSwitches.Add(pending.Value);
     }
 
     /// <summary>Only the master deals the other player's explosion damage.</summary>

@@ -21,7 +21,7 @@ public partial class CGhost : CHitHandler
     public NetworkView? ghostPhotonView;
     [NonSerialized] public readonly Dictionary<EWeaponId, CTPSGhostWeaponBase> ghostWeapons = new();
     public EWeaponId baseWeaponId;
-    [NonSerialized] private readonly List<Coroutine> pendingSwitches = new();
+    [NonSerialized] private readonly List<RoutineHandle> pendingSwitches = new();
     public Transform? head;
     public CPlayerName? playerName;
 
@@ -106,7 +106,7 @@ public partial class CGhost : CHitHandler
 
     protected override void OnDestroy()
     {
-        foreach (var pending in pendingSwitches) StopCoroutine(pending);
+        foreach (var pending in pendingSwitches) StopRoutine(pending);
         pendingSwitches.Clear();
     }
 }

@@ -26,7 +26,7 @@ public partial class CMultiplayerMenuController
             return;
         }
         lobbyPage.SetGlory(before);
-        if (LastGloryTextAnimator != null) Tween.Cancel(LastGloryTextAnimator.id);
+        LastGloryTextAnimator?.Cancel();
         LastGloryTextAnimator = Tween.DelayedCall(this, GloryAnimationDelay, () => AnimateRibbon(before, glory));
     }
 

@@ -64,5 +64,18 @@ public abstract class Behaviour : Component
         if (routine is not null) Runtime.Current.Routines.Stop(routine);
     }
 
+    /// <summary>
+    /// Starts a routine known only through the returned handle, which cannot be yielded; its coroutine and, when the
+    /// routine is <see cref="IDisposable"/>, the routine itself are disposed and reused once it has ended or been
+    /// stopped. Its first step runs before this call returns.
+    /// </summary>
+    public RoutineHandle StartRoutine(System.Collections.IEnumerator routine) => Runtime.Current.Routines.StartRecycled(this, routine);
+
+    /// <summary>Stops the handle's routine; a handle whose routine has already ended stops nothing.</summary>
+    public void StopRoutine(RoutineHandle routine)
+    {
+        if (routine.Live is { } running) Runtime.Current.Routines.Stop(running);
+    }
+
     public void StopAllCoroutines() => Runtime.Current.Routines.StopAll(this);
 }

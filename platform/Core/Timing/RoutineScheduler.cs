@@ -9,19 +9,38 @@ namespace Platform;
 internal sealed class RoutineScheduler(Runtime runtime)
 {
     private readonly List<Coroutine> running = new();
+    /// <summary>Recycled coroutines that have ended, retired once no routine step is under way.</summary>
+    private readonly List<Coroutine> ending = new();
+    private readonly Stack<Coroutine> spares = new();
     private int walking;
     private bool hasFinished;
 
     public int Count => running.Count;
 
-    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    public Coroutine Start(Behaviour owner, IEnumerator routine) => Start(owner, routine, recycled: false);
+
+    /// <summary>Starts a routine known only through its handle, so its coroutine is reused once it has ended.</summary>
+    public RoutineHandle StartRecycled(Behaviour owner, IEnumerator routine)
+    {
+        // The handle is made before the first step: a routine that ends inside it leaves a handle that reads as ended.
+        return new RoutineHandle(Start(owner, routine, recycled: true));
+    }
+
+    private Coroutine Start(Behaviour owner, IEnumerator routine, bool recycled)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var coroutine = new Coroutine(owner, routine);
+        Coroutine coroutine;
+        if (recycled && spares.Count > 0)
+        {
+            coroutine = spares.Pop();
+            coroutine.Begin(owner, routine);
+        }
+        else coroutine = new Coroutine(owner, routine, recycled);
         if (owner.isDestroyed || !owner.gameObject.activeInHierarchy)
         {
             Log.Error($"Coroutine couldn't be started because the game object '{owner.name}' is inactive!", owner);
             coroutine.isRunning = false;
+            if (recycled) ending.Add(coroutine);
             return coroutine;
         }
         (owner.routines ??= new List<Coroutine>()).Add(coroutine);
@@ -53,11 +72,28 @@ internal sealed class RoutineScheduler(Runtime runtime)
             if (Ready(c, phase)) Step(c);
         }
         walking--;
-        if (walking == 0 && hasFinished)
+        if (walking > 0) return;
+        if (hasFinished)
         {
             running.RemoveAll(static c => !c.isRunning);
             hasFinished = false;
         }
+        RetireEnded();
+    }
+
+    /// <summary>
+    /// Only between walks: a coroutine (or its routine) reused while one of its steps is still on the stack would
+    /// carry on as the new routine.
+    /// </summary>
+    private void RetireEnded()
+    {
+        if (ending.Count == 0) return;
+        foreach (var c in ending)
+        {
+            c.Retire();
+            spares.Push(c);
+        }
+        ending.Clear();
     }
 
     private bool Ready(Coroutine c, Coroutine.WaitKind phase)
@@ -166,5 +202,6 @@ internal sealed class RoutineScheduler(Runtime runtime)
         c.owner.routines?.Remove(c);
         if (walking > 0) hasFinished = true;
         else running.Remove(c);
+        if (c.recycled) ending.Add(c);
     }
 }

@@ -26,11 +26,11 @@ public static partial class Tween
     /// <summary>A tween of one of <paramref name="subject"/>'s properties (an axis of a position for the axis channels).</summary>
     internal static TweenHandle Make(EngineObject subject, float time, Vector4 to, TweenChannel channel, int axis = 0)
     {
-        var handle = Make(subject, time, Vector4.zero, to);
-        handle.subject = subject;
-        handle.channel = channel;
-        handle.channelAxis = axis;
-        return handle;
+        var state = Start(subject, time, Vector4.zero, to);
+        state.subject = subject;
+        state.channel = channel;
+        state.channelAxis = axis;
+        return new TweenHandle(state);
     }
 
     internal static Vector4 Capture(TweenChannel channel, EngineObject subject, int axis) => channel switch

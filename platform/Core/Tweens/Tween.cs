@@ -54,8 +54,10 @@ public static partial class Tween
 
     public static void Cancel(int id, bool callOnComplete = false)
     {
-        if (System.Find(id) is { } handle) System.Cancel(handle, callOnComplete);
+        if (System.Find(id) is { } state) System.Cancel(state, callOnComplete);
     }
+
+    internal static void Cancel(TweenState state, bool callOnComplete) => System.Cancel(state, callOnComplete);
 
     public static void CancelAll() => System.CancelEverything();
 
@@ -67,27 +69,35 @@ public static partial class Tween
 
     public static void Resume(EngineObject target) => System.SetPaused(target, false);
 
-    public static void Pause(int id) => System.Find(id)?.Pause();
+    public static void Pause(int id)
+    {
+        if (System.Find(id) is { } state) state.isPaused = true;
+    }
 
-    public static void Resume(int id) => System.Find(id)?.Resume();
+    public static void Resume(int id)
+    {
+        if (System.Find(id) is { } state) state.isPaused = false;
+    }
 
     /// <summary>Tweens waiting or running in the current runtime.</summary>
     public static int activeCount => System.count;
 
     /// <summary>An already destroyed target is accepted: like any tween of a dead object, it is dropped at its first step.</summary>
-    internal static TweenHandle Make(EngineObject? target, float time, Vector4 from, Vector4 to)
-    {
-        var handle = System.Create(target, time);
-        handle.from = from;
-        handle.to = to;
-        return handle;
-    }
+    internal static TweenHandle Make(EngineObject? target, float time, Vector4 from, Vector4 to) => new(Start(target, time, from, to));
 
     internal static TweenHandle Make(EngineObject target, float time, Vector4 to, Func<Vector4> captureFrom, Action<Vector4> apply)
     {
-        var handle = Make(target, time, Vector4.zero, to);
-        handle.captureFrom = captureFrom;
-        handle.apply = apply;
-        return handle;
+        var state = Start(target, time, Vector4.zero, to);
+        state.captureFrom = captureFrom;
+        state.apply = apply;
+        return new TweenHandle(state);
+    }
+
+    private static TweenState Start(EngineObject? target, float time, Vector4 from, Vector4 to)
+    {
+        var state = System.Create(target, time);
+        state.from = from;
+        state.to = to;
+        return state;
     }
 }

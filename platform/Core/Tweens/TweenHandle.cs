@@ -3,173 +3,104 @@ using Platform.Tweens;
 namespace Platform;
 
 /// <summary>
-/// One running tween: options are set fluently after creation and take effect from the next tween step. A tween
-/// bound to an object ends silently (no callbacks) once that object is destroyed.
+/// One tween: options are set fluently after creation and take effect from the next tween step. A tween bound to
+/// an object ends silently (no callbacks) once that object is destroyed. The handle is a small value, so starting a
+/// tween allocates nothing; once the tween has ended the handle is inert (options are ignored, it reads as
+/// inactive), even after its storage has gone on to serve a newer tween.
 /// </summary>
-public sealed class TweenHandle
+public readonly struct TweenHandle : IEquatable<TweenHandle>
 {
-    private enum LoopMode { None, Clamp, PingPong }
+    private readonly TweenState? state;
 
-    private readonly TweenSystem system;
-    private LoopMode loopMode;
-    private int loopsLeft;
-    private bool started;
-    private bool reversed;
-    private double elapsed;
-
-    internal TweenHandle(TweenSystem system, int id, EngineObject? target, float duration)
+    internal TweenHandle(TweenState state)
     {
-        if (float.IsNaN(duration) || duration < 0f) throw new ArgumentOutOfRangeException(nameof(duration), "Tween time must be 0 or more.");
-        this.system = system;
-        this.id = id;
-        this.target = target;
-        bound = target is not null;
-        this.duration = duration;
+        this.state = state;
+        id = state.id;
     }
 
     public int id { get; }
 
-    /// <summary>The object the tween belongs to (cancel by object uses it); null for a free tween.</summary>
-    public EngineObject? target { get; }
+    /// <summary>The object the tween belongs to (cancel by object uses it); null for a free tween or once it has ended.</summary>
+    public EngineObject? target => Live?.target;
 
-    public float duration { get; }
-    public float delay { get; private set; }
-    public Ease ease { get; private set; } = Ease.Linear;
-    public bool ignoreTimeScale { get; private set; }
-    public bool isPaused { get; private set; }
+    public float duration => Live?.duration ?? 0f;
+    public float delay => Live?.delay ?? 0f;
+    public Ease ease => Live?.ease ?? Ease.Linear;
+    public bool ignoreTimeScale => Live?.ignoreTimeScale ?? false;
+    public bool isPaused => Live?.isPaused ?? false;
 
     /// <summary>Waiting for its delay or running; false once completed, cancelled or dropped.</summary>
-    public bool isActive { get; internal set; } = true;
+    public bool isActive => Live is { isActive: true };
 
-    internal readonly bool bound;
-    internal Vector4 from;
-    internal Vector4 to;
-    internal Func<Vector4>? captureFrom;
-    internal Action<Vector4>? apply;
-    internal TweenChannel channel;
-    internal EngineObject? subject;
-    internal int channelAxis;
-    private Action<float>? onUpdateFloat;
-    private Action<Vector2>? onUpdateVector2;
-    private Action<Vector3>? onUpdateVector3;
-    private Action<Color>? onUpdateColor;
-    private Action? onComplete;
+    /// <summary>The tween's state while it is still this tween's.</summary>
+    private TweenState? Live => state is not null && state.id == id && id != 0 ? state : null;
 
     public TweenHandle SetEase(Ease value)
     {
         if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown ease.");
-        ease = value;
+        if (Live is { } s) s.ease = value;
         return this;
     }
 
     public TweenHandle SetDelay(float seconds)
     {
         if (float.IsNaN(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds), "Delay must be 0 or more.");
-        delay = seconds;
+        if (Live is { } s) s.delay = seconds;
         return this;
     }
 
     /// <summary>Steps in real time, so the tween also runs while the time scale is 0.</summary>
     public TweenHandle SetIgnoreTimeScale(bool value = true)
     {
-        ignoreTimeScale = value;
+        if (Live is { } s) s.ignoreTimeScale = value;
         return this;
     }
 
-    public TweenHandle SetOnUpdate(Action<float> callback) { onUpdateFloat = callback; return this; }
-    public TweenHandle SetOnUpdate(Action<Vector2> callback) { onUpdateVector2 = callback; return this; }
-    public TweenHandle SetOnUpdate(Action<Vector3> callback) { onUpdateVector3 = callback; return this; }
-    public TweenHandle SetOnUpdate(Action<Color> callback) { onUpdateColor = callback; return this; }
+    public TweenHandle SetOnUpdate(Action<float> callback) { if (Live is { } s) s.onUpdateFloat = callback; return this; }
+    public TweenHandle SetOnUpdate(Action<Vector2> callback) { if (Live is { } s) s.onUpdateVector2 = callback; return this; }
+    public TweenHandle SetOnUpdate(Action<Vector3> callback) { if (Live is { } s) s.onUpdateVector3 = callback; return this; }
+    public TweenHandle SetOnUpdate(Action<Color> callback) { if (Live is { } s) s.onUpdateColor = callback; return this; }
 
     /// <summary>Runs inside the tween step that delivers the end value. Setting it again replaces the earlier one.</summary>
-    public TweenHandle SetOnComplete(Action callback) { onComplete = callback; return this; }
+    public TweenHandle SetOnComplete(Action callback) { if (Live is { } s) s.onComplete = callback; return this; }
 
     /// <summary>Goes there and back <paramref name="roundTrips"/> times (negative: endlessly); each leg takes the duration.</summary>
-    public TweenHandle SetLoopPingPong(int roundTrips = -1) => SetLoops(LoopMode.PingPong, roundTrips);
+    public TweenHandle SetLoopPingPong(int roundTrips = -1) => SetLoops(true, roundTrips);
 
     /// <summary>Plays start-to-end <paramref name="plays"/> times in all (negative: endlessly), jumping back to the start each time.</summary>
-    public TweenHandle SetLoopClamp(int plays = -1) => SetLoops(LoopMode.Clamp, plays);
+    public TweenHandle SetLoopClamp(int plays = -1) => SetLoops(false, plays);
 
     /// <summary>Same as <see cref="SetLoopClamp"/>.</summary>
     public TweenHandle SetRepeat(int plays) => SetLoopClamp(plays);
 
-    public void Pause() => isPaused = true;
-
-    public void Resume() => isPaused = false;
-
-    public void Cancel(bool callOnComplete = false) => system.Cancel(this, callOnComplete);
-
-    private TweenHandle SetLoops(LoopMode mode, int count)
+    public void Pause()
     {
-        loopMode = count == 0 ? LoopMode.None : mode;
-        loopsLeft = count < 0 ? -1 : count;
+        if (Live is { } s) s.isPaused = true;
+    }
+
+    public void Resume()
+    {
+        if (Live is { } s) s.isPaused = false;
+    }
+
+    public void Cancel(bool callOnComplete = false)
+    {
+        if (Live is { } s) Tween.Cancel(s, callOnComplete);
+    }
+
+    public bool Equals(TweenHandle other) => ReferenceEquals(state, other.state) && id == other.id;
+
+    public override bool Equals(object? obj) => obj is TweenHandle other && Equals(other);
+
+    public override int GetHashCode() => id;
+
+    public static bool operator ==(TweenHandle a, TweenHandle b) => a.Equals(b);
+
+    public static bool operator !=(TweenHandle a, TweenHandle b) => !a.Equals(b);
+
+    private TweenHandle SetLoops(bool pingPong, int count)
+    {
+        if (Live is { } s) s.SetLoops(pingPong, count);
         return this;
-    }
-
-    /// <summary>Advances by <paramref name="seconds"/>; false when the tween has finished.</summary>
-    internal bool Advance(double seconds)
-    {
-        if (isPaused) return true;
-        elapsed += seconds;
-        if (!started)
-        {
-            if (elapsed < delay) return true;
-            started = true;
-            elapsed -= delay;
-            if (captureFrom is not null) from = captureFrom();
-            else if (channel != TweenChannel.None) from = Tween.Capture(channel, subject!, channelAxis);
-        }
-        while (true)
-        {
-            var t = duration <= 0f ? 1.0 : elapsed / duration;
-            if (t < 1.0)
-            {
-                Deliver((float)t);
-                return true;
-            }
-            Deliver(1f);
-            if (!NextLeg()) return false;
-            if (duration <= 0f)
-            {
-                elapsed = 0.0;
-                return true;
-            }
-            elapsed -= duration;
-        }
-    }
-
-    internal void Complete()
-    {
-        isActive = false;
-        onComplete?.Invoke();
-    }
-
-    private bool NextLeg()
-    {
-        switch (loopMode)
-        {
-            case LoopMode.Clamp:
-                if (loopsLeft > 0 && --loopsLeft == 0) return false;
-                return true;
-            case LoopMode.PingPong:
-                reversed = !reversed;
-                if (reversed) return true;
-                if (loopsLeft > 0 && --loopsLeft == 0) return false;
-                return true;
-            default:
-                return false;
-        }
-    }
-
-    private void Deliver(float t)
-    {
-        var progress = Easing.Shape(ease, reversed ? 1f - t : t);
-        var value = from + (to - from) * progress;
-        apply?.Invoke(value);
-        if (channel != TweenChannel.None) Tween.Apply(channel, subject!, channelAxis, value);
-        onUpdateFloat?.Invoke(value.x);
-        onUpdateVector2?.Invoke(new Vector2(value.x, value.y));
-        onUpdateVector3?.Invoke(new Vector3(value.x, value.y, value.z));
-        onUpdateColor?.Invoke(new Color(value.x, value.y, value.z, value.w));
     }
 }

@@ -8,10 +8,12 @@ internal sealed class TweenSystem : IRuntimeService
 {
     public const int StepOrder = 0;
 
-    private readonly List<TweenHandle> active = new();
-    private readonly List<TweenHandle> joining = new();
-    private readonly Dictionary<int, TweenHandle> byId = new();
-    private List<TweenHandle>? spareMatches;
+    private readonly List<TweenState> active = new();
+    private readonly List<TweenState> joining = new();
+    private readonly Dictionary<int, TweenState> byId = new();
+    /// <summary>States of tweens that have left the step list, for the next tweens to start.</summary>
+    private readonly Stack<TweenState> spares = new();
+    private List<TweenState>? spareMatches;
     private Runtime? owner;
     private bool stepping;
     private int nextId;
@@ -24,17 +26,21 @@ internal sealed class TweenSystem : IRuntimeService
         runtime.AddSystem(FramePhase.AfterUpdate, Step, StepOrder);
     }
 
-    public TweenHandle Create(EngineObject? target, float duration)
+    public TweenState Create(EngineObject? target, float duration)
     {
-        var handle = new TweenHandle(this, ++nextId, Normalise(target), duration);
-        byId[handle.id] = handle;
-        (stepping ? joining : active).Add(handle);
-        return handle;
+        if (float.IsNaN(duration) || duration < 0f) throw new ArgumentOutOfRangeException(nameof(duration), "Tween time must be 0 or more.");
+        var state = spares.Count > 0 ? spares.Pop() : new TweenState();
+        // Ids stay positive (0 marks a spare) even after the counter wraps.
+        if (++nextId <= 0) nextId = 1;
+        state.Begin(nextId, Normalise(target), duration);
+        byId[state.id] = state;
+        (stepping ? joining : active).Add(state);
+        return state;
     }
 
-    public TweenHandle? Find(int id) => byId.TryGetValue(id, out var h) ? h : null;
+    public TweenState? Find(int id) => byId.TryGetValue(id, out var h) ? h : null;
 
-    public void Cancel(TweenHandle handle, bool callOnComplete)
+    public void Cancel(TweenState handle, bool callOnComplete)
     {
         if (!handle.isActive) return;
         byId.Remove(handle.id);
@@ -50,7 +56,7 @@ internal sealed class TweenSystem : IRuntimeService
     public void CancelAll(EngineObject target, bool callOnComplete)
     {
         var key = Normalise(target);
-        var matches = spareMatches ?? new List<TweenHandle>();
+        var matches = spareMatches ?? new List<TweenState>();
         spareMatches = null;
         foreach (var h in byId.Values)
             if (ReferenceEquals(h.target, key)) matches.Add(h);
@@ -79,8 +85,7 @@ internal sealed class TweenSystem : IRuntimeService
         foreach (var h in byId.Values)
         {
             if (!ReferenceEquals(h.target, key)) continue;
-            if (paused) h.Pause();
-            else h.Resume();
+            h.isPaused = paused;
         }
     }
 
@@ -95,8 +100,14 @@ internal sealed class TweenSystem : IRuntimeService
         for (var i = 0; i < active.Count; i++)
         {
             var h = active[i];
-            if (h.isActive && StepOne(h, h.ignoreTimeScale ? time.unscaledDeltaTime : time.deltaTime)) active[kept++] = h;
-            else byId.Remove(h.id);
+            if (h.isActive && StepOne(h, h.ignoreTimeScale ? time.unscaledDeltaTime : time.deltaTime))
+            {
+                active[kept++] = h;
+                continue;
+            }
+            byId.Remove(h.id);
+            h.Retire();
+            spares.Push(h);
         }
         active.RemoveRange(kept, active.Count - kept);
         stepping = false;
@@ -104,7 +115,7 @@ internal sealed class TweenSystem : IRuntimeService
         joining.Clear();
     }
 
-    private static bool StepOne(TweenHandle h, float delta)
+    private static bool StepOne(TweenState h, float delta)
     {
         if (h.bound && !h.target)
         {
@@ -125,11 +136,11 @@ internal sealed class TweenSystem : IRuntimeService
         return false;
     }
 
-    private static void Guarded(TweenHandle h, Action<TweenHandle> action)
+    private static void Guarded(TweenState h, Action<TweenState> action)
     {
         try { action(h); }
         catch (Exception e) { Log.Exception(e, h.target); }
     }
 
-    private List<TweenHandle> Snapshot() => new(byId.Values);
+    private List<TweenState> Snapshot() => new(byId.Values);
 }

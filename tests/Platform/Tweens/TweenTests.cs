@@ -223,4 +223,48 @@ public class TweenTests : HostFixture
         Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Value(null, 0f, 1f, 1f).SetDelay(float.NaN));
         Assert.Throws<ArgumentOutOfRangeException>(() => Tween.Value(null, 0f, 1f, 1f).SetEase((Ease)99));
     }
+    [Fact]
+    public void A_handle_kept_from_an_ended_tween_does_not_reach_the_tween_that_reuses_its_storage()
+    {
+        var first = Tween.Value(new GameObject("first"), 0f, 1f, 0f).SetOnComplete(() => log.Add("first done"));
+        Host.Step();
+        var second = Tween.Value(new GameObject("second"), 0f, 1f, 0.05f).SetOnComplete(() => log.Add("second done"));
+
+        first.Pause();
+        first.SetOnComplete(() => log.Add("stale callback"));
+        first.Cancel();
+        Assert.False(first.isActive);
+        Assert.Null(first.target);
+        Assert.True(second.isActive);
+        Assert.NotEqual(first, second);
+
+        for (var i = 0; i < 10; i++) Host.Step();
+        Assert.Equal(["first done", "second done"], log);
+        Assert.False(Tween.IsTweening(second.id));
+    }
+
+    [Fact]
+    public void Starting_running_and_ending_tweens_allocates_nothing_once_warm()
+    {
+        var mover = new GameObject("mover").transform;
+        var fader = new GameObject("fader");
+        var ended = 0;
+        Action onEnd = () => ended++;
+        Action<float> onValue = _ => { };
+        void Cycle()
+        {
+            Tween.Move(mover, new Vector3(1f, 2f, 3f), 0.05f).SetEase(Ease.OutQuad);
+            Tween.Value(fader, onValue, 0f, 1f, 0.05f).SetOnComplete(onEnd);
+            Tween.DelayedCall(fader, 0.03f, onEnd);
+            for (var i = 0; i < 6; i++) Host.Step();
+        }
+        Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Cycle();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(42, ended);
+        Assert.Equal(0, Tween.activeCount);
+    }
 }

@@ -10,7 +10,7 @@ public class PkFreeMoneyArrow : CExtendedBehaviour
 
     public static bool notEnoughMoney;
     public GameObject? arrow;
-    private Coroutine? pendingHide;
+    private RoutineHandle? pendingHide;
 
     protected override void Start()
     {
@@ -21,7 +21,7 @@ public class PkFreeMoneyArrow : CExtendedBehaviour
     {
         if (!notEnoughMoney) return;
         notEnoughMoney = false;
-        if (pendingHide != null) StopCoroutine(pendingHide);
+        this.StopTimer(pendingHide);
         if (arrow != null) arrow.SetActive(true);
         pendingHide = this.Timer(Hide, ShowSeconds);
     }

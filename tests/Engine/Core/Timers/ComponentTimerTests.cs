@@ -117,4 +117,48 @@ public sealed class ComponentTimerTests : EngineFixture
         Assert.Equal(new[] { start + 2 }, callFrames);
         Assert.Equal(2, later);
     }
+    [Fact]
+    public void A_timer_stopped_inside_its_own_action_leaves_the_timers_started_there_and_later_their_own_schedules()
+    {
+        var self = default(RoutineHandle);
+        var inside = 0;
+        var later = 0;
+        self = runner.Timer(() =>
+        {
+            runner.StopTimer(self);
+            runner.Timer(() => inside++, 0.5f, 3, 0.25f);
+        }, 0.25f, 0.25f);
+        Host.Step(3);
+        Assert.False(self.isRunning);
+
+        var reuse = runner.Timer(() => later++, 0.5f, 2, 0.25f);
+        runner.StopTimer(self); // reaches neither the routine started inside nor the one reusing its storage
+        Host.Step(12);
+
+        Assert.Equal(3, inside);
+        Assert.Equal(2, later);
+        Assert.False(reuse.isRunning);
+    }
+
+    [Fact]
+    public void Starting_running_ending_and_stopping_timers_allocates_nothing_once_warm()
+    {
+        var calls = 0;
+        Action count = () => calls++;
+        void Round()
+        {
+            runner.Timer(count, 0.25f);
+            var endless = runner.Timer(count, 0f, 0.25f);
+            Host.Step(3);
+            runner.StopTimer(endless);
+            Host.Step(1);
+        }
+        Round();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) Round();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(calls >= 21 * 3, $"{calls} calls");
+    }
 }
