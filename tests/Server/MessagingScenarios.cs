@@ -68,6 +68,32 @@ public abstract class MessagingScenarios(NetworkConditions? simulation) : RoomTe
     }
 
     [Fact]
+    public void Each_subscription_gets_the_event_once_and_a_throwing_or_leaving_handler_costs_the_others_nothing()
+    {
+        var (a, b) = Pair();
+        var seen = new List<string>();
+        RoomEventHandler counted = (code, _, _) => seen.Add($"counted {code}");
+        RoomEventHandler leaving = null!;
+        leaving = (code, _, _) =>
+        {
+            seen.Add($"leaving {code}");
+            b.Client.EventReceived -= leaving;
+        };
+        b.Client.EventReceived += counted;
+        b.Client.EventReceived += (_, _, _) => throw new InvalidOperationException("handler failed");
+        b.Client.EventReceived += leaving;
+        b.Client.EventReceived += counted;
+
+        a.Client.RaiseEvent(7, null, reliable: true, Receivers.Others);
+        Pump.Until(() => b.Record.Events.Count(e => e.Code == 7) == 1, a, b);
+        b.Client.EventReceived -= counted;
+        a.Client.RaiseEvent(8, null, reliable: true, Receivers.Others);
+        Pump.Until(() => b.Record.Events.Count(e => e.Code == 8) == 1, a, b);
+
+        Assert.Equal(["counted 7", "leaving 7", "counted 7", "counted 8"], seen);
+    }
+
+    [Fact]
     public void Remote_calls_arrive_in_send_order_after_the_event_that_created_their_view()
     {
         var (a, b) = Pair();

@@ -60,14 +60,7 @@ public sealed partial class RoomClient
                 var code = reader.ReadByte();
                 var content = reader.ReadOptionalBytes(ProtocolInfo.MaxEventContentBytes);
                 reader.ExpectEnd();
-                if (room is null) break;
-                var handlers = EventReceived;
-                if (handlers is null) break;
-                foreach (var handler in handlers.GetInvocationList().Cast<RoomEventHandler>())
-                {
-                    try { handler(code, content, sender); }
-                    catch (Exception e) { Log.Exception(e); }
-                }
+                if (room is not null) DeliverEvent(code, content, sender);
                 break;
             }
             case MessageKind.RpcRelayed:

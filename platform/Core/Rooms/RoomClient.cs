@@ -92,8 +92,6 @@ public sealed partial class RoomClient : IDisposable
     /// <summary>Where received remote calls go; a <see cref="RpcHandlerDispatcher"/> until the game installs its own.</summary>
     public IRpcDispatcher RpcDispatcher { get; set; } = new RpcHandlerDispatcher();
 
-    public event RoomEventHandler? EventReceived;
-
     /// <summary>True when the actor is the current room's master, for handlers that accept messages only from it.</summary>
     public bool IsMasterActor(int actorNumber) => room is not null && room.MasterClientId == actorNumber;
 
