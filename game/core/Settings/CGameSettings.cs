@@ -57,11 +57,7 @@ public partial class CGameSettings
     public float TouchSensitivity
     {
         get => _touchSensitivity;
-        set
-        {
-            _touchSensitivity = value;
-            GamePrefs.SetFloatAndSave(CPlayerPrefsInfo.C_SENSITIVITY, value);
-        }
+        set => Store(ref _touchSensitivity, CPlayerPrefsInfo.C_SENSITIVITY, value);
     }
 
     /// <summary>Applied to the engine first, then stored.</summary>
@@ -89,41 +85,25 @@ public partial class CGameSettings
     public int SupportedLanguageIndex
     {
         get => _supportedLanguageIndex;
-        set
-        {
-            _supportedLanguageIndex = value;
-            GamePrefs.SetIntAndSave(CPlayerPrefsInfo.C_LANGUAGE, value);
-        }
+        set => Store(ref _supportedLanguageIndex, CPlayerPrefsInfo.C_LANGUAGE, value);
     }
 
     public float MasterVolume
     {
         get => _masterVolume;
-        set
-        {
-            _masterVolume = value;
-            GamePrefs.SetFloatAndSave(CPlayerPrefsInfo.C_MASTER_VOLUME, value);
-        }
+        set => Store(ref _masterVolume, CPlayerPrefsInfo.C_MASTER_VOLUME, value);
     }
 
     public int Actualgun
     {
         get => _actualGun;
-        set
-        {
-            _actualGun = value;
-            GamePrefs.SetIntAndSave(CPlayerPrefsInfo.C_ACTUAL_GUN, value);
-        }
+        set => Store(ref _actualGun, CPlayerPrefsInfo.C_ACTUAL_GUN, value);
     }
 
     public int LastGift
     {
         get => _lastGift;
-        set
-        {
-            _lastGift = value;
-            GamePrefs.SetIntAndSave(CPlayerPrefsInfo.C_LAST_GIFT, value);
-        }
+        set => Store(ref _lastGift, CPlayerPrefsInfo.C_LAST_GIFT, value);
     }
 
     /// <summary>The preference itself; read by the version check when a game ends.</summary>
@@ -139,6 +119,19 @@ public partial class CGameSettings
     public void EnableDisplayTimeout(bool pEnable) => DisplayTimeoutEnabled = pEnable;
 
     internal static void ResetDisplayTimeout() => DisplayTimeoutEnabled = true;
+
+    /// <summary>Keeps an option in its field and writes it through to the preferences at once.</summary>
+    private static void Store(ref int field, string key, int value)
+    {
+        field = value;
+        GamePrefs.SetIntAndSave(key, value);
+    }
+
+    private static void Store(ref float field, string key, float value)
+    {
+        field = value;
+        GamePrefs.SetFloatAndSave(key, value);
+    }
 
     /// <summary>
     /// The stored side of the fire controls. Nothing depends on starting from the left side, so a choice made in
