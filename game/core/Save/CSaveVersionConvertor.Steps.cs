@@ -9,62 +9,56 @@ public static partial class CSaveVersionConvertor
     public static List<string> GetIncreasedStringForm(List<string> stringForm)
     {
         var main = CTarnwood.RequireInstance();
-        switch (stringForm[0])
+        return stringForm[0] switch
         {
-            case "1.0":
-                // The oldest saves start over with what a new game gets. The step only builds those values: it
-                // must not reset the game data, which would also wipe the preferences and restart the start-up
-                // from inside the load that is running.
-                stringForm[0] = "2.5";
-                stringForm[1] = "0";
-                stringForm[2] = SaveText.Int(NewGameValues.StartCoins());
-                stringForm[3] = NewGameValues.WeaponsText();
-                return stringForm;
-            case "2.5":
-                Start("2.5", "2.6");
-                Grow(stringForm, 5, "2.6");
-                stringForm[4] = SaveText.Int((int)EGameTestingDimension.GameA);
-                return stringForm;
-            case "2.6":
-                Start("2.6", "2.7");
-                stringForm[0] = "2.7";
-                return stringForm;
-            case "2.7":
-                Start("2.7", "2.8");
-                Grow(stringForm, 6, "2.8");
-                stringForm[5] = main.GetPlayerData().GetShopItemsString();
-                return stringForm;
-            case "2.8":
-                Start("2.8", "2.9");
-                Grow(stringForm, 7, "2.9");
+            "1.0" => StartOver(stringForm),
+            "2.5" => Step(stringForm, "2.6", 5, form => form[4] = SaveText.Int((int)EGameTestingDimension.GameA)),
+            "2.6" => Step(stringForm, "2.7"),
+            "2.7" => Step(stringForm, "2.8", 6, form => form[5] = main.GetPlayerData().GetShopItemsString()),
+            "2.8" => Step(stringForm, "2.9", 7, form =>
+            {
                 main.HintDataManager.ResetData();
-                stringForm[6] = main.GetPlayerData().GetHintGroupsCompleteString();
-                return stringForm;
-            case "2.9":
-                Start("2.9", "3.0");
-                Grow(stringForm, 8, "3.0");
-                stringForm[7] = SaveText.Int(main.GetPlayerData().glory);
-                return stringForm;
-            case "3.0":
-                Start("3.0", "3.1");
-                stringForm[0] = "3.1";
-                return stringForm;
-            case "3.1":
-                Start("3.1", "3.45");
-                Grow(stringForm, 9, "3.45");
+                form[6] = main.GetPlayerData().GetHintGroupsCompleteString();
+            }),
+            "2.9" => Step(stringForm, "3.0", 8, form => form[7] = SaveText.Int(main.GetPlayerData().glory)),
+            "3.0" => Step(stringForm, "3.1"),
+            "3.1" => Step(stringForm, "3.45", 9, form =>
+            {
                 RaiseLowQuality();
-                stringForm[8] = "";
-                return stringForm;
-            case "3.45":
-                Start("3.45", "3.47");
-                Grow(stringForm, FormLength, "3.47");
-                stringForm[6] += "False;False;";
-                stringForm[9] = "0;0;0;0;false;";
+                form[8] = "";
+            }),
+            "3.45" => Step(stringForm, "3.47", FormLength, form =>
+            {
+                form[6] += "False;False;";
+                form[9] = "0;0;0;0;false;";
                 ConvertSensitivity();
-                return stringForm;
-            default:
-                return stringForm;
-        }
+            }),
+            _ => stringForm,
+        };
+    }
+
+    /// <summary>
+    /// The oldest saves start over with what a new game gets. The step only builds those values: it must not reset
+    /// the game data, which would also wipe the preferences and restart the start-up from inside the load that is
+    /// running.
+    /// </summary>
+    private static List<string> StartOver(List<string> stringForm)
+    {
+        stringForm[0] = "2.5";
+        stringForm[1] = "0";
+        stringForm[2] = SaveText.Int(NewGameValues.StartCoins());
+        stringForm[3] = NewGameValues.WeaponsText();
+        return stringForm;
+    }
+
+    /// <summary>Raises the form to the next version: logs the step, grows the form to its new size, fills the new fields.</summary>
+    private static List<string> Step(List<string> stringForm, string to, int size = 0, Action<List<string>>? fill = null)
+    {
+        Log.Info("conversion from " + stringForm[0] + " to " + to);
+        while (stringForm.Count < size) stringForm.Add("");
+        stringForm[0] = to;
+        fill?.Invoke(stringForm);
+        return stringForm;
     }
 
     /// <summary>The old sensitivity scale of 5 to 100 becomes the options' scale of 1 to 6, in single precision.</summary>
@@ -73,14 +67,6 @@ public static partial class CSaveVersionConvertor
         var shifted = (float)((s - 5f) * 5f);
         var scaled = (float)(shifted / 95f);
         return (float)(scaled + 1f);
-    }
-
-    private static void Start(string from, string to) => Log.Info("conversion from " + from + " to " + to);
-
-    private static void Grow(List<string> stringForm, int size, string version)
-    {
-        while (stringForm.Count < size) stringForm.Add("");
-        stringForm[0] = version;
     }
 
     private static void RaiseLowQuality()
