@@ -59,16 +59,23 @@ public partial struct Matrix4x4
     public static Matrix4x4 LookAt(Vector3 from, Vector3 to, Vector3 up) =>
         TRS(from, Quaternion.LookRotation(to - from, up), Vector3.one);
 
-    public readonly float determinant
+    public readonly float determinant => new Minors(this).Determinant;
+
+    /// <summary>The 2×2 minors of the top two rows (s) and the bottom two rows (c), from which the determinant and the inverse expand.</summary>
+    private readonly struct Minors
     {
-        get
+        public readonly float s0, s1, s2, s3, s4, s5;
+        public readonly float c0, c1, c2, c3, c4, c5;
+
+        public Minors(in Matrix4x4 m)
         {
-            float s0 = m00 * m11 - m10 * m01, s1 = m00 * m12 - m10 * m02, s2 = m00 * m13 - m10 * m03;
-            float s3 = m01 * m12 - m11 * m02, s4 = m01 * m13 - m11 * m03, s5 = m02 * m13 - m12 * m03;
-            float c5 = m22 * m33 - m32 * m23, c4 = m21 * m33 - m31 * m23, c3 = m21 * m32 - m31 * m22;
-            float c2 = m20 * m33 - m30 * m23, c1 = m20 * m32 - m30 * m22, c0 = m20 * m31 - m30 * m21;
-            return s0 * c5 - s1 * c4 + s2 * c3 + s3 * c2 - s4 * c1 + s5 * c0;
+            s0 = m.m00 * m.m11 - m.m10 * m.m01; s1 = m.m00 * m.m12 - m.m10 * m.m02; s2 = m.m00 * m.m13 - m.m10 * m.m03;
+            s3 = m.m01 * m.m12 - m.m11 * m.m02; s4 = m.m01 * m.m13 - m.m11 * m.m03; s5 = m.m02 * m.m13 - m.m12 * m.m03;
+            c5 = m.m22 * m.m33 - m.m32 * m.m23; c4 = m.m21 * m.m33 - m.m31 * m.m23; c3 = m.m21 * m.m32 - m.m31 * m.m22;
+            c2 = m.m20 * m.m33 - m.m30 * m.m23; c1 = m.m20 * m.m32 - m.m30 * m.m22; c0 = m.m20 * m.m31 - m.m30 * m.m21;
         }
+
+        public float Determinant => s0 * c5 - s1 * c4 + s2 * c3 + s3 * c2 - s4 * c1 + s5 * c0;
     }
 
     /// <summary>The inverse matrix; a singular matrix (e.g. a zero scale) gives <see cref="zero"/>.</summary>
@@ -76,12 +83,10 @@ public partial struct Matrix4x4
     {
         get
         {
-            // Expansion by 2×2 minors of the top two and bottom two rows.
-            float s0 = m00 * m11 - m10 * m01, s1 = m00 * m12 - m10 * m02, s2 = m00 * m13 - m10 * m03;
-            float s3 = m01 * m12 - m11 * m02, s4 = m01 * m13 - m11 * m03, s5 = m02 * m13 - m12 * m03;
-            float c5 = m22 * m33 - m32 * m23, c4 = m21 * m33 - m31 * m23, c3 = m21 * m32 - m31 * m22;
-            float c2 = m20 * m33 - m30 * m23, c1 = m20 * m32 - m30 * m22, c0 = m20 * m31 - m30 * m21;
-            float det = s0 * c5 - s1 * c4 + s2 * c3 + s3 * c2 - s4 * c1 + s5 * c0;
+            var minors = new Minors(this);
+            var (s0, s1, s2, s3, s4, s5) = (minors.s0, minors.s1, minors.s2, minors.s3, minors.s4, minors.s5);
+            var (c0, c1, c2, c3, c4, c5) = (minors.c0, minors.c1, minors.c2, minors.c3, minors.c4, minors.c5);
+            float det = minors.Determinant;
             if (det == 0f || !float.IsFinite(det)) return zero;
             float inv = 1f / det;
             Matrix4x4 r;
