@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Platform;
 
 /// <summary>A linear RGBA colour with float channels, nominally 0..1.</summary>
@@ -63,8 +61,7 @@ public partial struct Color : IEquatable<Color>
     public override readonly int GetHashCode() => HashCode.Combine(r, g, b, a);
 
     public override readonly string ToString() =>
-        "RGBA(" + r.ToString("F3", CultureInfo.InvariantCulture) + ", " + g.ToString("F3", CultureInfo.InvariantCulture) + ", "
-        + b.ToString("F3", CultureInfo.InvariantCulture) + ", " + a.ToString("F3", CultureInfo.InvariantCulture) + ")";
+        "RGBA" + Components.Text("F3", r, g, b, a);
 
     private static byte ToByte(float channel) => (byte)MathF.Round(Mathf.Clamp01(channel) * 255f);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -28,25 +29,8 @@ public partial struct Matrix4x4 : IEquatable<Matrix4x4>
     /// <summary>Element by column-major index 0..15.</summary>
     public float this[int index]
     {
-        readonly get => index switch
-        {
-            0 => m00, 1 => m10, 2 => m20, 3 => m30,
-            4 => m01, 5 => m11, 6 => m21, 7 => m31,
-            8 => m02, 9 => m12, 10 => m22, 11 => m32,
-            12 => m03, 13 => m13, 14 => m23, 15 => m33,
-            _ => throw new IndexOutOfRangeException($"Matrix4x4 index {index} is outside 0..15."),
-        };
-        set
-        {
-            switch (index)
-            {
-                case 0: m00 = value; break; case 1: m10 = value; break; case 2: m20 = value; break; case 3: m30 = value; break;
-                case 4: m01 = value; break; case 5: m11 = value; break; case 6: m21 = value; break; case 7: m31 = value; break;
-                case 8: m02 = value; break; case 9: m12 = value; break; case 10: m22 = value; break; case 11: m32 = value; break;
-                case 12: m03 = value; break; case 13: m13 = value; break; case 14: m23 = value; break; case 15: m33 = value; break;
-                default: throw new IndexOutOfRangeException($"Matrix4x4 index {index} is outside 0..15.");
-            }
-        }
+        readonly get => Components.At(ref Unsafe.AsRef(in m00), index, 16, nameof(Matrix4x4));
+        set => Components.At(ref m00, index, 16, nameof(Matrix4x4)) = value;
     }
 
     public float this[int row, int column]

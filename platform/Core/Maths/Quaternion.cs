@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -28,25 +28,8 @@ public partial struct Quaternion : IEquatable<Quaternion>
 
     public float this[int index]
     {
-        readonly get => index switch
-        {
-            0 => x,
-            1 => y,
-            2 => z,
-            3 => w,
-            _ => throw new IndexOutOfRangeException($"Quaternion index {index} is outside 0..3."),
-        };
-        set
-        {
-            switch (index)
-            {
-                case 0: x = value; break;
-                case 1: y = value; break;
-                case 2: z = value; break;
-                case 3: w = value; break;
-                default: throw new IndexOutOfRangeException($"Quaternion index {index} is outside 0..3.");
-            }
-        }
+        readonly get => Components.At(ref Unsafe.AsRef(in x), index, 4, nameof(Quaternion));
+        set => Components.At(ref x, index, 4, nameof(Quaternion)) = value;
     }
 
     /// <summary>Unit-length copy; a degenerate (near zero) quaternion gives identity.</summary>
@@ -110,6 +93,5 @@ public partial struct Quaternion : IEquatable<Quaternion>
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
     public override readonly string ToString() =>
-        "(" + x.ToString("F1", CultureInfo.InvariantCulture) + ", " + y.ToString("F1", CultureInfo.InvariantCulture) + ", "
-        + z.ToString("F1", CultureInfo.InvariantCulture) + ", " + w.ToString("F1", CultureInfo.InvariantCulture) + ")";
+        Components.Text("F1", x, y, z, w);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -26,21 +26,8 @@ public struct Vector2 : IEquatable<Vector2>
 
     public float this[int index]
     {
-        readonly get => index switch
-        {
-            0 => x,
-            1 => y,
-            _ => throw new IndexOutOfRangeException($"Vector2 index {index} is outside 0..1."),
-        };
-        set
-        {
-            switch (index)
-            {
-                case 0: x = value; break;
-                case 1: y = value; break;
-                default: throw new IndexOutOfRangeException($"Vector2 index {index} is outside 0..1.");
-            }
-        }
+        readonly get => Components.At(ref Unsafe.AsRef(in x), index, 2, nameof(Vector2));
+        set => Components.At(ref x, index, 2, nameof(Vector2)) = value;
     }
 
     public readonly float sqrMagnitude => x * x + y * y;
@@ -130,5 +117,5 @@ public struct Vector2 : IEquatable<Vector2>
     public static bool Approximately(Vector2 a, Vector2 b, float tolerance) => (a - b).sqrMagnitude <= tolerance * tolerance;
 
     public override readonly string ToString() =>
-        "(" + x.ToString("F1", CultureInfo.InvariantCulture) + ", " + y.ToString("F1", CultureInfo.InvariantCulture) + ")";
+        Components.Text("F1", x, y);
 }

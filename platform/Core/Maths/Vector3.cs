@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -39,26 +39,9 @@ public partial struct Vector3 : IEquatable<Vector3>
 
     public float this[int index]
     {
-        readonly get
-        {
-            if ((uint)index > 2u) BadIndex(index);
-            return System.Runtime.CompilerServices.Unsafe.Add(ref System.Runtime.CompilerServices.Unsafe.AsRef(in x), index);
-        }
-        set
-        {
-            switch (index)
-            {
-                case 0: x = value; break;
-                case 1: y = value; break;
-                case 2: z = value; break;
-                default: BadIndex(index); break;
-            }
-        }
+        readonly get => Components.At(ref Unsafe.AsRef(in x), index, 3, nameof(Vector3));
+        set => Components.At(ref x, index, 3, nameof(Vector3)) = value;
     }
-
-    // Thrown from here so the indexer stays small enough to be inlined in the physics' inner loops.
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    private static float BadIndex(int index) => throw new IndexOutOfRangeException($"Vector3 index {index} is outside 0..2.");
 
     public readonly float sqrMagnitude => x * x + y * y + z * z;
     public readonly float magnitude => MathF.Sqrt(x * x + y * y + z * z);
@@ -119,6 +102,5 @@ public partial struct Vector3 : IEquatable<Vector3>
     public override readonly string ToString() => ToString("F1");
 
     public readonly string ToString(string format) =>
-        "(" + x.ToString(format, CultureInfo.InvariantCulture) + ", " + y.ToString(format, CultureInfo.InvariantCulture) + ", "
-        + z.ToString(format, CultureInfo.InvariantCulture) + ")";
+        Components.Text(format, x, y, z);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -23,25 +23,8 @@ public struct Vector4 : IEquatable<Vector4>
 
     public float this[int index]
     {
-        readonly get => index switch
-        {
-            0 => x,
-            1 => y,
-            2 => z,
-            3 => w,
-            _ => throw new IndexOutOfRangeException($"Vector4 index {index} is outside 0..3."),
-        };
-        set
-        {
-            switch (index)
-            {
-                case 0: x = value; break;
-                case 1: y = value; break;
-                case 2: z = value; break;
-                case 3: w = value; break;
-                default: throw new IndexOutOfRangeException($"Vector4 index {index} is outside 0..3.");
-            }
-        }
+        readonly get => Components.At(ref Unsafe.AsRef(in x), index, 4, nameof(Vector4));
+        set => Components.At(ref x, index, 4, nameof(Vector4)) = value;
     }
 
     public readonly float sqrMagnitude => x * x + y * y + z * z + w * w;
@@ -79,6 +62,5 @@ public struct Vector4 : IEquatable<Vector4>
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
 
     public override readonly string ToString() =>
-        "(" + x.ToString("F1", CultureInfo.InvariantCulture) + ", " + y.ToString("F1", CultureInfo.InvariantCulture) + ", "
-        + z.ToString("F1", CultureInfo.InvariantCulture) + ", " + w.ToString("F1", CultureInfo.InvariantCulture) + ")";
+        Components.Text("F1", x, y, z, w);
 }
