@@ -27,6 +27,24 @@ public sealed class NoiseUtilTests
         Assert.Equal(CNoiseUtil.GetNoise(1.3, -2.2, 7.9), CNoiseUtil.GetNoise(1.3, -2.2, 7.9));
     }
 
+    /// <summary>
+    /// The camera's noise at points inside cells and on cell borders (where the fast floor picks the cell below and
+    /// the kernel's seam shows), as it was measured before the engine layer took the platform's noise.
+    /// </summary>
+    [Theory]
+    [InlineData(1.3, -2.2, 7.9, 0.23909631)]
+    [InlineData(0.37, 0.0, 0.0, 0.8288966)]
+    [InlineData(0.0, 0.37, 0.0, 0.7166312)]
+    [InlineData(-4.25, 3.5, 1.0, 0.18525298)]
+    [InlineData(12.6, -0.75, -8.125, 0.6359779)]
+    [InlineData(250.5, 0.0, 0.0, 0.45838332)]
+    [InlineData(-6.0, -2.0, 0.5, 0.33833334)]
+    [InlineData(-6.0, -0.5, -1.0, 0.45971668)]
+    public void Noise_keeps_its_values_inside_cells_and_on_their_borders(double x, double y, double z, double expected)
+    {
+        Assert.Equal(expected, CNoiseUtil.GetNoise(x, y, z), 1e-7);
+    }
+
     [Fact]
     public void The_permutation_is_the_reference_table_doubled()
     {
