@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
@@ -6,26 +5,17 @@ namespace RoomServer.Tests.Support;
 
 /// <summary>
 /// A UDP relay between clients and the server that passes each client-to-server datagram through a filter (which may
-/// rewrite it, or return null to drop it) and everything from the server untouched. Each client gets its own
-/// upstream socket, so the server sees one endpoint per client.
+/// rewrite it, or return null to drop it) and everything from the server untouched.
 /// </summary>
-public sealed class FilteringRelay : IDisposable
+public sealed class FilteringRelay : UdpRelay
 {
-    private readonly UdpClient front = new(new IPEndPoint(IPAddress.Loopback, 0));
-    private readonly IPEndPoint server;
     private readonly Func<byte[], byte[]?> filter;
-    private readonly ConcurrentDictionary<IPEndPoint, UdpClient> upstreams = new();
-    private readonly CancellationTokenSource stop = new();
 
-    public FilteringRelay(int serverPort, Func<byte[], byte[]?> clientToServer)
+    public FilteringRelay(int serverPort, Func<byte[], byte[]?> clientToServer) : base(serverPort)
     {
-        server = new IPEndPoint(IPAddress.Loopback, serverPort);
         filter = clientToServer;
-        Port = ((IPEndPoint)front.Client.LocalEndPoint!).Port;
-        _ = Task.Run(ReceiveFromClients);
+        Start();
     }
-
-    public int Port { get; }
 
     /// <summary>The transport's acknowledgements, alone or inside a merged datagram, are removed: the client keeps
     /// pinging and sending, so the connection stays alive, but the server never learns that anything arrived.</summary>
@@ -46,49 +36,10 @@ public sealed class FilteringRelay : IDisposable
         return kept.Count > 1 ? kept.ToArray() : null;
     }
 
-    private async Task ReceiveFromClients()
+    protected override void FromClient(UdpClient upstream, byte[] datagram)
     {
-        while (!stop.IsCancellationRequested)
-        {
-            UdpReceiveResult got;
-            try { got = await front.ReceiveAsync(stop.Token); }
-            catch (OperationCanceledException) { return; }
-            catch (ObjectDisposedException) { return; }
-            catch (SocketException) { continue; }
-            var client = got.RemoteEndPoint;
-            var upstream = upstreams.GetOrAdd(client, c =>
-            {
-                var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-                _ = Task.Run(() => ReceiveFromServer(socket, c));
-                return socket;
-            });
-            if (filter(got.Buffer) is { } passed) Forward(upstream, passed, server);
-        }
+        if (filter(datagram) is { } passed) Send(upstream, passed, Server);
     }
 
-    private async Task ReceiveFromServer(UdpClient upstream, IPEndPoint client)
-    {
-        while (!stop.IsCancellationRequested)
-        {
-            UdpReceiveResult got;
-            try { got = await upstream.ReceiveAsync(stop.Token); }
-            catch (OperationCanceledException) { return; }
-            catch (ObjectDisposedException) { return; }
-            catch (SocketException) { continue; }
-            Forward(front, got.Buffer, client);
-        }
-    }
-
-    private static void Forward(UdpClient socket, byte[] data, IPEndPoint to)
-    {
-        try { socket.Send(data, data.Length, to); }
-        catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
-    }
-
-    public void Dispose()
-    {
-        stop.Cancel();
-        front.Dispose();
-        foreach (var socket in upstreams.Values) socket.Dispose();
-    }
+    protected override void FromServer(IPEndPoint client, byte[] datagram) => Send(Front, datagram, client);
 }

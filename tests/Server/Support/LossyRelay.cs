@@ -9,32 +9,24 @@ namespace RoomServer.Tests.Support;
 /// latency, in both directions. The LiteNetLib package is built without its own network simulation, so bad networks
 /// are reproduced here, outside the code under test.
 /// </summary>
-public sealed class LossyRelay : IDisposable
+public sealed class LossyRelay : UdpRelay
 {
-    private readonly UdpClient front = new(new IPEndPoint(IPAddress.Loopback, 0));
-    private readonly IPEndPoint server;
     private readonly int lossPercent;
     private readonly int minLatencyMs;
     private readonly int maxLatencyMs;
-    private readonly ConcurrentDictionary<IPEndPoint, UdpClient> upstreams = new();
-    private readonly PriorityQueue<(UdpClient Socket, byte[] Data, IPEndPoint? To), long> due = new();
-    private readonly CancellationTokenSource stop = new();
+    private readonly PriorityQueue<(UdpClient Socket, byte[] Data, IPEndPoint To), long> due = new();
     private readonly Thread sender;
     private readonly Random random = new(5);
 
-    public LossyRelay(int serverPort, int lossPercent, int minLatencyMs, int maxLatencyMs)
+    public LossyRelay(int serverPort, int lossPercent, int minLatencyMs, int maxLatencyMs) : base(serverPort)
     {
-        server = new IPEndPoint(IPAddress.Loopback, serverPort);
         this.lossPercent = lossPercent;
         this.minLatencyMs = minLatencyMs;
         this.maxLatencyMs = maxLatencyMs;
-        Port = ((IPEndPoint)front.Client.LocalEndPoint!).Port;
         sender = new Thread(SendDue) { IsBackground = true, Name = "LossyRelay" };
         sender.Start();
-        _ = Task.Run(ReceiveFromClients);
+        Start();
     }
-
-    public int Port { get; }
 
     /// <summary>Client-to-server datagrams seen so far, when <see cref="Capture"/> is on.</summary>
     public ConcurrentQueue<byte[]> Captured { get; } = new();
@@ -45,43 +37,20 @@ public sealed class LossyRelay : IDisposable
     public bool Forwarding { get; set; } = true;
 
     /// <summary>The server-side port of the first client's upstream socket, i.e. that client's address as the server sees it.</summary>
-    public int FirstUpstreamPort => ((IPEndPoint)upstreams.Values.First().Client.LocalEndPoint!).Port;
+    public int FirstUpstreamPort => ((IPEndPoint)FirstUpstream.Client.LocalEndPoint!).Port;
 
     /// <summary>Sends a datagram to the server from the first client's upstream socket, as if that client sent it.</summary>
-    public void InjectAsFirstClient(byte[] datagram) => upstreams.Values.First().Send(datagram, datagram.Length, server);
+    public void InjectAsFirstClient(byte[] datagram) => FirstUpstream.Send(datagram, datagram.Length, Server);
 
-    private async Task ReceiveFromClients()
+    protected override void FromClient(UdpClient upstream, byte[] datagram)
     {
-        while (!stop.IsCancellationRequested)
-        {
-            UdpReceiveResult got;
-            try { got = await front.ReceiveAsync(stop.Token); }
-            catch (OperationCanceledException) { return; }
-            catch (ObjectDisposedException) { return; }
-            catch (SocketException) { continue; }
-            var client = got.RemoteEndPoint;
-            var upstream = upstreams.GetOrAdd(client, c =>
-            {
-                var socket = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-                _ = Task.Run(() => ReceiveFromServer(socket, c));
-                return socket;
-            });
-            if (Capture) Captured.Enqueue(got.Buffer);
-            if (Forwarding) Schedule(upstream, got.Buffer, server);
-        }
+        if (Capture) Captured.Enqueue(datagram);
+        if (Forwarding) Schedule(upstream, datagram, Server);
     }
 
-    private async Task ReceiveFromServer(UdpClient upstream, IPEndPoint client)
+    protected override void FromServer(IPEndPoint client, byte[] datagram)
     {
-        while (!stop.IsCancellationRequested)
-        {
-            UdpReceiveResult got;
-            try { got = await upstream.ReceiveAsync(stop.Token); }
-            catch (OperationCanceledException) { return; }
-            catch (ObjectDisposedException) { return; }
-            catch (SocketException) { continue; }
-            if (Forwarding) Schedule(front, got.Buffer, client);
-        }
+        if (Forwarding) Schedule(Front, datagram, client);
     }
 
     private void Schedule(UdpClient socket, byte[] data, IPEndPoint to)
@@ -97,9 +66,9 @@ public sealed class LossyRelay : IDisposable
 
     private void SendDue()
     {
-        while (!stop.IsCancellationRequested)
+        while (!Stopping)
         {
-            (UdpClient Socket, byte[] Data, IPEndPoint? To) next;
+            (UdpClient Socket, byte[] Data, IPEndPoint To) next;
             lock (due)
             {
                 if (!due.TryPeek(out next, out var when))
@@ -115,17 +84,14 @@ public sealed class LossyRelay : IDisposable
                 }
                 due.Dequeue();
             }
-            try { next.Socket.Send(next.Data, next.Data.Length, next.To); }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+            Send(next.Socket, next.Data, next.To);
         }
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        stop.Cancel();
+        base.Dispose();
         lock (due) Monitor.PulseAll(due);
         sender.Join();
-        front.Dispose();
-        foreach (var socket in upstreams.Values) socket.Dispose();
     }
 }
