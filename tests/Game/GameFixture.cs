@@ -44,6 +44,25 @@ public abstract class GameFixture : IDisposable
         TarnwoodGame.Register(Host.Runtime);
     }
 
+    /// <summary>A main game object without a scene object or start-up, holding the shipped configuration arrays.</summary>
+    protected CTarnwood BareMainObject()
+    {
+        var template = Runtime.Resources.Load<GameObject>(CTarnwood.TemplatePath)!;
+        var shipped = template.GetComponent<CTarnwood>()!;
+        var main = new CTarnwood
+        {
+            configPlayerWeapon = shipped.configPlayerWeapon,
+            configShopItems = shipped.configShopItems,
+            configEnemies = shipped.configEnemies,
+            configMultiplayerArenas = shipped.configMultiplayerArenas,
+            configCutScenes = shipped.configCutScenes,
+            configDayRewards = shipped.configDayRewards,
+        };
+        CTarnwood.Instance = main;
+        main.levelController = new CLevelController();
+        return main;
+    }
+
     protected string PersistentFolder => Storage.folders.persistentDataPath;
     protected string SavePath => Path.Combine(PersistentFolder, "save.dat");
 

@@ -2,7 +2,7 @@ using Platform;
 
 namespace Tarnwood.Tests.Core;
 
-/// <summary>Shared steps of the game-core tests: the full start-up through the loading scene, or a bare main game object.</summary>
+/// <summary>Shared steps of the game-core tests: the full start-up through the loading scene, or the main object alone.</summary>
 public abstract class CoreFixture : GameFixture
 {
     /// <summary>Loads the loading scene and steps until it has chosen and loaded the next scene.</summary>
@@ -32,23 +32,4 @@ public abstract class CoreFixture : GameFixture
     /// <summary>The text the loading scene logged (and showed) for a start-up failure.</summary>
     protected string LoadingErrorText() =>
         Errors.Single(e => e.StartsWith("Something went wrong while starting the game ("));
-
-    /// <summary>A main game object without a scene object or start-up, holding the shipped configuration arrays.</summary>
-    protected CTarnwood BareMainObject()
-    {
-        var template = Runtime.Resources.Load<GameObject>(CTarnwood.TemplatePath)!;
-        var shipped = template.GetComponent<CTarnwood>()!;
-        var main = new CTarnwood
-        {
-            configPlayerWeapon = shipped.configPlayerWeapon,
-            configShopItems = shipped.configShopItems,
-            configEnemies = shipped.configEnemies,
-            configMultiplayerArenas = shipped.configMultiplayerArenas,
-            configCutScenes = shipped.configCutScenes,
-            configDayRewards = shipped.configDayRewards,
-        };
-        CTarnwood.Instance = main;
-        main.levelController = new CLevelController();
-        return main;
-    }
 }
