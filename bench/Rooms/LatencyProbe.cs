@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using LiteNetLib;
-using LiteNetLib.Utils;
-using Platform.Rooms.Protocol;
 
 namespace Benchmarks.Rooms;
 
@@ -12,20 +9,20 @@ namespace Benchmarks.Rooms;
 /// </summary>
 internal sealed class LatencyProbe : IDisposable
 {
-    private readonly Peer a;
-    private readonly Peer b;
+    private readonly ManualPeer a;
+    private readonly ManualPeer b;
     private readonly List<double> samples = new();
     private Thread? thread;
     private volatile bool running;
 
     public LatencyProbe(int port)
     {
-        a = new Peer(port, "probe-a", this);
-        b = new Peer(port, "probe-b", this);
+        a = new ManualPeer(port, "probe", "probe-a");
+        b = new ManualPeer(port, "probe", "probe-b", onEvent: Received);
         Pump(() => a.Welcomed && b.Welcomed);
-        a.Send(w => new CreateRoomRequest("probe", 2, false, true, new Dictionary<string, PropertyValue>(), [], new Dictionary<string, PropertyValue>()).Write(w));
+        a.CreateRoom("probe", isVisible: false);
         Pump(() => a.InRoom);
-        b.Send(w => { w.Put((byte)MessageKind.JoinRoom); w.PutText("probe", ProtocolInfo.MaxRoomNameLength); w.Put((ushort)0); });
+        b.JoinRoom("probe");
         Pump(() => b.InRoom);
     }
 
@@ -59,16 +56,18 @@ internal sealed class LatencyProbe : IDisposable
             {
                 next += interval;
                 var stamp = Stopwatch.GetTimestamp();
-                a.Send(w => { w.Put((byte)MessageKind.RaiseEvent); w.Put((byte)9); w.Put((byte)Receivers.Others); w.PutOptionalBytes(BitConverter.GetBytes(stamp), true); });
+                a.Send(w => ManualPeer.WriteEvent(w, 9, BitConverter.GetBytes(stamp)));
             }
             a.Pump();
             b.Pump();
         }
     }
 
-    private void Record(long stamp)
+    /// <summary>Records a stamped event's one-way time: kind, sender, code, length and the eight bytes of the stamp.</summary>
+    private void Received(ReadOnlySpan<byte> message)
     {
-        var ms = (Stopwatch.GetTimestamp() - stamp) * 1000.0 / Stopwatch.Frequency;
+        if (message.Length != 1 + 4 + 1 + 2 + 8) return;
+        var ms = (Stopwatch.GetTimestamp() - BitConverter.ToInt64(message[8..])) * 1000.0 / Stopwatch.Frequency;
         lock (samples) samples.Add(ms);
     }
 
@@ -90,66 +89,5 @@ internal sealed class LatencyProbe : IDisposable
         thread?.Join();
         a.Dispose();
         b.Dispose();
-    }
-
-    private sealed class Peer : IDisposable
-    {
-        private readonly EventBasedNetListener listener = new();
-        private readonly NetManager manager;
-        private readonly NetDataWriter writer = new();
-        private readonly Stopwatch sinceUpdate = Stopwatch.StartNew();
-        private NetPeer peer;
-
-        public Peer(int port, string nick, LatencyProbe owner)
-        {
-            manager = new NetManager(listener) { ChannelsCount = 1, IPv6Enabled = false, AutoRecycle = true, DisconnectTimeout = 30_000 };
-            listener.NetworkReceiveEvent += (_, reader, _, _) =>
-            {
-                var data = reader.RawData.AsSpan(reader.Position, reader.AvailableBytes);
-                switch ((MessageKind)data[0])
-                {
-                    case MessageKind.Welcome: Welcomed = true; break;
-                    case MessageKind.RoomJoined: InRoom = true; break;
-                    case MessageKind.EventRelayed when data.Length == 1 + 4 + 1 + 2 + 8:
-                        owner.Record(BitConverter.ToInt64(data[8..]));
-                        break;
-                }
-            };
-            listener.PeerDisconnectedEvent += (_, info) =>
-            {
-                if (info.AdditionalData is { } extra && ConnectRequest.ReadAddressChallenge(extra.RawData.AsSpan(extra.Position, extra.AvailableBytes)) is { } token)
-                    peer = manager.Connect("127.0.0.1", port, Hello(nick, token));
-            };
-            manager.StartInManualMode(0);
-            peer = manager.Connect("127.0.0.1", port, Hello(nick, null));
-        }
-
-        public bool Welcomed { get; private set; }
-        public bool InRoom { get; private set; }
-
-        private static NetDataWriter Hello(string nick, byte[]? token)
-        {
-            var hello = new NetDataWriter();
-            new ConnectRequest("probe", nick, token).Write(hello);
-            return hello;
-        }
-
-        public void Send(Action<NetDataWriter> build)
-        {
-            writer.Reset();
-            build(writer);
-            peer.Send(writer, ProtocolInfo.OrderedChannel, DeliveryMethod.ReliableOrdered);
-            manager.ManualUpdate((float)sinceUpdate.Elapsed.TotalMilliseconds);
-            sinceUpdate.Restart();
-        }
-
-        public void Pump()
-        {
-            manager.PollEvents();
-            manager.ManualUpdate((float)sinceUpdate.Elapsed.TotalMilliseconds);
-            sinceUpdate.Restart();
-        }
-
-        public void Dispose() => manager.Stop(false);
     }
 }
