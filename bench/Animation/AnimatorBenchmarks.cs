@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
+using Platform.Tests.Animation;
 
 namespace Benchmarks.Animation;
 
@@ -23,7 +24,7 @@ public class AnimatorBenchmarks
         var controller = BenchFigure.Controller();
         for (var i = 0; i < Figures; i++)
         {
-            var figure = BenchFigure.Build("figure" + i, controller);
+            var figure = PrimitiveFigure.Build("figure" + i, controller);
             var walker = figure.AddComponent<Walker>();
             walker.animator = figure.GetComponent<Animator>()!;
             walker.offset = i * 0.37f;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Benchmarks.Animation;
 using Platform;
+using Platform.Tests.Animation;
 
 namespace Benchmarks.Physics;
 
@@ -27,7 +28,7 @@ public class CrowdFrameBenchmarks
         var controller = BenchFigure.Controller();
         for (var i = 0; i < 64; i++)
         {
-            var figure = BenchFigure.Build("figure" + i, controller);
+            var figure = PrimitiveFigure.Build("figure" + i, controller);
             figure.transform.position = new Vector3((i % 8) * 3f - 20f, 0f, (i / 8) * 3f - 20f);
             foreach (var part in figure.GetComponentsInChildren<Transform>())
             {

@@ -3,6 +3,7 @@ namespace Platform.Tests.Animation;
 /// <summary>
 /// A twelve-part figure (pelvis, spine, chest, head, two arms and two legs of two parts each) and a controller
 /// whose walk swings its limbs, whose attack raises the right arm and strikes, and whose death drops the pelvis.
+/// The benchmarks build the same figure (the file is linked into them) with a controller of their own.
 /// </summary>
 internal static class PrimitiveFigure
 {
@@ -70,12 +71,12 @@ internal static class PrimitiveFigure
         return controller;
     }
 
-    /// <summary>0 → +a → 0 → −a → 0 over one length, smooth at the keys.</summary>
-    private static AnimationCurve Wave(float length, float amplitude) => new(
-        new Keyframe(0f, 0f), new Keyframe(length * 0.25f, amplitude), new Keyframe(length * 0.5f, 0f),
-        new Keyframe(length * 0.75f, -amplitude), new Keyframe(length, 0f));
+    /// <summary>b → b + a → b → b − a → b over one length (b the baseline), smooth at the keys.</summary>
+    public static AnimationCurve Wave(float length, float amplitude, float baseline = 0f) => new(
+        new Keyframe(0f, baseline), new Keyframe(length * 0.25f, baseline + amplitude), new Keyframe(length * 0.5f, baseline),
+        new Keyframe(length * 0.75f, baseline - amplitude), new Keyframe(length, baseline));
 
-    private static AnimatorStateTransition Blend(AnimatorStateTransition transition, float seconds)
+    public static AnimatorStateTransition Blend(AnimatorStateTransition transition, float seconds)
     {
         transition.duration = seconds;
         return transition;
