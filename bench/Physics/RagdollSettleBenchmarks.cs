@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
+using Platform.Tests.Physics;
 
 namespace Benchmarks.Physics;
 
@@ -26,7 +27,7 @@ public class RagdollSettleBenchmarks
         var random = new Random(5);
         for (var i = 0; i < 64; i++)
         {
-            var bones = BenchRagdoll.Build(new Vector3((i % 8) * 3f - 12f, 0f, (i / 8) * 3f - 12f));
+            var bones = JointedFigure.Build(new Vector3((i % 8) * 3f - 12f, 0f, (i / 8) * 3f - 12f)).Bones;
             var push = new Vector3(random.NextSingle() * 20f - 10f, 1f, random.NextSingle() * 20f - 10f);
             foreach (var bone in bones) bone.AddForce(push, ForceMode.Acceleration);
         }
