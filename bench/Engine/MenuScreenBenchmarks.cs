@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using OrvoEngine;
 using Platform;
+using Platform.Tests.UI;
 
 namespace Benchmarks.Engine;
 
@@ -21,15 +22,13 @@ public class MenuScreenBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        var screen = host.Runtime.GetService<ScreenState>();
-        screen.width = 1920;
-        screen.height = 1080;
+        UiBoxes.FullHdScreen(host.Runtime);
         host.Runtime.Resources.RegisterText("Localizations/en", string.Join("\n",
             Enumerable.Range(0, 10).Select(i => $"\"label.{i}\":\"\":\"Label number {i}\"")));
 
         var canvas = new GameObject("menus", typeof(RectTransform)).AddComponent<Canvas>();
         var page = BuildPage(canvas.transform);
-        var popup = Child("popup", canvas.transform, 600f, 300f, 400f, 300f).gameObject.AddComponent<BenchPopup>();
+        var popup = UiBoxes.Box("popup", canvas.transform, 600f, 300f, 400f, 300f).gameObject.AddComponent<BenchPopup>();
         var manager = canvas.gameObject.AddComponent<BenchManager>();
         manager.menus = [page];
         manager.popups = [popup];
@@ -44,17 +43,17 @@ public class MenuScreenBenchmarks
 
     private BenchPage BuildPage(Transform canvas)
     {
-        var root = Child("shop", canvas, 0f, 0f, 1920f, 1080f);
+        var root = UiBoxes.Box("shop", canvas, 0f, 0f, 1920f, 1080f);
         root.gameObject.SetActive(false);
         var made = 0;
         for (var panel = 0; made < Elements; panel++)
         {
-            var holder = Child("panel" + panel, root, panel % 8 * 230f, panel / 8 * 200f, 220f, 190f);
+            var holder = UiBoxes.Box("panel" + panel, root, panel % 8 * 230f, panel / 8 * 200f, 220f, 190f);
             holder.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.4f);
             made++;
             for (var i = 0; i < 7 && made < Elements; i++, made++)
             {
-                var cell = Child("cell" + i, holder, i % 2 * 110f, i / 2 * 45f, 100f, 40f);
+                var cell = UiBoxes.Box("cell" + i, holder, i % 2 * 110f, i / 2 * 45f, 100f, 40f);
                 switch (i % 3)
                 {
                     case 0:
@@ -76,18 +75,6 @@ public class MenuScreenBenchmarks
         var page = root.gameObject.AddComponent<BenchPage>();
         root.gameObject.SetActive(true);
         return page;
-    }
-
-    private static RectTransform Child(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rect.SetParent(parent, false);
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = Vector2.zero;
-        rect.pivot = Vector2.zero;
-        rect.sizeDelta = new Vector2(w, h);
-        rect.anchoredPosition = new Vector2(x, y);
-        return rect;
     }
 
     private sealed class BenchPage : CMenuBase

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
+using Platform.Tests.UI;
 using Platform.UI;
 
 namespace Benchmarks.UI;
@@ -21,20 +22,18 @@ public class CanvasFrameBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        var screen = host.Runtime.GetService<ScreenState>();
-        screen.width = 1920;
-        screen.height = 1080;
+        UiBoxes.FullHdScreen(host.Runtime);
         var canvas = new GameObject("hud", typeof(RectTransform)).AddComponent<Canvas>();
         canvas.gameObject.AddComponent<CanvasScaler>().uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         var made = 0;
         for (var panel = 0; made < Elements; panel++)
         {
-            var holder = Rect("panel" + panel, canvas.transform, panel % 10 * 140f, panel / 10 * 150f, 130f, 140f);
+            var holder = UiBoxes.Box("panel" + panel, canvas.transform, panel % 10 * 140f, panel / 10 * 150f, 130f, 140f);
             holder.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.5f);
             made++;
             for (var i = 0; i < 9 && made < Elements; i++, made++)
             {
-                var cell = Rect("cell", holder, i % 3 * 40f, i / 3 * 45f, 38f, 40f);
+                var cell = UiBoxes.Box("cell", holder, i % 3 * 40f, i / 3 * 45f, 38f, 40f);
                 if (i % 3 == 0) cell.gameObject.AddComponent<UIText>().text = "x" + i;
                 else if (i % 3 == 1) cell.gameObject.AddComponent<Image>().gameObject.AddComponent<Button>();
                 else cell.gameObject.AddComponent<Image>().fillAmount = 0.5f;
@@ -55,14 +54,4 @@ public class CanvasFrameBenchmarks
 
     [Benchmark]
     public void WholeFrame() => host.Step();
-
-    private static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rect.SetParent(parent, false);
-        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.zero;
-        rect.sizeDelta = new Vector2(w, h);
-        rect.anchoredPosition = new Vector2(x, y);
-        return rect;
-    }
 }

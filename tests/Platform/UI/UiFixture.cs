@@ -5,9 +5,7 @@ public abstract class UiFixture : HostFixture
 {
     protected UiFixture()
     {
-        Screen = Runtime.GetService<ScreenState>();
-        Screen.width = 1920;
-        Screen.height = 1080;
+        Screen = UiBoxes.FullHdScreen(Runtime);
         Feed = new InputFeed(Runtime);
         Canvas = NewCanvas("Canvas");
     }
@@ -25,17 +23,8 @@ public abstract class UiFixture : HostFixture
     }
 
     /// <summary>A rectangle anchored at its parent's bottom-left corner, pivot bottom-left: its world box is (x, y, w, h) on a screen canvas.</summary>
-    protected static RectTransform Box(string name, Transform parent, float x, float y, float width, float height)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rect.SetParent(parent, false);
-        rect.anchorMin = Vector2.zero;
-        rect.anchorMax = Vector2.zero;
-        rect.pivot = Vector2.zero;
-        rect.sizeDelta = new Vector2(width, height);
-        rect.anchoredPosition = new Vector2(x, y);
-        return rect;
-    }
+    protected static RectTransform Box(string name, Transform parent, float x, float y, float width, float height) =>
+        UiBoxes.Box(name, parent, x, y, width, height);
 
     protected static Image ImageBox(string name, Transform parent, float x, float y, float width, float height, Color? color = null)
     {
