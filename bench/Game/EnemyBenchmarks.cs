@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using OrvoEngine;
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
 
 namespace Benchmarks.Game;
@@ -24,19 +23,17 @@ public class EnemyBenchmarks
         EEnemyType.Dog, EEnemyType.Rat, EEnemyType.Spider, EEnemyType.Scorpion,
     ];
 
+    private BenchGame game = null!;
     private HeadlessHost host = null!;
     private EnemyYard yard = null!;
     private readonly List<CEnemyBase> field = new();
-    private string root = "";
     private int hitIndex;
 
     private void Start(bool pAround, bool pField = true)
     {
-        root = Path.Combine(Path.GetTempPath(), "tarnwood-bench-enemies-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, root);
-        TarnwoodGame.Register(host.Runtime);
-        CSingleton<CTarnwood>.CreateInstance();
+        game = BenchGame.Start("enemies");
+        host = game.Host;
+        game.CreateMainObject();
         CConfigDebug.Switches.immortality = true;
         yard = EnemyYard.Build();
         yard.turret.firing = false;
@@ -110,8 +107,7 @@ public class EnemyBenchmarks
     public void Cleanup()
     {
         field.Clear();
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
+        game.Dispose();
     }
 
     [Benchmark]

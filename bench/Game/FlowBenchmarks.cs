@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
 
 namespace Benchmarks.Game;
@@ -13,40 +12,32 @@ namespace Benchmarks.Game;
 [MemoryDiagnoser]
 public class FlowBenchmarks
 {
-    private HeadlessHost host = null!;
-    private string root = "";
+    private BenchGame game = null!;
     private readonly CSwipeController swipe = new(120f, new Vector2(640f, 360f));
     private readonly Vector2[] samples = new Vector2[64];
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("tarnwood-bench-").FullName;
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, "Tarnwood", "bench-key", root);
-        TarnwoodGame.Register(host.Runtime);
-        OrvoEngine.CSingleton<CTarnwood>.CreateInstance();
+        game = BenchGame.Start("flow");
+        game.CreateMainObject();
         for (var i = 0; i < samples.Length; i++)
             samples[i] = new Vector2(640f + MathF.Cos(i * 0.3f) * 140f, 360f + MathF.Sin(i * 0.7f) * 90f);
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => game.Dispose();
 
     [Benchmark]
-    public void BuildChurchyard() => host.Runtime.Scenes.LoadScene("1Church");
+    public void BuildChurchyard() => game.Host.Runtime.Scenes.LoadScene("1Church");
 
     [Benchmark]
-    public void BuildNuclearPowerPlant() => host.Runtime.Scenes.LoadScene("10NuclearPowerPlant");
+    public void BuildNuclearPowerPlant() => game.Host.Runtime.Scenes.LoadScene("10NuclearPowerPlant");
 
     [Benchmark]
     public void BuildAllNineteenMaps()
     {
-        foreach (var name in MapScenes.SceneNames) host.Runtime.Scenes.LoadScene(name);
+        foreach (var name in MapScenes.SceneNames) game.Host.Runtime.Scenes.LoadScene(name);
     }
 
     [Benchmark(OperationsPerInvoke = 64)]

@@ -1,40 +1,35 @@
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
 
 namespace Benchmarks.Game;
 
 /// <summary>
-/// The player's benchmarks start the same way: a headless host with the game registered, a single-player game with
+/// The player's benchmarks start the same way: the benchmarks' game (<see cref="BenchGame"/>), a single-player game with
 /// the pump shotgun after the tutorial, the given shop items, and a range scene loaded and started.
 /// </summary>
 internal sealed class PlayerBenchRange
 {
-    private readonly string root;
+    private readonly BenchGame bench;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => bench.Host;
     public CGameController Game { get; }
     public CFPSWeaponController Weapons => Game.playerController!.weaponController!;
     public CFPSWeaponShooter Gun => (CFPSWeaponShooter)Weapons.ActualWeapon!;
 
-    private PlayerBenchRange(HeadlessHost pHost, CGameController pGame, string pRoot)
+    private PlayerBenchRange(BenchGame pBench, CGameController pGame)
     {
-        Host = pHost;
+        bench = pBench;
         Game = pGame;
-        root = pRoot;
     }
 
     /// <param name="pScene">the scene to load: the player's range, or one <paramref name="pBuildScene"/> registers</param>
     /// <param name="pBuildScene">builds a scene of that name in place of the range's own</param>
     public static PlayerBenchRange Start(string pScene = RangeScene.SceneName, Action? pBuildScene = null, params (EShopItemID item, int count)[] pItems)
     {
-        var root = Directory.CreateTempSubdirectory("tarnwood-bench-").FullName;
-        var host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, "Tarnwood", "bench-key", root);
-        TarnwoodGame.Register(host.Runtime);
+        var bench = BenchGame.Start("player");
+        var host = bench.Host;
         if (pBuildScene != null) host.Runtime.Scenes.catalog.Register(pScene, 93, _ => pBuildScene());
-        OrvoEngine.CSingleton<CTarnwood>.CreateInstance();
-        var main = CTarnwood.RequireInstance();
+        var main = bench.CreateMainObject();
         main.gameModeType = EGameModeType.SinglePlayerGameMode;
         main.playedInitialTutorial = true;
         main.selectedWeaponsForGame = [EWeaponId.PumpShotgun];
@@ -44,12 +39,8 @@ internal sealed class PlayerBenchRange
         host.Step(3);
         var game = OrvoEngine.CSingleton<CGameController>.Instance
             ?? throw new InvalidOperationException("the scene " + pScene + " started no game");
-        return new PlayerBenchRange(host, game, root);
+        return new PlayerBenchRange(bench, game);
     }
 
-    public void Delete()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Delete() => bench.Dispose();
 }

@@ -1,6 +1,6 @@
+using Benchmarks.Game;
 using OrvoEngine;
 using Platform;
-using Platform.Persistence;
 using RoomServer;
 using Tarnwood;
 
@@ -12,22 +12,19 @@ namespace Benchmarks.Multiplayer;
 /// </summary>
 internal sealed class MatchYard
 {
+    public BenchGame game = null!;
     public HeadlessHost host = null!;
     public RoomService service = null!;
     public EnemyYard yard = null!;
-    public string root = "";
     public int port;
 
     public CTarnwood Main => CTarnwood.Instance!;
 
     public static MatchYard Start(string pName, ServerSettings? pServer = null)
     {
-        var match = new MatchYard { root = Path.Combine(Path.GetTempPath(), "tarnwood-bench-" + pName + "-" + Guid.NewGuid().ToString("N")) };
-        match.host = new HeadlessHost(seed: 1);
-        Storage.Open(match.host.Runtime, TarnwoodGame.AppFolderName, TarnwoodGame.PreferenceKey, match.root);
-        TarnwoodGame.Register(match.host.Runtime);
-        CSingleton<CTarnwood>.CreateInstance();
-        var main = match.Main;
+        var match = new MatchYard { game = BenchGame.Start(pName) };
+        match.host = match.game.Host;
+        var main = match.game.CreateMainObject();
         // The yard's level is a day's; the match mode comes after it has started.
         main.gameModeType = EGameModeType.SinglePlayerGameMode;
         main.GetPlayerData().SetMapLevel(0);
@@ -49,7 +46,6 @@ internal sealed class MatchYard
     public void Stop()
     {
         service.Dispose();
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
+        game.Dispose();
     }
 }
