@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Platform;
-using Platform.Persistence;
 using Tarnwood;
+using Tarnwood.Tests.Flow.Hud;
 
 namespace Benchmarks.Game;
 
@@ -14,8 +14,8 @@ namespace Benchmarks.Game;
 [MemoryDiagnoser]
 public class FlowFrameBenchmarks
 {
+    private BenchGame game = null!;
     private HeadlessHost host = null!;
-    private string root = "";
     private CGameAnnouncer? announcer;
     private CGroupShootingEffect? battle;
 
@@ -25,15 +25,7 @@ public class FlowFrameBenchmarks
         Boot();
         host.Runtime.Scenes.LoadScene("DirtyRound");
         host.Step();
-        var go = new GameObject("Announcer");
-        go.SetActive(false);
-        announcer = go.AddComponent<CGameAnnouncer>();
-        var images = new Image[6];
-        for (var i = 0; i < 6; i++) images[i] = new GameObject("Streak " + i, typeof(RectTransform)).AddComponent<Image>();
-        (announcer.tripleKillImage, announcer.multiKillImage, announcer.megaKillImage, announcer.ultraKillImage, announcer.monsterKillImage, announcer.ultraMonsterKillImage) =
-            (images[0], images[1], images[2], images[3], images[4], images[5]);
-        go.SetActive(true);
-        announcer.Init();
+        announcer = StreakAnnouncer.Build();
         host.StepSeconds(5f);
     }
 
@@ -50,19 +42,13 @@ public class FlowFrameBenchmarks
 
     private void Boot()
     {
-        root = Directory.CreateTempSubdirectory("tarnwood-bench-").FullName;
-        host = new HeadlessHost(seed: 1);
-        Storage.Open(host.Runtime, "Tarnwood", "bench-key", root);
-        TarnwoodGame.Register(host.Runtime);
-        OrvoEngine.CSingleton<CTarnwood>.CreateInstance();
+        game = BenchGame.Start("flow-frames");
+        game.CreateMainObject();
+        host = game.Host;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(root, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => game.Dispose();
 
     [Benchmark(OperationsPerInvoke = 10)]
     public void DirtPitCrowdFrames()

@@ -9,15 +9,7 @@ public sealed class AnnouncerTests : FlowFixture
 
     public AnnouncerTests()
     {
-        var go = new GameObject("Announcer");
-        go.SetActive(false);
-        announcer = go.AddComponent<CGameAnnouncer>();
-        var images = new Image[6];
-        for (var i = 0; i < 6; i++) images[i] = new GameObject("Streak " + i, typeof(RectTransform)).AddComponent<Image>();
-        (announcer.tripleKillImage, announcer.multiKillImage, announcer.megaKillImage, announcer.ultraKillImage, announcer.monsterKillImage, announcer.ultraMonsterKillImage) =
-            (images[0], images[1], images[2], images[3], images[4], images[5]);
-        go.SetActive(true);
-        announcer.Init();
+        announcer = StreakAnnouncer.Build();
     }
 
     private void Kill(int count = 1)
