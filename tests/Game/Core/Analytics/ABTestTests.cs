@@ -1,4 +1,4 @@
-namespace Tarnwood.Tests.Core.Settings;
+namespace Tarnwood.Tests.Core.Analytics;
 
 public sealed class ABTestTests : CoreFixture
 {
