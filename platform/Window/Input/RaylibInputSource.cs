@@ -26,6 +26,7 @@ public sealed class RaylibInputSource
     {
         if (!Raylib.IsWindowReady()) return;
         foreach (var (code, key) in RaylibKeyMap.Keys) state.FeedKey(code, Raylib.IsKeyDown(key));
+        FeedTappedKeys(state);
         // Until the cursor has entered the window Raylib reports (0, 0), which is no position at all.
         if (Raylib.IsCursorOnScreen() || state.cursorLockState == CursorLockMode.Locked)
         {
@@ -43,6 +44,17 @@ public sealed class RaylibInputSource
         if (wheel.X != 0f || wheel.Y != 0f) state.FeedScroll(new Vector2(wheel.X, wheel.Y));
         FeedTypedText(state);
         ApplyCursor(state);
+    }
+
+    // A key pressed and released between two polls is not down at either, but the window queues its press: it
+    // counts as held for this one frame, and the next poll releases it like any other key.
+    private static void FeedTappedKeys(InputState state)
+    {
+        for (var key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed())
+        {
+            if (RaylibKeyMap.ByWindowKey.TryGetValue(key, out var code) && !Raylib.IsKeyDown((KeyboardKey)key))
+                state.FeedKey(code, true);
+        }
     }
 
     private static void FeedTypedText(InputState state)

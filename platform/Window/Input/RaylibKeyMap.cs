@@ -8,6 +8,9 @@ internal static class RaylibKeyMap
 {
     public static readonly (KeyCode Code, KeyboardKey Key)[] Keys = Build();
 
+    /// <summary>The engine key for a window key number, as the window's press queue reports it.</summary>
+    public static readonly IReadOnlyDictionary<int, KeyCode> ByWindowKey = Keys.ToDictionary(k => (int)k.Key, k => k.Code);
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var map = new List<(KeyCode, KeyboardKey)>
