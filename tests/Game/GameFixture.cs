@@ -1,6 +1,7 @@
 using System.Reflection;
 using Platform;
 using Platform.Persistence;
+using TestSupport;
 
 namespace Tarnwood.Tests;
 
@@ -9,26 +10,20 @@ namespace Tarnwood.Tests;
 /// registered, and the engine layer's and the game's static state (singleton slots, loaded records) put back to
 /// their start so tests do not see each other.
 /// </summary>
-public abstract class GameFixture : IDisposable
+public abstract class GameFixture : CapturingFixture
 {
-    private readonly IDisposable sink;
-
-    protected GameFixture()
+    protected GameFixture() : base("tarnwood-game-tests-")
     {
         ResetStatics();
-        TempRoot = Path.Combine(Path.GetTempPath(), "tarnwood-game-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(TempRoot);
         Host = new HeadlessHost(seed: 1234);
         Storage = Storage.Open(Host.Runtime, "TarnwoodTests", "test-key", overrideRoot: TempRoot);
-        sink = Log.AddSink(entry => { lock (Logged) Logged.Add(entry); });
+        CaptureLog();
         TarnwoodGame.Register(Host.Runtime);
     }
 
     protected HeadlessHost Host { get; private set; }
     protected Runtime Runtime => Host.Runtime;
     protected Storage Storage { get; private set; }
-    protected string TempRoot { get; }
-    protected List<LogEntry> Logged { get; } = new();
 
     /// <summary>
     /// Quits the app as a player does (its quit hooks save) and starts a new one on the same storage, its clock going on
@@ -66,36 +61,13 @@ public abstract class GameFixture : IDisposable
     protected string PersistentFolder => Storage.folders.persistentDataPath;
     protected string SavePath => Path.Combine(PersistentFolder, "save.dat");
 
-    protected IEnumerable<string> Messages(LogLevel level) => Snapshot().Where(e => e.Level == level).Select(e => e.Message);
-    protected IEnumerable<string> Errors => Messages(LogLevel.Error);
-    protected IEnumerable<string> Warnings => Messages(LogLevel.Warning);
-    protected IEnumerable<string> Infos => Messages(LogLevel.Info);
-    protected IEnumerable<LogEntry> Exceptions => Snapshot().Where(e => e.Level == LogLevel.Exception);
-
-    protected List<LogEntry> Snapshot()
-    {
-        lock (Logged) return Logged.ToList();
-    }
-
-    protected void ClearLog()
-    {
-        lock (Logged) Logged.Clear();
-    }
-
-    public virtual void Dispose()
-    {
-        sink.Dispose();
-        ResetStatics();
-        try { Directory.Delete(TempRoot, recursive: true); }
-        catch (IOException) { /* a file still held open only leaves a stray temp folder */ }
-        GC.SuppressFinalize(this);
-    }
+    protected override void ResetStatics() => ResetAllStatics();
 
     /// <summary>
     /// The engine layer keeps its resettable statics behind an internal registry; the game tests reach it by name
     /// (the engine's own tests see it directly).
     /// </summary>
-    private static void ResetStatics()
+    protected static void ResetAllStatics()
     {
         var registry = typeof(OrvoEngine.CSingleton<>).Assembly.GetType("OrvoEngine.StaticState", throwOnError: true)!;
         registry.GetMethod("ResetAll", BindingFlags.Public | BindingFlags.Static)!.Invoke(null, null);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using OrvoEngine;
 using Platform;
 using Platform.Persistence;
@@ -65,7 +64,7 @@ public sealed class DayTenScenarioTests : EnemyFixture
         string? folder = null;
         if (host == null)
         {
-            ResetStatics();
+            ResetAllStatics();
             folder = Path.Combine(Path.GetTempPath(), "tarnwood-day10-" + Guid.NewGuid().ToString("N"));
             host = new HeadlessHost(seed: 1234);
             Storage.Open(host.Runtime, "TarnwoodTests", "test-key", overrideRoot: folder);
@@ -145,11 +144,4 @@ public sealed class DayTenScenarioTests : EnemyFixture
 
     private static int Nearest(EnemyYard pYard, Vector3 pAt) =>
         pYard.spawnPoints.IndexOf(pYard.spawnPoints.OrderBy(p => Vector3.Distance(p.transform.position, pAt)).First()) + 1;
-
-    private static void ResetStatics()
-    {
-        var registry = typeof(CSingleton<>).Assembly.GetType("OrvoEngine.StaticState", throwOnError: true)!;
-        registry.GetMethod("ResetAll", BindingFlags.Public | BindingFlags.Static)!.Invoke(null, null);
-        GameStaticState.ResetAll();
-    }
 }
