@@ -8,21 +8,8 @@ namespace Tarnwood.Tests.Flow.Scenarios;
 /// The bat's day (30) played from the menu: the bat's blow opens the swipe game, left-button drags across the circle
 /// win it, the bat is pushed back and play resumes; a second game lost while paused still resumes once unpaused.
 /// </summary>
-public sealed class MiniGameDayScenarioTests : RoadFixture
+public sealed class MiniGameDayScenarioTests : DayScenarioFixture
 {
-    private CGameController StartDay(int pDay)
-    {
-        var main = CTarnwood.Instance!;
-        var data = main.GetPlayerData();
-        data.level = pDay - 1;
-        data.SetMapLevel(pDay - 1);
-        main.SaveGame();
-        Runtime.Scenes.LoadScene("MainMenu");
-        Assert.True(Host.StepUntil(() => !CSingleton<CMainMenuController>.IsNull, 300));
-        Host.Step(30);
-        return StartOpenDay(CSingleton<CMainMenuController>.Instance!);
-    }
-
     /// <summary>Plays with the scripted player (immortal, so the bat's blow is the only way on) until the swipe screen is up.</summary>
     private CMiniGameSwipeController PlayUntilTheSwipeGame(CGameController game)
     {
