@@ -13,6 +13,7 @@ public sealed class SmokeDirector : IDisposable
     // Seconds of play before a scripted step (a pause, a defeat) so the picture shows a day under way.
     private const float PlayBeforeStep = 6f;
     private const float KillInterval = 1.2f;
+    private const float StreakInterval = 0.25f;
     private const int ShopDay = 25;
     // A gentle turn: the window's look is stiffer per pixel than the headless one, and a stronger gain overshoots.
     private const float Gain = 0.05f;
@@ -25,6 +26,7 @@ public sealed class SmokeDirector : IDisposable
     private bool tutorialMarked;
     private bool shopOpened;
     private float playStart = -1f;
+    private int streakKills;
     private float nextKill;
 
     public SmokeDirector(Runtime runtime, SmokeScreen screen)
@@ -80,8 +82,11 @@ public sealed class SmokeDirector : IDisposable
                 LookAtEnemies(boss: false);
                 KillEnemies(bossToo: true);
                 break;
+            case SmokeScreen.Streak: KillStreak(); break;
         }
     }
+
+    private const float MiniGameReach = 6f;
 
     private static CGameController? Game => CSingleton<CGameController>.IsNull ? null : CSingleton<CGameController>.Instance;
 
@@ -124,16 +129,24 @@ public sealed class SmokeDirector : IDisposable
         step(game);
     }
 
-    /// <summary>The day's mini-game, started by its boss as soon as the boss is up (as its blow would start it).</summary>
+    /// <summary>
+    /// The day's mini-game, started as the boss's blow would start it: the view follows the boss, and once it is
+    /// within reach (or after 20 s of the boss being up) the game starts, the boss's company shot down meanwhile, with the attacker in front of the player.
+    /// </summary>
     private void StartMiniGame()
     {
         var game = Game;
-        if (stepDone || game?.miniGamesManager == null || game.enemyManager == null) return;
+        if (stepDone || game?.miniGamesManager == null || game.enemyManager == null || game.fpsCamera == null) return;
+        LookAtEnemies(boss: true);
+        KillEnemies(bossToo: false);
         foreach (var enemy in game.enemyManager.enemies)
         {
             if (enemy == null || !enemy.isBoss || !enemy.isAlive || !enemy.gameObject.activeInHierarchy) continue;
+            if (playStart < 0f) playStart = Time.time;
+            var reach = Vector3.Distance(enemy.transform.position, game.fpsCamera.transform.position);
+            if (reach > MiniGameReach && Time.time - playStart < 20f) return;
             stepDone = true;
-            Log.Info($"Smoke: the mini-game starts at frame {Time.frameCount}.");
+            Log.Info($"Smoke: the mini-game starts at frame {Time.frameCount}, the boss {reach:F1} m away.");
             game.miniGamesManager.TryPlayMiniGame(enemy);
             return;
         }
@@ -168,6 +181,24 @@ public sealed class SmokeDirector : IDisposable
             nextKill = Time.time + KillInterval;
             return;
         }
+    }
+
+    /// <summary>Once three walkers are up, they fall a quarter second apart: the announcer calls the triple kill.</summary>
+    private void KillStreak()
+    {
+        var game = Game;
+        LookAtEnemies(boss: false);
+        if (game?.enemyManager == null) return;
+        if (!stepDone)
+        {
+            if (game.enemyManager.enemies.Count(e => e != null && e.isAlive && e.gameObject.activeInHierarchy) < 3) return;
+            stepDone = true;
+            Log.Info($"Smoke: the streak starts at frame {Time.frameCount}.");
+        }
+        if (streakKills >= 3 || Time.time < nextKill) return;
+        KillEnemies(bossToo: true);
+        streakKills++;
+        nextKill = Time.time + StreakInterval;
     }
 
     private static CEnemyBase? Nearest(CGameController game, Vector3 from, bool bossFirst)

@@ -21,6 +21,7 @@ public enum SmokeScreen
     CutScene,
     Won,
     Lost,
+    Streak,
 }
 
 public static class SmokeScreens
@@ -31,7 +32,7 @@ public static class SmokeScreens
         ("loading", SmokeScreen.Loading), ("tutorial", SmokeScreen.Tutorial), ("menu", SmokeScreen.Menu), ("map", SmokeScreen.Map),
         ("gunselect", SmokeScreen.GunSelect), ("shop", SmokeScreen.Shop), ("options", SmokeScreen.Options), ("pause", SmokeScreen.Pause),
         ("day", SmokeScreen.Day), ("boss", SmokeScreen.Boss), ("minigame", SmokeScreen.MiniGame), ("cutscene", SmokeScreen.CutScene),
-        ("won", SmokeScreen.Won), ("lost", SmokeScreen.Lost),
+        ("won", SmokeScreen.Won), ("lost", SmokeScreen.Lost), ("streak", SmokeScreen.Streak),
     ];
 
     public static SmokeScreen? Parse(string name)
@@ -44,7 +45,7 @@ public static class SmokeScreens
     /// <summary>The day a screen plays when the command line names none: 0 for the screens without a game.</summary>
     public static int DefaultDay(SmokeScreen screen) => screen switch
     {
-        SmokeScreen.Pause or SmokeScreen.Day or SmokeScreen.Won or SmokeScreen.Lost => 1,
+        SmokeScreen.Pause or SmokeScreen.Day or SmokeScreen.Won or SmokeScreen.Lost or SmokeScreen.Streak => 1,
         SmokeScreen.Boss => 10,
         SmokeScreen.CutScene => 12,
         SmokeScreen.MiniGame => 30,

@@ -26,10 +26,8 @@ public partial class CGameAnnouncer
 
     protected override void Awake()
     {
-        foreach (var image in Images())
-        {
-            if (image != null) image.color = image.color.WithAlpha(0f);
-        }
+        var all = Images();
+        for (var i = 0; i < all.Length; i++) SetAlpha(i, 0f);
     }
 
     protected override void Update()
@@ -93,11 +91,12 @@ public partial class CGameAnnouncer
         if (sounds != null) sounds.PlayEvaluationSound2D(streak.sound);
         var image = Images()[pIndex];
         if (image == null) return;
-        if (flashImage != null && !ReferenceEquals(flashImage, image)) flashImage.color = flashImage.color.WithAlpha(0f);
+        if (flashImage != null && flashIndex != pIndex) SetAlpha(flashIndex, 0f);
         flashImage = image;
+        flashIndex = pIndex;
         flash = streak;
         flashElapsed = 0f;
-        image.color = image.color.WithAlpha(0f);
+        SetAlpha(pIndex, 0f);
         image.transform.localScale = Vector3.one * FlashBaseScale;
         image.transform.localRotation = Quaternion.Euler(0f, 0f, EngineRandom.Shared.Range(-30f, 10f));
     }
@@ -105,6 +104,7 @@ public partial class CGameAnnouncer
     // The flash fades in and out once while it swells and shrinks back, run here so a kill allocates nothing.
     public const float FlashBaseScale = 1.2f;
     [NonSerialized] private Image? flashImage;
+    [NonSerialized] private int flashIndex;
     [NonSerialized] private Streak flash;
     [NonSerialized] private float flashElapsed;
 
@@ -114,7 +114,7 @@ public partial class CGameAnnouncer
         flashElapsed += pDelta;
         var alpha = PingPong(flashElapsed / flash.alphaTime);
         var swell = PingPong(flashElapsed / flash.scaleTime);
-        flashImage.color = flashImage.color.WithAlpha(alpha);
+        SetAlpha(flashIndex, alpha);
         flashImage.transform.localScale = Vector3.one * (FlashBaseScale + (flash.scalePeak - FlashBaseScale) * swell);
         if (flashElapsed >= 2f * Math.Max(flash.alphaTime, flash.scaleTime)) flashImage = null;
     }
@@ -135,6 +135,18 @@ public partial class CGameAnnouncer
     }
 
     [NonSerialized] private Image?[]? images;
+    [NonSerialized] private UIText?[]? captions;
+
+    /// <summary>A label's alpha, with its caption's (the colours stay).</summary>
+    private void SetAlpha(int pIndex, float pAlpha)
+    {
+        var image = Images()[pIndex];
+        if (image == null) return;
+        image.color = image.color.WithAlpha(pAlpha);
+        captions ??= Array.ConvertAll(Images(), i => i == null ? null : i.GetComponentInChildren<UIText>(true));
+        var caption = captions[pIndex];
+        if (caption != null) caption.color = caption.color.WithAlpha(pAlpha);
+    }
 
     private Image?[] Images() => images ??= [tripleKillImage, multiKillImage, megaKillImage, ultraKillImage, monsterKillImage, ultraMonsterKillImage];
 }

@@ -34,6 +34,9 @@ public abstract partial class CMiniGameControllerBase : CExtendedBehaviour
     public bool isActive;
     public float timeOfGameStart;
 
+    /// <summary>Each fading graphic's opacity as the screen was built (the veil is see-through), restored on each start.</summary>
+    [NonSerialized] private readonly Dictionary<Graphic, float> shownAlpha = new();
+
     /// <summary>The manager that made this game; the hand-back after a pause waits on it.</summary>
     [NonSerialized] public CMiniGameManager? manager;
 
@@ -52,17 +55,35 @@ public abstract partial class CMiniGameControllerBase : CExtendedBehaviour
     protected float TurnPlayerTowards(CEnemyBase pEnemy)
     {
         var player = Game()?.playerController;
-        return player == null ? 0f : player.LookAt(pEnemy.transform.position, 0.5f);
+        return player == null ? 0f : player.LookAt(BodyCentre(pEnemy), 0.5f);
+    }
+
+    /// <summary>
+    /// The middle of the boss's body as the player sees it: its root stands on the ground (a flying bat's far below
+    /// it), so looking there would put the attacker out of the picture behind the screen.
+    /// </summary>
+    public static Vector3 BodyCentre(CEnemyBase pEnemy)
+    {
+        var colliders = pEnemy.GetComponentsInChildren<Collider>(false);
+        if (colliders.Length == 0) return pEnemy.transform.position;
+        var bounds = colliders[0].bounds;
+        foreach (var part in colliders) bounds.Encapsulate(part.bounds);
+        return bounds.center;
     }
 
     public virtual void EnableContent(bool pEnableContent)
     {
         if (miniGameContent != null) miniGameContent.SetActive(pEnableContent);
         isActive = pEnableContent;
-        foreach (var image in imagesToFade)
-            if (image != null) image.color = image.color.WithAlpha(1f);
-        foreach (var text in textsToFade)
-            if (text != null) text.color = text.color.WithAlpha(1f);
+        foreach (var image in imagesToFade) RestoreAlpha(image);
+        foreach (var text in textsToFade) RestoreAlpha(text);
+    }
+
+    private void RestoreAlpha(Graphic? pGraphic)
+    {
+        if (pGraphic == null) return;
+        if (!shownAlpha.TryGetValue(pGraphic, out var alpha)) shownAlpha[pGraphic] = alpha = pGraphic.color.a;
+        pGraphic.color = pGraphic.color.WithAlpha(alpha);
     }
 
     /// <summary>Freezes the game, shows the content and starts the countdown; input counts from 0.5 s on.</summary>

@@ -12,9 +12,11 @@ public static class MiniGameScreens
     public const string BuzzsawTemplate = "Flow/MiniGames/Buzzsaw";
     public const string ConfigPath = "Config/CConfigMiniGames";
 
+    private const float SwipeRadius = 200f;
+    private const float DialSide = 340f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     // Light enough that the boss the game is fought against stays in view behind it.
-    private static readonly Color Veil = new(0.05f, 0.02f, 0.02f, 0.4f);
+    public static readonly Color Veil = new(0.05f, 0.02f, 0.02f, 0.4f);
     private static readonly Color Blood = new(0.62f, 0.04f, 0.04f, 0.95f);
 
     public static void Register(Runtime runtime)
@@ -29,10 +31,12 @@ public static class MiniGameScreens
         var game = root.gameObject.AddComponent<CMiniGameSwipeController>();
         game.miniGameType = EMiniGameType.Swipe;
         var content = Frame(root, game, "MainGame.MiniGame.Swipe");
-        var circleImage = MenuUi.Image("Circle", content, Centre, new Vector2(0f, -10f), new Vector2(420f, 420f), new Color(0.9f, 0.85f, 0.8f, 0.18f), MenuArt.CircleSprite);
-        MenuUi.Image("Ring", circleImage.transform, Centre, Vector2.zero, new Vector2(400f, 400f), new Color(0.05f, 0.02f, 0.02f, 0.55f), MenuArt.CircleSprite);
+        // A see-through disc keeps the attacker in view; the bright rim is the bound a slash must cross.
+        var circleImage = MenuUi.Image("Circle", content, Centre, new Vector2(0f, -10f), new Vector2(2f * SwipeRadius, 2f * SwipeRadius), new Color(0.08f, 0.02f, 0.02f, 0.3f), MenuArt.CircleSprite);
+        var rimSize = SwipeRadius * MiniGameArt.RingSizePerRadius;
+        MenuUi.Image("Rim", circleImage.transform, Centre, Vector2.zero, new Vector2(rimSize, rimSize), new Color(1f, 0.9f, 0.7f, 0.95f), MiniGameArt.RingSprite);
         game.circle = (RectTransform)circleImage.transform;
-        game.bound = MenuUi.Box("Bound", circleImage.transform, Centre, new Vector2(200f, 0f), new Vector2(4f, 4f));
+        game.bound = MenuUi.Box("Bound", circleImage.transform, Centre, new Vector2(SwipeRadius, 0f), new Vector2(4f, 4f));
         var slash = MenuUi.Image("Slash", content, Centre, Vector2.zero, new Vector2(460f, 26f), new Color(0.95f, 0.9f, 0.85f, 0.95f));
         game.swipeIndicator = (RectTransform)slash.transform;
         slash.gameObject.SetActive(false);
@@ -56,17 +60,20 @@ public static class MiniGameScreens
         var game = root.gameObject.AddComponent<CMiniGameBuzzsawController>();
         game.miniGameType = EMiniGameType.Buzzsaw;
         var content = Frame(root, game, "MainGame.MiniGame.Buzzsaw");
-        var dial = MenuUi.Image("Dial", content, Centre, new Vector2(0f, 10f), new Vector2(400f, 400f), new Color(0.75f, 0.75f, 0.72f), MenuArt.CircleSprite);
-        MenuUi.Image("Face", dial.transform, Centre, Vector2.zero, new Vector2(372f, 372f), new Color(0.16f, 0.14f, 0.13f), MenuArt.CircleSprite);
-        var green = MenuUi.Image("Green zone", dial.transform, Centre, Vector2.zero, new Vector2(372f, 372f), new Color(0.2f, 0.85f, 0.25f), MenuArt.CircleSprite);
+        // The dial stands beside the attacker (the player is turned to face it) with a see-through face.
+        var dial = MenuUi.Box("Dial", content, Centre, new Vector2(DialSide, 10f), new Vector2(400f, 400f));
+        MenuUi.Image("Face", dial, Centre, Vector2.zero, new Vector2(372f, 372f), new Color(0.16f, 0.14f, 0.13f, 0.55f), MenuArt.CircleSprite);
+        var rimSize = 193f * MiniGameArt.RingSizePerRadius;
+        MenuUi.Image("Rim", dial, Centre, Vector2.zero, new Vector2(rimSize, rimSize), new Color(0.85f, 0.85f, 0.82f), MiniGameArt.RingSprite);
+        var green = MenuUi.Image("Green zone", dial, Centre, Vector2.zero, new Vector2(372f, 372f), new Color(0.2f, 0.85f, 0.25f), MenuArt.CircleSprite);
         green.type = Image.Type.Filled;
         green.fillMethod = Image.FillMethod.Radial360;
         game.greenZone = green;
-        var needle = MenuUi.Box("Needle", dial.transform, Centre, Vector2.zero, new Vector2(16f, 340f));
+        var needle = MenuUi.Box("Needle", dial, Centre, Vector2.zero, new Vector2(16f, 340f));
         MenuUi.Image("Blade", needle, new Vector2(0.5f, 0.5f), new Vector2(0f, 85f), new Vector2(14f, 170f), new Color(0.95f, 0.2f, 0.12f));
-        MenuUi.Image("Hub", dial.transform, Centre, Vector2.zero, new Vector2(44f, 44f), new Color(0.85f, 0.85f, 0.82f), MenuArt.CircleSprite);
+        MenuUi.Image("Hub", dial, Centre, Vector2.zero, new Vector2(44f, 44f), new Color(0.85f, 0.85f, 0.82f), MenuArt.CircleSprite);
         game.indicator = needle;
-        var press = MenuUi.Button("Press", content, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 96f), "STOP!", 44, null, MenuUi.Accent);
+        var press = MenuUi.Button("Press", content, new Vector2(0.5f, 0f), new Vector2(DialSide, 90f), new Vector2(340f, 96f), "STOP!", 44, null, MenuUi.Accent);
         game.pressButton = press;
         game.time = null;
         return root.gameObject;

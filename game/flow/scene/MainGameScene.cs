@@ -27,11 +27,12 @@ public static class MainGameScene
         new GameObject("CGameLoaderMap").AddComponent<CGameLoaderMap>();
     }
 
-    /// <summary>The player's tree and HUD from the player's builder; the day banner and the match evaluation are added here.</summary>
+    /// <summary>The player's tree and HUD from the player's builder; the day banner, the streak labels and the match evaluation are added here.</summary>
     private static void BuildPlayerAndHud(CGameController game)
     {
         var (_, hud) = PlayerSceneBuilder.Build(game);
         hud.levelWelcome = DayBanner.Build(hud.transform);
+        if (game.gameAnnouncer != null) StreakLabels.Build(game.gameAnnouncer, hud.transform);
         if (hud.evaluationMultiplayerController == null)
             hud.evaluationMultiplayerController = GameControllerBuilder.Child(hud.gameObject, "Match evaluation").AddComponent<CEvaluationMultiplayerController>();
         game.ghostController = GameControllerBuilder.Child(game.gameObject, "Ghosts").AddComponent<CGhostController>();

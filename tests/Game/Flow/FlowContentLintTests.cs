@@ -53,7 +53,7 @@ public sealed class FlowContentLintTests : FlowFixture
             CEvaluationController.HealthKey, CEvaluationController.RepeatDayKey, CLevelWelcome.DayKey, CLevelWelcome.BossRoundKey,
             CLevelWelcome.BonusRoundKey, CLevelWelcome.SniperRoundKey, CLevelWelcome.MatchKey, CBonusRoundController.SkipKey,
             CGameController.TeammateDisconnectedKey, "MainGame.MiniGame.Swipe", "MainGame.MiniGame.Buzzsaw", "MainGame.MiniGame.Won",
-            "MainGame.MiniGame.Lost", "CutScene.TheLover.Intro",
+            "MainGame.MiniGame.Lost", "CutScene.TheLover.Intro", .. StreakLabels.Keys,
         ];
         Assert.DoesNotContain(used, k => !keys.Contains(k));
         foreach (var talk in new CCutSceneTalkManager[] { new GameObject("a").AddComponent<CCutSceneTutorial>(), new GameObject("b").AddComponent<CCutSceneTheLover>() })

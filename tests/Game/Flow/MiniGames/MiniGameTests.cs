@@ -81,6 +81,9 @@ public sealed class MiniGameTests : FlowFixture
 
         Ask();
         Assert.Equal((2, 6), (swipe.swipesNeeded, swipe.timeToComplete));
+        // The faded screen comes back as built: the veil over the frozen game stays see-through, the title opaque.
+        Assert.Equal(MiniGameScreens.Veil.a, swipe.imagesToFade[0].color.a, 3);
+        Assert.Equal(1f, swipe.textsToFade[0].color.a, 3);
     }
 
     [Fact]
