@@ -55,6 +55,10 @@ public static class CutSceneStage
         var lover = root.AddComponent<CCutSceneDirector>();
         lover.length = TheLoverLength;
         lover.mapCamera = map.mapCamera;
+        var heroes = root.AddComponent<PlayableDirector>();
+        heroes.playOnAwake = false;
+        heroes.playableAsset = TheLoverScript.Build(heroes, tavik, ulmar);
+        lover.heroes = heroes;
         root.AddComponent<CCutSceneTimeline>();
     }
 
@@ -166,17 +170,20 @@ public static class CutSceneStage
     });
 }
 
-/// <summary>The lover's stage timeline: the map camera drifts over the scene and the stage's end hook runs at its end.</summary>
+/// <summary>The lover's stage timeline: the map camera drifts over the scene, the heroes act, and the stage's end hook runs at its end.</summary>
 public class CCutSceneDirector : Behaviour
 {
     public float length = CutSceneStage.TheLoverLength;
     public Camera? mapCamera;
+    /// <summary>The heroes' gestures, started with the camera's drift.</summary>
+    public PlayableDirector? heroes;
     [NonSerialized] private float elapsed;
     [NonSerialized] private bool ended;
 
     protected override void Update()
     {
         if (ended) return;
+        if (elapsed == 0f && heroes != null) heroes.Play();
         elapsed += Time.deltaTime;
         var t = Mathf.Clamp01(elapsed / length);
         if (mapCamera != null)

@@ -1,4 +1,5 @@
 using Platform;
+using static Tarnwood.SignalScript;
 
 namespace Tarnwood;
 
@@ -35,18 +36,6 @@ public static class TutorialIntroScript
         SecondWave(t, u, z);
         Farewell(t, u);
         return timeline;
-    }
-
-    private static SignalTrack Track(TimelineAsset pTimeline, PlayableDirector pDirector, string pName, GameObject pTarget)
-    {
-        var track = pTimeline.AddSignalTrack(pName);
-        pDirector.SetGenericBinding(track, pTarget);
-        return track;
-    }
-
-    private static void On(SignalTrack pTrack, float pTime, params string[] pNames)
-    {
-        foreach (var name in pNames) pTrack.AddSignal(pTime, name);
     }
 
     private static void Shots(SignalTrack pTrack, float pFrom, float pTo, float pGap)

@@ -58,6 +58,36 @@ public sealed class CutSceneTests : FlowFixture
     }
 
     [Fact]
+    public void The_heroes_act_the_lovers_scene_out_to_its_lines_and_end_with_their_guns_on_the_door()
+    {
+        StartDay12();
+        var tavik = EngineObject.FindObjectOfType<CTavikAnimationController>()!.Figure!;
+        var ulmar = EngineObject.FindObjectOfType<CUlmarAnimationController>()!.Figure!;
+        var poses = new HashSet<(string Hero, int Pose)>();
+        float tavikLeft = 0f, tavikRight = 0f, ulmarLeft = 0f, ulmarRight = 0f, ulmarNod = 0f;
+        for (var frame = 0; frame < 60 * (int)(CutSceneStage.TheLoverLength - 3f); frame++)
+        {
+            Host.Step();
+            poses.Add(("Tavik", tavik.GetInteger(CHeroAnimationController.AnimationInt)));
+            poses.Add(("Ulmar", ulmar.GetInteger(CHeroAnimationController.AnimationInt)));
+            var t = tavik.GetFloat(CHeroAnimationController.HeadHorizontalF);
+            var u = ulmar.GetFloat(CHeroAnimationController.HeadHorizontalF);
+            (tavikLeft, tavikRight, ulmarLeft, ulmarRight) = (Math.Min(tavikLeft, t), Math.Max(tavikRight, t), Math.Min(ulmarLeft, u), Math.Max(ulmarRight, u));
+            ulmarNod = Math.Min(ulmarNod, ulmar.GetFloat(CHeroAnimationController.HeadVerticalF));
+        }
+
+        // Heads turn both ways (to each other, the bed and the door), Ulmar nods, Tavik wipes his brow, Ulmar checks his watch.
+        Assert.True(tavikLeft < -0.5f && tavikRight > 0.5f, $"Tavik's head turned {tavikLeft}..{tavikRight}");
+        Assert.True(ulmarLeft < -0.5f && ulmarRight > 0.5f, $"Ulmar's head turned {ulmarLeft}..{ulmarRight}");
+        Assert.True(ulmarNod < -0.4f, $"Ulmar's head went down to {ulmarNod}");
+        Assert.Contains(("Tavik", CHeroAnimationController.WipePose), poses);
+        Assert.Contains(("Ulmar", CHeroAnimationController.WatchPose), poses);
+        // On the last line both raise their guns.
+        Assert.Equal(1, tavik.GetInteger(CHeroAnimationController.WeaponType));
+        Assert.True(ulmar.GetBool(CHeroAnimationController.Shoot));
+    }
+
+    [Fact]
     public void No_cut_scene_plays_in_a_match()
     {
         PlayDay(11, 11);
