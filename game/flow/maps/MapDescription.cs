@@ -105,7 +105,7 @@ public sealed class BattleGroupDescription
     public float[][] targets = [];
 }
 
-/// <summary>A point light of the map (x, y, z).</summary>
+/// <summary>A point light of the map (x, y, z), or a spot light when it has a point to aim at.</summary>
 public sealed class LightDescription
 {
     public float[] at = [0f, 3f, 0f];
@@ -114,4 +114,10 @@ public sealed class LightDescription
     public float range = 12f;
     /// <summary>A desktop-only light (a <see cref="CLightItem"/>), off in this build.</summary>
     public bool desktopOnly;
+    /// <summary>The point a spot light shines at (x, y, z); none for a point light.</summary>
+    public float[] aim = [];
+    /// <summary>A spot light's cone, in degrees.</summary>
+    public float angle = 30f;
+    /// <summary>"boss" or "noBoss", as for props: lit only on a boss level, or only otherwise.</summary>
+    public string dressing = "";
 }

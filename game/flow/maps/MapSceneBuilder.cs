@@ -43,7 +43,7 @@ public static partial class MapSceneBuilder
         level.transform.SetParent(root.transform, false);
         BuildGround(kit, level.transform, d);
         BuildProps(kit, level.transform, map, d);
-        BuildLights(root, d);
+        BuildLights(root, level.transform, d);
         BuildSpawns(root, map, d);
         BuildSpecials(kit, root, map, d);
         map.mapAmpientSoundLoops = AmbientLoops(d);
@@ -121,23 +121,27 @@ public static partial class MapSceneBuilder
 
     private static void BuildProps(PropKit kit, Transform parent, CMapController map, MapDescription d)
     {
-        GameObject? boss = null, noBoss = null;
         foreach (var prop in d.props)
         {
-            var holder = parent;
-            if (prop.dressing is "boss" or "noBoss")
-            {
-                var group = prop.dressing == "boss" ? boss ??= Group(parent, "Boss dressing") : noBoss ??= Group(parent, "Plain dressing");
-                holder = group.transform;
-            }
+            var holder = Dressing(parent, prop.dressing) ?? parent;
             var built = kit.Build(holder, prop, d.Colour(prop.color), d.Colour(string.IsNullOrEmpty(prop.color2) ? prop.color : prop.color2));
             if (!string.IsNullOrEmpty(prop.tag)) built.name = prop.tag;
             if (prop.randomDelete > 0) built.AddComponent<CRandomDelete>().chanceToDelete = prop.randomDelete;
         }
-        if (boss == null && noBoss == null) return;
-        var selector = parent.gameObject.AddComponent<CBossMapSelector>();
-        selector.bossDressing = boss;
-        selector.noBossDressing = noBoss;
+    }
+
+    /// <summary>The level's group for boss-only or plain-only dressing, made with its selector on first use; null for neither.</summary>
+    private static Transform? Dressing(Transform level, string pDressing)
+    {
+        if (pDressing is not ("boss" or "noBoss")) return null;
+        var name = pDressing == "boss" ? "Boss dressing" : "Plain dressing";
+        var group = level.Find(name);
+        if (group != null) return group;
+        group = Group(level, name).transform;
+        var selector = level.GetComponent<CBossMapSelector>() ?? level.gameObject.AddComponent<CBossMapSelector>();
+        if (pDressing == "boss") selector.bossDressing = group.gameObject;
+        else selector.noBossDressing = group.gameObject;
+        return group;
     }
 
     private static GameObject Group(Transform parent, string name)
@@ -147,17 +151,24 @@ public static partial class MapSceneBuilder
         return go;
     }
 
-    private static void BuildLights(GameObject root, MapDescription d)
+    private static void BuildLights(GameObject root, Transform level, MapDescription d)
     {
         var holder = Group(root.transform, "Lights");
         CLightsManager? manager = null;
         foreach (var l in d.lights)
         {
             var go = new GameObject("Light");
-            go.transform.SetParent(holder.transform, false);
-            go.transform.localPosition = new Vector3(l.at[0], l.at.Length > 1 ? l.at[1] : 3f, l.at.Length > 2 ? l.at[2] : 0f);
+            go.transform.SetParent(Dressing(level, l.dressing) ?? holder.transform, false);
+            var at = new Vector3(l.at[0], l.at.Length > 1 ? l.at[1] : 3f, l.at.Length > 2 ? l.at[2] : 0f);
+            go.transform.localPosition = at;
             var light = go.AddComponent<Light>();
             light.type = LightType.Point;
+            if (l.aim.Length == 3)
+            {
+                light.type = LightType.Spot;
+                light.spotAngle = l.angle;
+                go.transform.localRotation = Quaternion.LookRotation(new Vector3(l.aim[0], l.aim[1], l.aim[2]) - at);
+            }
             light.color = d.Colour(l.color);
             light.intensity = l.intensity;
             light.range = l.range;

@@ -75,6 +75,25 @@ public sealed class MapContentLintTests : FlowFixture
                 Assert.InRange(Vector3.Distance(group.positionGroup!.position, target!.position), 1f, group.fireRange);
     }
 
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(0, false)]
+    public void The_priests_spawn_lies_in_a_moonbeam_only_on_his_boss_day(int mapLevel, bool lit)
+    {
+        PlayDay(mapLevel, mapLevel);
+        Runtime.Scenes.LoadScene("1Church");
+        Host.Step(2);
+        var map = GameObject.FindGameObjectsWithTag(CMapController.MapTag)[0].GetComponent<CMapController>()!;
+        // The boss wave's spawn index (1-based) on the churchyard.
+        var spawn = map.spawnPoints[3].transform.position;
+        var beams = map.GetComponentsInChildren<Light>(true).Where(l => l.type == LightType.Spot).ToList();
+        var beam = Assert.Single(beams);
+        Assert.Equal(lit, beam.isActiveAndEnabled);
+        var toSpawn = spawn - beam.transform.position;
+        Assert.True(toSpawn.magnitude < beam.range, "the beam does not reach the ground");
+        Assert.True(Vector3.Angle(beam.transform.forward, toSpawn) < beam.spotAngle / 2f, "the priest's spawn is outside the beam");
+    }
+
     private static List<Vector3> Chain(CSpawnPoint point)
     {
         var legs = new List<Vector3> { point.transform.position };
