@@ -1,19 +1,9 @@
-using OrvoEngine;
-
 namespace Tarnwood;
 
-/// <summary>The level flow's translated texts; a key without a translation shows as itself.</summary>
+/// <summary>The level flow's translated texts ("GameTexts/Flow"); a key without a translation shows as itself.</summary>
 public static class FlowTexts
 {
-    public static string Get(string pKey)
-    {
-        var translation = CSingleton<CTranslation>.Instance;
-        return translation == null ? pKey : translation.GetText(pKey) ?? pKey;
-    }
+    public static string Get(string pKey) => AreaTexts.Get(pKey);
 
-    public static string Get(string pKey, params object?[] pArgs)
-    {
-        var translation = CSingleton<CTranslation>.Instance;
-        return translation == null ? pKey : translation.GetText(pKey, pArgs) ?? pKey;
-    }
+    public static string Get(string pKey, params object?[] pArgs) => AreaTexts.Get(pKey, pArgs);
 }
