@@ -6,6 +6,8 @@ internal struct ContactPointData
     public float depth;
     public Vector3 rA, rB, t1, t2;
     public float massN, massT1, massT2, bias, jn, jt1, jt2;
+    /// <summary>An impact this step: its impulse stops a fall and is not carried into the next step.</summary>
+    public bool bounces;
 }
 
 /// <summary>The contact points between one collider of a simulated body (A) and another collider (B).</summary>

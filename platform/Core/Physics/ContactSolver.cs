@@ -14,9 +14,15 @@ internal static class ContactSolver
     private const float MaxPushSpeed = 3f;
 
     /// <summary>Contacts and joints, iterated together so a ragdoll lying on the floor satisfies both.</summary>
-    public static void Solve(ContactSet set, List<Joint> joints, SolverBodies solver, float dt, int iterations)
+    public static void Solve(ContactSet set, ContactCache cache, List<Joint> joints, SolverBodies solver, float dt, int iterations)
     {
         for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, solver, dt);
+        // Every bounce is worked out from the velocities before any warm start is applied.
+        for (var m = 0; m < set.manifoldCount; m++)
+        {
+            ref var man = ref set.manifolds[m];
+            if (cache.Restore(man, set.points)) WarmStart(man, set.points, solver.items);
+        }
         if (joints.Count > 0) JointSolver.Prepare(joints, solver, dt);
         for (var it = 0; it < iterations; it++)
         {
@@ -24,6 +30,7 @@ internal static class ContactSolver
             for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points, bodies);
             if (joints.Count > 0) JointSolver.Iterate(joints, bodies);
         }
+        cache.Keep(set);
         for (var m = 0; m < set.manifoldCount; m++)
         {
             ref var man = ref set.manifolds[m];
@@ -55,13 +62,31 @@ internal static class ContactSolver
             c.massT1 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t1);
             c.massT2 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t2);
             var vn = Vector3.Dot(sb.PointVelocity(c.rB) - sa.PointVelocity(c.rA), n);
+            c.bounces = false;
             if (c.depth < 0f) c.bias = c.depth / dt;
             else
             {
                 c.bias = MathF.Min(PushOut / dt * MathF.Max(c.depth - Slop, 0f), MaxPushSpeed);
-                if (vn < -BounceThreshold) c.bias = MathF.Max(c.bias, -Restitution * vn);
+                c.bounces = vn < -BounceThreshold;
+                if (c.bounces) c.bias = MathF.Max(c.bias, -Restitution * vn);
             }
             c.jn = c.jt1 = c.jt2 = 0f;
+        }
+    }
+
+    private static void WarmStart(in Manifold m, ContactPointData[] points, SolverBody[] bodies)
+    {
+        ref var a = ref bodies[m.slotA];
+        ref var b = ref bodies[m.slotB];
+        for (var i = m.first; i < m.first + m.count; i++)
+        {
+            ref readonly var c = ref points[i];
+            var p = c.normal * c.jn + c.t1 * c.jt1 + c.t2 * c.jt2;
+            a.linear -= p * a.invMass;
+            a.angular -= a.invInertia.Multiply(Vector3.Cross(c.rA, p));
+            if (!m.bDynamic) continue;
+            b.linear += p * b.invMass;
+            b.angular += b.invInertia.Multiply(Vector3.Cross(c.rB, p));
         }
     }
 

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> movedKinematic = new();
     private int[] levelStarts = new int[8];
     private readonly ContactSet contacts = new();
+    private readonly ContactCache contactCache = new();
     private readonly SolverBodies solverBodies = new();
     private readonly CollisionEvents events = new();
     private int sleepingCount;
@@ -37,7 +38,7 @@ public sealed partial class PhysicsWorld
         contacts.Build(this, active, dt);
         if (active.Count > before) JoinWokenBodies(before, dt);
         solverBodies.Load(active);
-        ContactSolver.Solve(contacts, solving, solverBodies, dt, Math.Max(1, solverIterations));
+        ContactSolver.Solve(contacts, contactCache, solving, solverBodies, dt, Math.Max(1, solverIterations));
         solverBodies.Store(active);
 
         sleepingCount = 0;

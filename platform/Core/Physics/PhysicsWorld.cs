@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld : IRuntimeService
     /// <summary>When set, every query first reads all collider poses (exact after mid-frame moves, slower).</summary>
     public bool autoSyncTransforms { get; set; }
 
-    public int solverIterations { get; set; } = 8;
+    public int solverIterations { get; set; } = 6;
 
     public int colliderCount => colliders.Count;
     public int bodyCount => bodies.Count;
