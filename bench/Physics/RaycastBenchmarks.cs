@@ -83,4 +83,15 @@ public class RaycastBenchmarks
             if (Platform.Physics.Raycast(origins[i], directions[i], out _, 100f, 1 << 10)) hits++;
         return hits;
     }
+
+    private readonly Collider[] reached = new Collider[2048];
+
+    /// <summary>Sixteen blasts of 20 units' radius (a few hundred colliders each), as a grenade's damage query asks.</summary>
+    [Benchmark]
+    public int SphereOverlaps16()
+    {
+        var total = 0;
+        for (var i = 0; i < 16; i++) total += Platform.Physics.OverlapSphereNonAlloc(origins[i], 20f, reached);
+        return total;
+    }
 }

@@ -4,8 +4,16 @@ namespace Platform.PhysicsEngine;
 
 internal sealed partial class AabbTree
 {
-    [SkipLocalsInit]
     public void Query<TV>(Vector3 min, Vector3 max, ref TV visitor, int layerMask = -1) where TV : struct, IBoxVisitor
+    {
+        var items = new ItemsOnly<TV> { inner = visitor };
+        QueryShapes(min, max, ref items, layerMask);
+        visitor = items.inner;
+    }
+
+    /// <summary>Visits the items whose loose box meets the box, each with the tree's packed copy of its shape.</summary>
+    [SkipLocalsInit]
+    public void QueryShapes<TV>(Vector3 min, Vector3 max, ref TV visitor, int layerMask = -1) where TV : struct, IShapeVisitor
     {
         if (root < 0) return;
         var all = nodes;
@@ -19,7 +27,13 @@ internal sealed partial class AabbTree
             ref var n = ref all[id];
             if (n.left < 0)
             {
-                if (!visitor.Visit(items[id]!)) return;
+                if (!visitor.Visit(items[id]!, in shapes[id])) return;
+                continue;
+            }
+            if (Inside(ref n, min, max))
+            {
+                // A branch wholly inside the box (a blast over a crowd): its items need only their layers tested.
+                if (!VisitAll(id, ref visitor, layerMask)) return;
                 continue;
             }
             if (sp + 2 > stack.Length) stack = Grow(stack);
@@ -27,6 +41,41 @@ internal sealed partial class AabbTree
             var right = rights[id];
             if (Overlaps(ref all[right], min, max, layerMask)) stack[sp++] = right;
         }
+    }
+
+    [SkipLocalsInit]
+    private bool VisitAll<TV>(int top, ref TV visitor, int layerMask) where TV : struct, IShapeVisitor
+    {
+        var all = nodes;
+        Span<int> stack = stackalloc int[64];
+        var sp = 0;
+        stack[sp++] = top;
+        while (sp > 0)
+        {
+            var id = stack[--sp];
+            ref var n = ref all[id];
+            if ((n.layers & layerMask) == 0) continue;
+            if (n.left < 0)
+            {
+                if (!visitor.Visit(items[id]!, in shapes[id])) return false;
+                continue;
+            }
+            if (sp + 2 > stack.Length) stack = Grow(stack);
+            stack[sp++] = n.left;
+            stack[sp++] = rights[id];
+        }
+        return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Inside(ref Node n, Vector3 min, Vector3 max) =>
+        n.min.x >= min.x && n.max.x <= max.x && n.min.y >= min.y && n.max.y <= max.y && n.min.z >= min.z && n.max.z <= max.z;
+
+    private struct ItemsOnly<TV> : IShapeVisitor where TV : struct, IBoxVisitor
+    {
+        public TV inner;
+
+        public bool Visit(Collider item, in RayShape shape) => inner.Visit(item);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

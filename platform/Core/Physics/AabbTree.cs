@@ -8,6 +8,12 @@ internal interface IBoxVisitor
     bool Visit(Collider item);
 }
 
+internal interface IShapeVisitor
+{
+    /// <summary>Return false to end the query. The shape is the tree's packed copy, current as of the last update.</summary>
+    bool Visit(Collider item, in RayShape shape);
+}
+
 internal interface IRayVisitor
 {
     /// <summary>

@@ -75,7 +75,10 @@ public static partial class Physics
         if (!QueryGuard.Sphere(position, radius)) return 0;
         World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, colliderScratch);
         var count = Math.Min(results.Length, colliderScratch.Count);
-        for (var i = 0; i < count; i++) results[i] = colliderScratch[i];
+        var found = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colliderScratch)[..count];
+        // A span copy skips the per-element type check, but only an array of exactly Collider may be spanned.
+        if (results.GetType() == typeof(Collider[])) found.CopyTo(results);
+        else for (var i = 0; i < count; i++) results[i] = found[i];
         colliderScratch.Clear();
         return count;
     }

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
         EnsureSynced();
         var v = new SphereOverlap { triggers = HitsTriggers(q), center = center, radiusSq = radius * radius, results = results, stopAtFirst = stopAtFirst };
         var e = new Vector3(radius, radius, radius);
-        tree.Query(center - e, center + e, ref v, mask);
+        tree.QueryShapes(center - e, center + e, ref v, mask);
     }
 
     /// <summary>Wakes sleeping bodies near a collider that appeared, vanished or moved.</summary>
@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private struct SphereOverlap : IBoxVisitor
+    private struct SphereOverlap : IShapeVisitor
     {
         public bool triggers;
         public Vector3 center;
@@ -110,9 +110,10 @@ public sealed partial class PhysicsWorld
         public List<Collider> results;
         public bool stopAtFirst;
 
-        public bool Visit(Collider c)
+        public bool Visit(Collider c, in RayShape shape)
         {
-            if (!Passes(c, triggers) || c.shape.SqrDistance(center) > radiusSq) return true;
+            // The packed shape first: a blast reaching hundreds of colliders then touches none of them.
+            if (shape.SqrDistance(center) > radiusSq || !Passes(c, triggers)) return true;
             results.Add(c);
             return !stopAtFirst;
         }

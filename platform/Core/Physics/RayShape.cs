@@ -19,6 +19,30 @@ internal struct RayShape
     public Vector3 axisZ;
     public float halfZ;
 
+    /// <summary>The same as <see cref="WorldShape.SqrDistance"/> of the shape this was packed from, worked the same way.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public readonly float SqrDistance(Vector3 point)
+    {
+        Vector3 closest;
+        if (kind == ShapeKind.Box)
+        {
+            var d = point - a;
+            var x = Math.Clamp(Vector3.Dot(d, b), -radius, radius);
+            var y = Math.Clamp(Vector3.Dot(d, axisY), -halfY, halfY);
+            var z = Math.Clamp(Vector3.Dot(d, axisZ), -halfZ, halfZ);
+            closest = a + b * x + axisY * y + axisZ * z;
+        }
+        else
+        {
+            var onCore = kind == ShapeKind.Sphere ? a : Geometry.ClosestOnSegment(a, b, point);
+            var offset = point - onCore;
+            var sq = offset.sqrMagnitude;
+            if (sq <= radius * radius) return 0f;
+            closest = onCore + offset * (radius / MathF.Sqrt(sq));
+        }
+        return (closest - point).sqrMagnitude;
+    }
+
     public static RayShape From(in WorldShape s) => s.kind switch
     {
         ShapeKind.Sphere => new RayShape { kind = ShapeKind.Sphere, a = s.center, radius = s.radius },

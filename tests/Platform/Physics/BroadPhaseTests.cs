@@ -64,7 +64,8 @@ public class BroadPhaseTests : PhysicsFixture
         for (var i = 0; i < 100; i++)
         {
             var centre = new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 6f, random.NextSingle() * 60f - 30f);
-            var radius = random.NextSingle() * 4f;
+            // The last ones are blasts wide enough to hold whole branches of the tree.
+            var radius = i < 80 ? random.NextSingle() * 4f : 10f + random.NextSingle() * 20f;
             var expected = colliders.Where(c => Vector3.Distance(c.ClosestPoint(centre), centre) <= radius).OrderBy(c => c.GetInstanceID());
             Assert.Equal(expected, Platform.Physics.OverlapSphere(centre, radius).OrderBy(c => c.GetInstanceID()));
         }
