@@ -6,24 +6,10 @@ namespace Platform;
 /// A capsule of total <see cref="height"/> (end caps included) along the local axis <see cref="direction"/>
 /// (0 x, 1 y, 2 z). A height below twice the radius gives a sphere.
 /// </summary>
-public class CapsuleCollider : Collider
+public class CapsuleCollider : RoundCollider
 {
-    [SerializeField] private Vector3 centerValue;
-    [SerializeField] private float radiusValue = 0.5f;
     [SerializeField] private float heightValue = 2f;
     [SerializeField] private int directionValue = 1;
-
-    public Vector3 center
-    {
-        get => centerValue;
-        set { if (Valid(value, nameof(center), this)) { centerValue = value; ShapeChanged(); } }
-    }
-
-    public float radius
-    {
-        get => radiusValue;
-        set { if (Valid(value, nameof(radius), this)) { radiusValue = value; ShapeChanged(); } }
-    }
 
     public float height
     {
@@ -47,7 +33,7 @@ public class CapsuleCollider : Collider
     }
 
     internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
-        Build(position, rotation, scale, centerValue, radiusValue, heightValue, directionValue);
+        Build(position, rotation, scale, center, radius, heightValue, directionValue);
 
     internal static WorldShape Build(Vector3 position, Quaternion rotation, Vector3 scale, Vector3 center, float radius, float height, int direction)
     {

@@ -8,10 +8,8 @@ namespace Platform;
 /// <see cref="slopeLimit"/>, and keeps <see cref="skinWidth"/> of air around itself. It has no rigid body;
 /// bodies collide with it as with a wall.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : RoundCollider
 {
-    [SerializeField] private Vector3 centerValue;
-    [SerializeField] private float radiusValue = 0.5f;
     [SerializeField] private float heightValue = 2f;
     [SerializeField] private float slopeLimitValue = 45f;
     [SerializeField] private float stepOffsetValue = 0.3f;
@@ -20,18 +18,6 @@ public sealed class CharacterController : Collider
 
     internal float fallSpeed;
     private bool reportedBadMove;
-
-    public Vector3 center
-    {
-        get => centerValue;
-        set { if (Valid(value, nameof(center), this)) { centerValue = value; ShapeChanged(); } }
-    }
-
-    public float radius
-    {
-        get => radiusValue;
-        set { if (Valid(value, nameof(radius), this)) { radiusValue = value; ShapeChanged(); } }
-    }
 
     public float height
     {
@@ -97,9 +83,9 @@ public sealed class CharacterController : Collider
         return isGrounded;
     }
 
-    internal float GrowRadius => radiusValue + skinWidthValue;
+    internal float GrowRadius => radius + skinWidthValue;
 
     /// <summary>The capsule stays upright whatever the object's rotation.</summary>
     internal override WorldShape BuildShape(Vector3 position, Quaternion rotation, Vector3 scale) =>
-        CapsuleCollider.Build(position, Quaternion.identity, scale, centerValue, radiusValue, heightValue, 1);
+        CapsuleCollider.Build(position, Quaternion.identity, scale, center, radius, heightValue, 1);
 }

@@ -12,9 +12,6 @@ public enum RenderMode { ScreenSpaceOverlay, ScreenSpaceCamera, WorldSpace }
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    [SerializeField] private RenderMode mode = RenderMode.ScreenSpaceOverlay;
-    [SerializeField] private int order;
-    [SerializeField] private bool ownSorting;
     [SerializeField] private float fixedScale = 1f;
     [SerializeField] public Camera? worldCamera;
 
@@ -22,25 +19,13 @@ public sealed class Canvas : Behaviour
 
     public override string TypeName => "Canvas";
 
-    public RenderMode renderMode
-    {
-        get => mode;
-        set => mode = value;
-    }
+    [field: SerializeField] public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Higher orders draw above lower ones and are hit first.</summary>
-    public int sortingOrder
-    {
-        get => order;
-        set => order = value;
-    }
+    [field: SerializeField] public int sortingOrder { get; set; }
 
     /// <summary>A nested canvas with its own sorting draws and hits as a separate root.</summary>
-    public bool overrideSorting
-    {
-        get => ownSorting;
-        set => ownSorting = value;
-    }
+    [field: SerializeField] public bool overrideSorting { get; set; }
 
     /// <summary>Screen pixels per canvas unit: from the canvas scaler when there is one, else the value set here.</summary>
     public float scaleFactor
@@ -77,7 +62,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    internal bool isScreenSpace => mode != RenderMode.WorldSpace;
+    internal bool isScreenSpace => renderMode != RenderMode.WorldSpace;
 
     /// <summary>The camera a world canvas is drawn and hit through: its own when enabled, else the main one; none on a screen canvas.</summary>
     internal Camera? ViewCamera()

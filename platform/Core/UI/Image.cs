@@ -14,40 +14,20 @@ public sealed class Image : Graphic, ILayoutElement
 
     public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
-    [SerializeField] private Sprite? spriteValue;
-    [SerializeField] private Type typeValue = Type.Simple;
-    [SerializeField] private FillMethod fillMethodValue = FillMethod.Radial360;
-    [SerializeField] private int fillOriginValue;
     [SerializeField] private float fillAmountValue = 1f;
     [SerializeField] public bool fillClockwise = true;
     [SerializeField] public bool preserveAspect;
 
     public override string TypeName => "Image";
 
-    public Sprite? sprite
-    {
-        get => spriteValue;
-        set => spriteValue = value;
-    }
+    [field: SerializeField] public Sprite? sprite { get; set; }
 
-    public Type type
-    {
-        get => typeValue;
-        set => typeValue = value;
-    }
+    [field: SerializeField] public Type type { get; set; } = Type.Simple;
 
-    public FillMethod fillMethod
-    {
-        get => fillMethodValue;
-        set => fillMethodValue = value;
-    }
+    [field: SerializeField] public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
 
     /// <summary>Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top. Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
-    public int fillOrigin
-    {
-        get => fillOriginValue;
-        set => fillOriginValue = value;
-    }
+    [field: SerializeField] public int fillOrigin { get; set; }
 
     /// <summary>How much of a filled image shows, kept in 0..1.</summary>
     public float fillAmount
@@ -58,54 +38,54 @@ public sealed class Image : Graphic, ILayoutElement
 
     public float minWidth => 0f;
     public float minHeight => 0f;
-    public float preferredWidth => HasSprite ? spriteValue!.rect.width : 0f;
-    public float preferredHeight => HasSprite ? spriteValue!.rect.height : 0f;
+    public float preferredWidth => HasSprite ? sprite!.rect.width : 0f;
+    public float preferredHeight => HasSprite ? sprite!.rect.height : 0f;
     public float flexibleWidth => -1f;
     public float flexibleHeight => -1f;
 
-    private bool HasSprite => spriteValue;
+    private bool HasSprite => sprite;
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
     {
         if (!HasSprite) return;
-        rectTransform.sizeDelta = spriteValue!.rect.size;
+        rectTransform.sizeDelta = sprite!.rect.size;
     }
 
     internal override void Populate(UiDrawer drawer, in UiItem item)
     {
         var area = new Rect(0f, 0f, 1f, 1f);
-        if (preserveAspect && HasSprite) area = FitAspect(item.size, spriteValue!.rect.size);
+        if (preserveAspect && HasSprite) area = FitAspect(item.size, sprite!.rect.size);
         var paint = new UiPaint();
         if (HasSprite)
         {
-            paint.texture = spriteValue!.texture;
-            paint.source = spriteValue.rect;
+            paint.texture = sprite!.texture;
+            paint.source = sprite.rect;
         }
         var tone = material;
         if (tone) paint.tone = tone!.tone;
-        if (typeValue == Type.Filled)
+        if (type == Type.Filled)
         {
             if (fillAmountValue <= 0f) return;
-            if (fillMethodValue is FillMethod.Horizontal or FillMethod.Vertical)
+            if (fillMethod is FillMethod.Horizontal or FillMethod.Vertical)
             {
                 // A bar is the same picture cut short: the area and the sprite region shrink together.
-                var bar = FillShapes.Bar(new DrawFill(fillMethodValue, fillOriginValue, fillAmountValue, fillClockwise));
+                var bar = FillShapes.Bar(new DrawFill(fillMethod, fillOrigin, fillAmountValue, fillClockwise));
                 paint.source = Part(paint.source, bar);
                 area = Part(area, bar);
             }
-            else paint.fill = new DrawFill(fillMethodValue, fillOriginValue, fillAmountValue, fillClockwise);
+            else paint.fill = new DrawFill(fillMethod, fillOrigin, fillAmountValue, fillClockwise);
         }
-        else if (typeValue == Type.Sliced && HasSprite && spriteValue!.border != default)
+        else if (type == Type.Sliced && HasSprite && sprite!.border != default)
         {
-            paint.border = spriteValue.border;
+            paint.border = sprite.border;
             // One sprite pixel is one canvas unit at the usual 100 pixels per unit.
-            paint.borderScale = item.pixelScale * 100f / spriteValue.pixelsPerUnit;
+            paint.borderScale = item.pixelScale * 100f / sprite.pixelsPerUnit;
         }
-        else if (typeValue == Type.Tiled && HasSprite)
+        else if (type == Type.Tiled && HasSprite)
         {
             // Repeated at its own size: one sprite pixel is one canvas unit at the usual 100 pixels per unit.
-            paint.tile = spriteValue!.rect.size * (100f / spriteValue.pixelsPerUnit);
+            paint.tile = sprite!.rect.size * (100f / sprite.pixelsPerUnit);
         }
         var color = DrawColor(item.alpha);
         if (tone) color *= tone!.color;

@@ -105,4 +105,43 @@ public class InstantiateTests : HostFixture
         recorder.enabled = true;
         Assert.Equal("lamp(Clone):OnEnable", Recorder.Journal[^1]);
     }
+
+    [Fact]
+    public void A_copy_keeps_the_settings_that_round_colliders_canvases_and_images_keep_in_shared_or_automatic_fields()
+    {
+        var source = new GameObject("figure", typeof(RectTransform));
+        var sphere = source.AddComponent<SphereCollider>();
+        sphere.center = new Vector3(0f, 1f, 0f);
+        sphere.radius = 0.3f;
+        var capsule = source.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        capsule.radius = 0.25f;
+        capsule.height = 1.8f;
+        var mover = source.AddComponent<CharacterController>();
+        mover.center = new Vector3(0f, 0.8f, 0f);
+        mover.radius = 0.35f;
+        mover.height = 1.6f;
+        var canvas = source.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.WorldSpace;
+        canvas.sortingOrder = 7;
+        canvas.overrideSorting = true;
+        var image = source.AddComponent<Image>();
+        image.sprite = Sprite.Create(new Texture2D(8, 8), new Rect(0f, 0f, 8f, 8f), new Vector2(0.5f, 0.5f));
+        image.type = Image.Type.Filled;
+        image.fillMethod = Image.FillMethod.Radial90;
+        image.fillOrigin = 2;
+
+        var copy = EngineObject.Instantiate(source);
+
+        var s = copy.GetComponent<SphereCollider>()!;
+        Assert.Equal((new Vector3(0f, 1f, 0f), 0.3f), (s.center, s.radius));
+        var c = copy.GetComponent<CapsuleCollider>()!;
+        Assert.Equal((new Vector3(0f, 0.9f, 0f), 0.25f, 1.8f), (c.center, c.radius, c.height));
+        var m = copy.GetComponent<CharacterController>()!;
+        Assert.Equal((new Vector3(0f, 0.8f, 0f), 0.35f, 1.6f), (m.center, m.radius, m.height));
+        var k = copy.GetComponent<Canvas>()!;
+        Assert.Equal((RenderMode.WorldSpace, 7, true), (k.renderMode, k.sortingOrder, k.overrideSorting));
+        var i = copy.GetComponent<Image>()!;
+        Assert.Equal((image.sprite, Image.Type.Filled, Image.FillMethod.Radial90, 2), (i.sprite, i.type, i.fillMethod, i.fillOrigin));
+    }
 }
