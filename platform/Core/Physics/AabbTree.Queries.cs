@@ -11,7 +11,10 @@ internal sealed partial class AabbTree
         visitor = items.inner;
     }
 
-    /// <summary>Visits the items whose loose box meets the box, each with the tree's packed copy of its shape.</summary>
+    /// <summary>
+    /// Visits the items whose loose box meets the box, each with the tree's packed copy of its shape. A branch wholly
+    /// inside the box (a blast over a crowd) is walked without box tests: its entries go on the stack complemented.
+    /// </summary>
     [SkipLocalsInit]
     public void QueryShapes<TV>(Vector3 min, Vector3 max, ref TV visitor, int layerMask = -1) where TV : struct, IShapeVisitor
     {
@@ -23,48 +26,27 @@ internal sealed partial class AabbTree
         stack[sp++] = root;
         while (sp > 0)
         {
-            var id = stack[--sp];
+            var entry = stack[--sp];
+            var inside = entry < 0;
+            var id = inside ? ~entry : entry;
             ref var n = ref all[id];
+            if (inside && (n.layers & layerMask) == 0) continue;
             if (n.left < 0)
             {
                 if (!visitor.Visit(items[id]!, in shapes[id])) return;
                 continue;
             }
-            if (Inside(ref n, min, max))
+            if (sp + 2 > stack.Length) stack = Grow(stack);
+            var right = rights[id];
+            if (inside || Inside(ref n, min, max))
             {
-                // A branch wholly inside the box (a blast over a crowd): its items need only their layers tested.
-                if (!VisitAll(id, ref visitor, layerMask)) return;
+                stack[sp++] = ~n.left;
+                stack[sp++] = ~right;
                 continue;
             }
-            if (sp + 2 > stack.Length) stack = Grow(stack);
             if (Overlaps(ref all[n.left], min, max, layerMask)) stack[sp++] = n.left;
-            var right = rights[id];
             if (Overlaps(ref all[right], min, max, layerMask)) stack[sp++] = right;
         }
-    }
-
-    [SkipLocalsInit]
-    private bool VisitAll<TV>(int top, ref TV visitor, int layerMask) where TV : struct, IShapeVisitor
-    {
-        var all = nodes;
-        Span<int> stack = stackalloc int[64];
-        var sp = 0;
-        stack[sp++] = top;
-        while (sp > 0)
-        {
-            var id = stack[--sp];
-            ref var n = ref all[id];
-            if ((n.layers & layerMask) == 0) continue;
-            if (n.left < 0)
-            {
-                if (!visitor.Visit(items[id]!, in shapes[id])) return false;
-                continue;
-            }
-            if (sp + 2 > stack.Length) stack = Grow(stack);
-            stack[sp++] = n.left;
-            stack[sp++] = rights[id];
-        }
-        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
