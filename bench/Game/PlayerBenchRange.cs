@@ -42,5 +42,23 @@ internal sealed class PlayerBenchRange
         return new PlayerBenchRange(bench, game);
     }
 
+    public const int AfterFillFrames = 1800;
+
+    /// <summary>
+    /// Doubles each shot-effect pool (impacts, blood, casings, trails) after a warm-up: the warm-up brings every pool
+    /// to about the peak the frame needs, and the random spread now and then hits a little more than it did; a pool
+    /// that grew there would be measured as the frame's garbage. In play the pools grow the same way, once. Shoot for
+    /// <see cref="AfterFillFrames"/> afterwards: the pools hand out their oldest copy first, and a new copy's particles
+    /// grow their buffer the first time it plays.
+    /// </summary>
+    public void FillShotPools()
+    {
+        var pools = CTarnwood.RequireInstance().poolManager ?? throw new InvalidOperationException("no pool manager");
+        foreach (var family in new[] { pools.Impact, pools.Blood, pools.CasingShells, pools.Projectile })
+        {
+            foreach (var pool in family.Pools.Values) pool.CreateResources(pool.GetAllObjectsCount());
+        }
+    }
+
     public void Delete() => bench.Dispose();
 }

@@ -6,7 +6,7 @@ namespace Benchmarks.Game;
 
 /// <summary>
 /// The range at the size the player's goals name: 2,000 static colliders, 64 figures of 12 body parts, 16 barrels
-/// and 200 loose crates, after a warm-up that fills the pools (8 s of shooting, three blasts). A frame with the pump
+/// and 200 loose crates, after a warm-up that fills the pools (three blasts, a minute of shooting). A frame with the pump
 /// shotgun's 8 pellets every 0.1 s (goal under 0.6 ms, 0 B), and a grenade blast among the figures, barrels and crates (goal under 0.3 ms).
 /// Between blasts the game runs on long enough for the blast's blood to go back to its pools, as between two
 /// grenades in play; without it every blast would find its pools empty and measure their growth.
@@ -16,6 +16,7 @@ namespace Benchmarks.Game;
 public class PlayerFullRangeBenchmarks
 {
     public const int StaticColliders = 2000;
+    private const int WarmUpFrames = 3600;
 
     private PlayerBenchRange range = null!;
     private HeadlessHost host = null!;
@@ -32,18 +33,18 @@ public class PlayerFullRangeBenchmarks
         host = range.Host;
         gun = range.Gun;
         gun.ammoActual = gun.ammoCartridge = 500;
-        // Warm-up: shooting for longer than an impact mark lasts (5 s), and three blasts, so every pool has grown to
-        // what the frame needs.
-        for (var i = 0; i < 480; i++)
-        {
-            if (i % 6 == 0) Shot();
-            host.Step(1);
-        }
+        // Warm-up: three blasts, so the blast's pools have grown.
         for (var i = 0; i < 3; i++)
         {
             BlastAmongFigures();
             host.StepSeconds(3f);
         }
+        // Then a minute of shooting: until then the shots still set off barrels in the line of fire and knock the
+        // first limbs off the figures (each a blast's or a fallen limb's one-off garbage), and the pools grow to what
+        // the frame needs.
+        ShootFor(WarmUpFrames);
+        range.FillShotPools();
+        ShootFor(PlayerBenchRange.AfterFillFrames);
     }
 
     [GlobalCleanup]
@@ -61,6 +62,15 @@ public class PlayerFullRangeBenchmarks
             var angle = i % 200 * (MathF.PI * 2f / 200f);
             post.transform.localPosition = new Vector3(MathF.Sin(angle) * ring, 1f, MathF.Cos(angle) * ring);
             post.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2f, 0.4f);
+        }
+    }
+
+    private void ShootFor(int pFrames)
+    {
+        for (var i = 0; i < pFrames; i++)
+        {
+            if (i % 6 == 0) Shot();
+            host.Step(1);
         }
     }
 

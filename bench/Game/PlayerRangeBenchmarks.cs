@@ -27,6 +27,8 @@ public class PlayerRangeBenchmarks
         grenade = range.Weapons.instantiatedGameWeapons.OfType<CFPSWeaponThrowable>().FirstOrDefault();
         // Warm-up: shooting for longer than an impact mark lasts (5 s), so the pools have grown to what the frame needs.
         for (var i = 0; i < 80; i++) FrameWhileShooting();
+        range.FillShotPools();
+        for (var i = 0; i < PlayerBenchRange.AfterFillFrames / 6; i++) FrameWhileShooting();
     }
 
     [GlobalCleanup]

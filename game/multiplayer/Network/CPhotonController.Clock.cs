@@ -39,21 +39,22 @@ public partial class CPhotonController
         }
     }
 
+    /// <summary>
+    /// Every 3 s a probe starts; this edition's probe answers online one frame later. Driven by fields rather than a
+    /// routine, so the check that runs in every game scene makes no garbage.
+    /// </summary>
     private void UpdateConnectivityCheck(float pDeltaTime)
     {
         onlineCheckTimer += pDeltaTime;
-        if (onlineCheckTimer < ONLINE_CONNECTION_CHECK_TIME || probing) return;
+        if (probing)
+        {
+            probing = false;
+            ReportConnectivity(true, null, null);
+            return;
+        }
+        if (onlineCheckTimer < ONLINE_CONNECTION_CHECK_TIME) return;
         onlineCheckTimer = 0f;
-        StartCoroutine(CheckConnectivity(null, null));
-    }
-
-    /// <summary>The probe of this edition answers online after one frame.</summary>
-    private IEnumerator CheckConnectivity(Action? pOnline, Action? pOffline)
-    {
         probing = true;
-        yield return null;
-        probing = false;
-        ReportConnectivity(true, pOnline, pOffline);
     }
 
     private void ReportConnectivity(bool pOnlineNow, Action? pOnline, Action? pOffline)

@@ -2,12 +2,12 @@ using Platform;
 
 namespace Tarnwood;
 
-// What a shot does a moment later (the flash goes out, the casing sound, the second gun's shot) is kept as a queue
+// What a shot does a moment later (the flash goes out, the casing sound, the second gun's shot, the settle after idle) is kept as a queue
 // of game-time deadlines on the gun, served each frame after the gun's own work: no routine object per shot. Like
 // the gun's routines they stop with it: a gun put away drops what is pending, and its flash goes out at once.
 public partial class CFPSWeaponShooter
 {
-    private enum EShotFollowUp { MuzzleOff, MuzzleOffSecondary, CasingSound, SecondShot }
+    private enum EShotFollowUp { MuzzleOff, MuzzleOffSecondary, CasingSound, SecondShot, IdleSettle }
 
     private readonly struct FollowUp(EShotFollowUp pWhat, double pAt)
     {
@@ -50,6 +50,7 @@ public partial class CFPSWeaponShooter
             case EShotFollowUp.MuzzleOffSecondary: HideMuzzle(true); break;
             case EShotFollowUp.CasingSound: PlayCasingSound(); break;
             case EShotFollowUp.SecondShot: SecondShot(); break;
+            case EShotFollowUp.IdleSettle: SettleAfterIdle(); break;
         }
     }
 

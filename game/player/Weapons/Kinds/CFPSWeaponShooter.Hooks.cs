@@ -1,4 +1,3 @@
-using System.Collections;
 using OrvoEngine;
 using Platform;
 
@@ -8,7 +7,7 @@ namespace Tarnwood;
 public partial class CFPSWeaponShooter
 {
     public const string GhostAimOnCall = "GhostAimOn";
-    private static readonly WaitForSeconds IdleSettle = new(0.4f);
+    private const float IdleSettleDelay = 0.4f;
 
     public override void ActivateWeapon(bool pActivated) => ShowInHand(pActivated);
 
@@ -28,13 +27,12 @@ public partial class CFPSWeaponShooter
 
     public override void OnIdleActions()
     {
-        if (gameObject.activeInHierarchy) StartCoroutine(SettleAfterIdle());
+        if (gameObject.activeInHierarchy) Later(EShotFollowUp.IdleSettle, IdleSettleDelay);
         if (configWeapon != null && configWeapon.TypeOfShooting == EProjectileType.SemiAutomaticBursts) semiAutoBulletCounter = 0;
     }
 
-    private IEnumerator SettleAfterIdle()
+    private void SettleAfterIdle()
     {
-        yield return IdleSettle;
         var controller = WeaponController;
         if (controller == null || controller.State != EWeaponState.Reloading) SetAnimatorToDefault();
     }

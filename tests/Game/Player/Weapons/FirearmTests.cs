@@ -163,6 +163,31 @@ public sealed class FirearmTests : PlayerFixture
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gun_settles_its_animation_0_4_s_after_going_idle_unless_it_is_reloading_then(bool pReloading)
+    {
+        var (game, gun) = Range(EWeaponId.Uzi);
+        var weapons = Weapons(game);
+        gun.animator!.speed = 0.5f;
+        gun.OnIdleActions();
+        Host.StepSeconds(0.3f);
+        Assert.Equal(0.5f, gun.animator.speed);
+
+        var expected = 1f;
+        if (pReloading)
+        {
+            gun.ammoActual = 0;
+            weapons.SetState(EWeaponState.Reloading, false);
+            Assert.Equal(EWeaponState.Reloading, weapons.State);
+            // The reload plays at its own speed, which the settle leaves alone.
+            gun.animator.speed = expected = 0.25f;
+        }
+        Host.StepSeconds(0.15f);
+        Assert.Equal(expected, gun.animator.speed);
+    }
+
+    [Theory]
     // gun, part hit → calls sent (one per pellet), headshot
     [InlineData(EWeaponId.Revolver, EBodyPart.Body, 1, false)]
     [InlineData(EWeaponId.Revolver, EBodyPart.Head, 1, true)]
