@@ -34,6 +34,35 @@ public static class Blast
 
     private static readonly Stack<Found> FreeSets = new();
 
+    // What each collider's object carries, kept between blasts: most of a blast's own time went into walking the
+    // component lists of some thousand colliders twice. An entry is good while the object's components are unchanged.
+    private readonly record struct Carried(int stamp, CDamageHandlerFromHittable? relay, CHittableObject? hittable);
+
+    private const int CarriedLimit = 16384;
+    private static readonly Dictionary<Collider, Carried> CarriedBy = new(ReferenceEqualityComparer.Instance);
+    private static Scene? carriedScene;
+
+    /// <summary>A blast in another scene than the last starts the table afresh, and lets the old scene go.</summary>
+    private static void ForgetOtherScenes(Collider pAny)
+    {
+        var scene = pAny.gameObject.scene;
+        if (ReferenceEquals(scene, carriedScene)) return;
+        CarriedBy.Clear();
+        carriedScene = scene;
+    }
+
+    private static Carried Lookup(Collider pCollider)
+    {
+        var owner = pCollider.gameObject;
+        var stamp = owner.ComponentStamp;
+        if (CarriedBy.TryGetValue(pCollider, out var carried) && carried.stamp == stamp) return carried;
+        // Colliders come and go (fallen limbs, wrecks): forget them all now and then rather than track each one.
+        if (CarriedBy.Count >= CarriedLimit) CarriedBy.Clear();
+        carried = new Carried(stamp, owner.GetComponent<CDamageHandlerFromHittable>(), owner.GetComponent<CHittableObject>());
+        CarriedBy[pCollider] = carried;
+        return carried;
+    }
+
     /// <param name="pCenter">The blast centre.</param>
     /// <param name="pRadius">R.</param>
     /// <param name="pDamage">Damage at the centre.</param>
@@ -49,6 +78,7 @@ public static class Blast
         try
         {
             var count = set.Overlap(pCenter, pRadius);
+            if (count > 0 && set.colliders[0] != null) ForgetOtherScenes(set.colliders[0]);
             var colliders = set.colliders;
             var relayOf = set.relays;
             var hittableOf = set.hittables;
@@ -61,10 +91,12 @@ public static class Blast
                     colliders[i] = null!;
                     continue;
                 }
-                var relay = collider.GetComponent<CDamageHandlerFromHittable>();
+                var (_, relay, hittable) = Lookup(collider);
+                // A component destroyed since it was seen reads as absent.
                 if (relay != null) hitEnemies++;
+                else relay = null;
                 relayOf[i] = relay;
-                hittableOf[i] = collider.GetComponent<CHittableObject>();
+                hittableOf[i] = hittable != null ? hittable : null;
             }
             for (var i = 0; i < count; i++)
             {

@@ -11,6 +11,9 @@ public sealed class GameObject : EngineObject
     /// <summary>Counts changes to <see cref="components"/>, so caches of what an object carries know when to look again.</summary>
     internal int componentStamp;
 
+    /// <summary>Changes whenever a component is added or removed: a cache of what this object carries is valid while it stays the same.</summary>
+    public int ComponentStamp => componentStamp;
+
     /// <summary>The UI walk's cache of the UI roles this object's components play (valid while the stamps match).</summary>
     internal int uiRoles;
     internal int uiRolesStamp = -1;

@@ -90,6 +90,31 @@ public sealed class BlastTests : GameFixture
         Assert.Equal(98, far.currentHealth);
     }
 
+    [Fact]
+    public void Each_blast_sees_what_a_collider_carries_now_not_what_an_earlier_blast_found()
+    {
+        var go = new GameObject("Post");
+        go.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+        Host.Step(1);
+        Blast.Explode(Vector3.zero, 2f, 10, 0f, 0f, true, true, null);
+
+        // Becomes hittable after the first blast saw it bare.
+        var crate = go.AddComponent<CHittableObject>();
+        crate.maxHealth = crate.currentHealth = 100;
+        Blast.Explode(Vector3.zero, 2f, 10, 0f, 0f, true, true, null);
+        Assert.Equal(90, crate.currentHealth);
+
+        // A destroyed hittable takes nothing more, and one added in its place takes the next blast.
+        EngineObject.Destroy(crate);
+        Host.Step(1);
+        Blast.Explode(Vector3.zero, 2f, 10, 0f, 0f, true, true, null);
+        Assert.Equal(90, crate.currentHealth);
+        var second = go.AddComponent<CHittableObject>();
+        second.maxHealth = second.currentHealth = 100;
+        Blast.Explode(Vector3.zero, 2f, 10, 0f, 0f, true, true, null);
+        Assert.Equal(90, second.currentHealth);
+    }
+
     /// <summary>A hittable that sets off a blast of its own while the first blast is still going through its list.</summary>
     private sealed class CChainedBlast : CHittableObject
     {
