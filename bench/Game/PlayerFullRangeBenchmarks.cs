@@ -6,17 +6,18 @@ namespace Benchmarks.Game;
 
 /// <summary>
 /// The range at the size the player's goals name: 2,000 static colliders, 64 figures of 12 body parts, 16 barrels
-/// and 200 loose crates, after a warm-up that fills the pools (three blasts, a minute of shooting). A frame with the pump
+/// and 200 loose crates, after a warm-up that fills the pools (sixteen blasts, a minute of shooting). A frame with the pump
 /// shotgun's 8 pellets every 0.1 s (goal under 0.6 ms, 0 B), and a grenade blast among the figures, barrels and crates (goal under 0.3 ms).
 /// Between blasts the game runs on long enough for the blast's blood to go back to its pools, as between two
 /// grenades in play; without it every blast would find its pools empty and measure their growth.
 /// </summary>
 [MemoryDiagnoser]
-[InvocationCount(8)]
+[InvocationCount(BlastsPerIteration)]
 public class PlayerFullRangeBenchmarks
 {
     public const int StaticColliders = 2000;
     private const int WarmUpFrames = 3600;
+    private const int BlastsPerIteration = 8;
 
     private PlayerBenchRange range = null!;
     private HeadlessHost host = null!;
@@ -33,10 +34,11 @@ public class PlayerFullRangeBenchmarks
         host = range.Host;
         gun = range.Gun;
         gun.ammoActual = gun.ammoCartridge = 500;
-        // Warm-up: three blasts, so the blast's pools have grown.
-        for (var i = 0; i < 3; i++)
+        // Warm-up: two rounds of eight blasts in a row, as a measured iteration runs them, so the pools of their
+        // blood have grown to what eight blasts hand out before it goes back.
+        for (var round = 0; round < 2; round++)
         {
-            BlastAmongFigures();
+            for (var i = 0; i < BlastsPerIteration; i++) BlastAmongFigures();
             host.StepSeconds(3f);
         }
         // Then a minute of shooting: until then the shots still set off barrels in the line of fire and knock the

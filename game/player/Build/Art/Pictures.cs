@@ -3,7 +3,7 @@ using Platform;
 namespace Tarnwood;
 
 /// <summary>Pictures drawn by code: muzzle-flash stars, round HUD shapes, the crosshair strokes and the scope.</summary>
-internal static class Pictures
+internal static partial class Pictures
 {
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 

@@ -58,8 +58,8 @@ public static partial class HudBuilder
         var heartRect = Ui.Rect(block, "Heart", Centre, new Vector2(-125f, 0f), new Vector2(44f, 44f));
         var heart = Ui.Image(heartRect, Pictures.Heart, Color.white);
         var heartFill = Ui.Image(Ui.Rect(heartRect, "Heart fill", Centre, Vector2.zero, new Vector2(30f, 30f)), Pictures.Heart, new Color(1f, 0.6f, 0.6f, 0.6f));
-        var baby = Ui.Rect(block, "Baby", Centre, new Vector2(-160f, 0f), new Vector2(26f, 26f));
-        Ui.Image(baby, Pictures.Circle("baby", new Color(1f, 0.85f, 0.7f)), Color.white);
+        var baby = Ui.Rect(block, "Baby", Centre, new Vector2(-166f, 0f), new Vector2(40f, 40f));
+        Ui.Image(baby, Pictures.Baby, Color.white);
         baby.gameObject.SetActive(false);
         block.gameObject.SetActive(false);
         var bar = block.gameObject.AddComponent<CPlayerHealthBar>();
