@@ -18,16 +18,11 @@ public static class FlowSounds
         var book = SoundRecipeCatalogue.LoadOnce(pManager, RecipePath);
         if (book == null) return;
         var group = SoundRecipeCatalogue.Group(pManager, CSoundManager.GameEnvironmentParameter);
-        foreach (var id in Enum.GetValues<EGameAmbientSoundLoops>())
-        {
-            if (id == EGameAmbientSoundLoops.None) continue;
-            Enter(pManager, book, "Ambient." + id, new CAmbientLoopSoundClips { gameAmbientSoundLoopType = id }, group);
-        }
-        foreach (var id in Enum.GetValues<EGameEvaluationSounds>())
-        {
-            if (id == EGameEvaluationSounds.None) continue;
-            Enter(pManager, book, "Evaluation." + id, new CGameEvaluationClip { soundsType = id }, group);
-        }
+        var missing = SoundRecipeCatalogue.EnterEach<EGameAmbientSoundLoops>(pManager, book, id => "Ambient." + id,
+            id => new CAmbientLoopSoundClips { gameAmbientSoundLoopType = id }, group);
+        missing.AddRange(SoundRecipeCatalogue.EnterEach<EGameEvaluationSounds>(pManager, book, id => "Evaluation." + id,
+            id => new CGameEvaluationClip { soundsType = id }, group));
+        foreach (var recipe in missing) LogMissing(recipe);
         foreach (var id in EnvironmentSounds)
             Enter(pManager, book, "Environment." + id, new CGameEnvironmentSoundClip { gameEnvironmentSoundType = id }, group);
     }
@@ -40,6 +35,8 @@ public static class FlowSounds
 
     private static void Enter(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, CAudioClipBase pClip, AudioMixerGroup? pGroup)
     {
-        if (!SoundRecipeCatalogue.Enter(pManager, pBook, pRecipe, pClip, pGroup)) Log.Error("No sound recipe " + pRecipe + " in " + RecipePath);
+        if (!SoundRecipeCatalogue.Enter(pManager, pBook, pRecipe, pClip, pGroup)) LogMissing(pRecipe);
     }
+
+    private static void LogMissing(string pRecipe) => Log.Error("No sound recipe " + pRecipe + " in " + RecipePath);
 }

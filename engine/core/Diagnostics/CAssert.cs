@@ -16,6 +16,15 @@ public static class CAssert
         if (obj == null) Log.Error(StackTrace(), context);
     }
 
+    /// <summary>Each of an object's required fields at once; a missing one is logged with its place in the list.</summary>
+    public static void AreAssigned(Transform? context, params ReadOnlySpan<EngineObject?> objects)
+    {
+        for (var i = 0; i < objects.Length; i++)
+        {
+            if (objects[i] == null) Log.Error("Null reference (required field " + (i + 1) + " of " + objects.Length + ") in " + Log.StackTraceText(), context);
+        }
+    }
+
     /// <summary>Checks only that the array itself is there; its elements are not examined.</summary>
     public static void IsAssigned(EngineObject?[]? obj)
     {

@@ -37,4 +37,21 @@ public static class SoundRecipeCatalogue
         pManager.RegisterClip(pClip);
         return true;
     }
+
+    /// <summary>
+    /// Enters one clip for each member of a sound-id enumeration but its zero (None): the clip
+    /// <paramref name="pMake"/> makes, from the recipe <paramref name="pRecipe"/> names. Returns the recipes the book lacks.
+    /// </summary>
+    public static List<string> EnterEach<T>(CSoundManager pManager, SoundRecipeBook pBook, Func<T, string> pRecipe, Func<T, CAudioClipBase> pMake,
+        AudioMixerGroup? pGroup, int pTakes = 1) where T : struct, Enum
+    {
+        var missing = new List<string>();
+        foreach (var id in Enum.GetValues<T>())
+        {
+            if (Convert.ToInt64(id, System.Globalization.CultureInfo.InvariantCulture) == 0) continue;
+            var recipe = pRecipe(id);
+            if (!Enter(pManager, pBook, recipe, pMake(id), pGroup, pTakes)) missing.Add(recipe);
+        }
+        return missing;
+    }
 }

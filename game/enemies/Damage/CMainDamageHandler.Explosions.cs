@@ -65,7 +65,9 @@ public partial class CMainDamageHandler
     /// <summary>Eleven parts: Head2 is not among them.</summary>
     public void DamageAllBodyParts(int pDamage, bool pUseStatistics, float pHitForce, Vector3 pNormalizedDirectionalVectorHit, bool pCanDamage, bool pPlayerIsLocal)
     {
-        foreach (var part in new[] { pdh_Head, pdh_Body, pdh_Body2, pdh_L_Arm, pdh_L_Hand, pdh_L_Thight, pdh_L_Leg, pdh_R_Arm, pdh_R_Hand, pdh_R_Thight, pdh_R_Leg })
+        // A span on the stack: a blast reaches dozens of figures, and an array each would be garbage.
+        ReadOnlySpan<CPartialDamageHandler?> parts = [pdh_Head, pdh_Body, pdh_Body2, pdh_L_Arm, pdh_L_Hand, pdh_L_Thight, pdh_L_Leg, pdh_R_Arm, pdh_R_Hand, pdh_R_Thight, pdh_R_Leg];
+        foreach (var part in parts)
             DealPartialDamage(part, pDamage, pUseStatistics, pHitForce, pNormalizedDirectionalVectorHit, pCanDamage, pPlayerIsLocal);
     }
 

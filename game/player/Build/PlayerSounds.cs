@@ -34,18 +34,18 @@ public static class PlayerSounds
     public static string RecipeName(string pFamily, string pMember) => pFamily + "." + pMember.Replace("_3D", "").Replace("3D", "");
 
     private static void Family<T>(CSoundManager pManager, SoundRecipeBook pBook, string pFamily, AudioMixerGroup? pGroup, Func<T, CAudioClipBase> pMake)
-        where T : struct, Enum
-    {
-        foreach (var id in Enum.GetValues<T>())
-        {
-            if (Convert.ToInt32(id, System.Globalization.CultureInfo.InvariantCulture) == 0) continue;
-            Single(pManager, pBook, RecipeName(pFamily, id.ToString()), pGroup, pMake(id));
-        }
-    }
+        where T : struct, Enum =>
+        SoundRecipeCatalogue.EnterEach<T>(pManager, pBook, id => RecipeName(pFamily, id.ToString()), id => Varied(pMake(id)), pGroup, Takes);
 
-    private static void Single(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, AudioMixerGroup? pGroup, CAudioClipBase pClip)
+    private static void Single(CSoundManager pManager, SoundRecipeBook pBook, string pRecipe, AudioMixerGroup? pGroup, CAudioClipBase pClip) =>
+        SoundRecipeCatalogue.Enter(pManager, pBook, pRecipe, Varied(pClip), pGroup, Takes);
+
+    private const int Takes = 3;
+
+    /// <summary>Each play a little higher or lower, so repeated shots do not sound stamped.</summary>
+    private static CAudioClipBase Varied(CAudioClipBase pClip)
     {
         pClip.pitch = new RangedFloat(0.97f, 1.03f);
-        SoundRecipeCatalogue.Enter(pManager, pBook, pRecipe, pClip, pGroup, 3);
+        return pClip;
     }
 }

@@ -41,21 +41,4 @@ public static partial class CEasingFunction
     public static float EaseInElasticD(float s, float e, float v) => Slope(EaseInElastic, s, e, v);
     public static float EaseOutElasticD(float s, float e, float v) => Slope(EaseOutElastic, s, e, v);
     public static float EaseInOutElasticD(float s, float e, float v) => Slope(EaseInOutElastic, s, e, v);
-
-    /// <summary>The derivative of that name; none for a value outside the enumeration.</summary>
-    public static Function? GetEasingFunctionDerivative(Ease pEase) => pEase switch
-    {
-        Ease.EaseInQuad => EaseInQuadD, Ease.EaseOutQuad => EaseOutQuadD, Ease.EaseInOutQuad => EaseInOutQuadD,
-        Ease.EaseInCubic => EaseInCubicD, Ease.EaseOutCubic => EaseOutCubicD, Ease.EaseInOutCubic => EaseInOutCubicD,
-        Ease.EaseInQuart => EaseInQuartD, Ease.EaseOutQuart => EaseOutQuartD, Ease.EaseInOutQuart => EaseInOutQuartD,
-        Ease.EaseInQuint => EaseInQuintD, Ease.EaseOutQuint => EaseOutQuintD, Ease.EaseInOutQuint => EaseInOutQuintD,
-        Ease.EaseInSine => EaseInSineD, Ease.EaseOutSine => EaseOutSineD, Ease.EaseInOutSine => EaseInOutSineD,
-        Ease.EaseInExpo => EaseInExpoD, Ease.EaseOutExpo => EaseOutExpoD, Ease.EaseInOutExpo => EaseInOutExpoD,
-        Ease.EaseInCirc => EaseInCircD, Ease.EaseOutCirc => EaseOutCircD, Ease.EaseInOutCirc => EaseInOutCircD,
-        Ease.Linear => LinearD, Ease.Spring => SpringD,
-        Ease.EaseInBounce => EaseInBounceD, Ease.EaseOutBounce => EaseOutBounceD, Ease.EaseInOutBounce => EaseInOutBounceD,
-        Ease.EaseInBack => EaseInBackD, Ease.EaseOutBack => EaseOutBackD, Ease.EaseInOutBack => EaseInOutBackD,
-        Ease.EaseInElastic => EaseInElasticD, Ease.EaseOutElastic => EaseOutElasticD, Ease.EaseInOutElastic => EaseInOutElasticD,
-        _ => null,
-    };
 }

@@ -182,21 +182,4 @@ public static partial class CEasingFunction
         if (w < 1f) return start - c / 2f * MathF.Pow(2f, 10f * b) * MathF.Sin((b - Shift) * (2f * MathF.PI) / Period);
         return start + c * (MathF.Pow(2f, -10f * b) * MathF.Sin((b - Shift) * (2f * MathF.PI) / Period) / 2f + 1f);
     }
-
-    /// <summary>The equation of that name; none for a value outside the enumeration.</summary>
-    public static Function? GetEasingFunction(Ease pEase) => pEase switch
-    {
-        Ease.EaseInQuad => EaseInQuad, Ease.EaseOutQuad => EaseOutQuad, Ease.EaseInOutQuad => EaseInOutQuad,
-        Ease.EaseInCubic => EaseInCubic, Ease.EaseOutCubic => EaseOutCubic, Ease.EaseInOutCubic => EaseInOutCubic,
-        Ease.EaseInQuart => EaseInQuart, Ease.EaseOutQuart => EaseOutQuart, Ease.EaseInOutQuart => EaseInOutQuart,
-        Ease.EaseInQuint => EaseInQuint, Ease.EaseOutQuint => EaseOutQuint, Ease.EaseInOutQuint => EaseInOutQuint,
-        Ease.EaseInSine => EaseInSine, Ease.EaseOutSine => EaseOutSine, Ease.EaseInOutSine => EaseInOutSine,
-        Ease.EaseInExpo => EaseInExpo, Ease.EaseOutExpo => EaseOutExpo, Ease.EaseInOutExpo => EaseInOutExpo,
-        Ease.EaseInCirc => EaseInCirc, Ease.EaseOutCirc => EaseOutCirc, Ease.EaseInOutCirc => EaseInOutCirc,
-        Ease.Linear => Linear, Ease.Spring => Spring,
-        Ease.EaseInBounce => EaseInBounce, Ease.EaseOutBounce => EaseOutBounce, Ease.EaseInOutBounce => EaseInOutBounce,
-        Ease.EaseInBack => EaseInBack, Ease.EaseOutBack => EaseOutBack, Ease.EaseInOutBack => EaseInOutBack,
-        Ease.EaseInElastic => EaseInElastic, Ease.EaseOutElastic => EaseOutElastic, Ease.EaseInOutElastic => EaseInOutElastic,
-        _ => null,
-    };
 }

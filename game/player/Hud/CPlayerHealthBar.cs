@@ -19,12 +19,7 @@ public partial class CPlayerHealthBar : CProgressBar
     protected override void Awake()
     {
         base.Awake();
-        CAssert.IsAssigned(heartIcon, transform);
-        CAssert.IsAssigned(babyIcon, transform);
-        CAssert.IsAssigned(standartPosition, transform);
-        CAssert.IsAssigned(sniperModePosition, transform);
-        CAssert.IsAssigned(heartProgressFillIcon, transform);
-        CAssert.IsAssigned(scaleAnimation, transform);
+        CAssert.AreAssigned(transform, heartIcon, babyIcon, standartPosition, sniperModePosition, heartProgressFillIcon, scaleAnimation);
     }
 
     public void UpdateHealthbar(float pPercent)

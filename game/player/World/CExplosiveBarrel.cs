@@ -49,16 +49,8 @@ public partial class CExplosiveBarrel : CHittableObject
         rigidBody ??= GetComponent<Rigidbody>();
         randomTime = EngineRandom.Shared.Range(minTimeToExplosion, maxTimeToExplosion);
         audioHandle = new CAudioHandle(gameObject);
-        CAssert.IsAssigned(explosionPrefab, transform);
-        CAssert.IsAssigned(destroyedBarrelPrefab, transform);
-        CAssert.IsAssigned(lightFlash, transform);
-        CAssert.IsAssigned(explosionSmokeParticles, transform);
-        CAssert.IsAssigned(explosionSparksParticles, transform);
-        CAssert.IsAssigned(explosionParticles, transform);
-        CAssert.IsAssigned(explosionShockwaveParticles, transform);
-        CAssert.IsAssigned(meshRenderer, transform);
-        CAssert.IsAssigned(meshCollider, transform);
-        CAssert.IsAssigned(rigidBody, transform);
+        CAssert.AreAssigned(transform, explosionPrefab, destroyedBarrelPrefab, lightFlash, explosionSmokeParticles, explosionSparksParticles,
+            explosionParticles, explosionShockwaveParticles, meshRenderer, meshCollider, rigidBody);
     }
 
     /// <summary>Starts the fuse once; a second hit during the fuse changes nothing.</summary>

@@ -7,17 +7,15 @@ namespace Tarnwood;
 /// Close-combat weapons and the shop knife: one of three swings, and at the swing's animation event one straight
 /// ray from the centre of the screen. In a match only the master damages enemies.
 /// </summary>
-public partial class CFPSWeaponMelee : CFPSWeaponBase
+public partial class CFPSWeaponMelee : CFPSWeaponSwinging
 {
     public const string SwayCall = "SwayWithMeleeWeapon";
 
     public CConfigPlayerWeaponMelee? configWeapon;
-    public float weaponSpread;
-    public float weaponSpreadLevel;
-    public AnimationClip? attackAnimationClip1;
-    public AnimationClip? attackAnimationClip2;
-    public AnimationClip? attackAnimationClip3;
 
+    protected override CConfigPlayerWeaponBase? SwingConfig => configWeapon;
+
+    protected override bool RepeatsOnHold => configWeapon is { repeatOnHold: true };
     /// <summary>A bonus day's damage for this game only (the shared configuration keeps its value); -1 when none.</summary>
     private int damageForGame = -1;
 
@@ -43,9 +41,8 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
 
     public override void InitWeaponConfig(CConfigPlayerWeaponBase pWeaponConfig)
     {
-        if (!ConfigOfKind<CConfigPlayerWeaponMelee>(pWeaponConfig, nameof(CFPSWeaponMelee), out var config)) return;
+        if (!InitSwing<CConfigPlayerWeaponMelee>(pWeaponConfig, nameof(CFPSWeaponMelee), out var config)) return;
         configWeapon = config;
-        WeaponCommon.CheckSwingClips(transform, attackAnimationClip1, attackAnimationClip2, attackAnimationClip3);
         CompleteInit(config, true);
     }
 
@@ -75,23 +72,13 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
         if (WeaponCommon.UseShopItem(configWeapon.shopItemID)) WeaponCommon.BackToDefaultWeapon();
     }
 
-    public void ActionAfterAttack()
-    {
-        if (configWeapon != null && !configWeapon.repeatOnHold) SetIdle();
-    }
-
     public void EffectsOfAttack()
     {
         var config = configWeapon!;
         WeaponCommon.Pulse(config);
         WeaponCommon.AddShotsStat(1);
-        var n = EngineRandom.Shared.Range(1, 4);
-        var clip = n == 1 ? attackAnimationClip1 : n == 2 ? attackAnimationClip2 : attackAnimationClip3;
-        if (animator != null)
-        {
-            animator.Play(WeaponCommon.SwingStates[n - 1], 0, 0f);
-            animator.speed = config.attackRate > 0f && clip != null ? clip.length / config.attackRate : 1f;
-        }
+        var n = PickSwing(attackAnimationClip1, attackAnimationClip2, attackAnimationClip3, out var clip);
+        PlaySwing(n, config.attackRate > 0f && clip != null ? clip.length / config.attackRate : 1f);
         PlayerGame.Main?.soundManager?.PlayMeleeWeaponAttackSound2D(config.meleeAttackSoundsType, config.attackRate * WeaponCommon.ClipLength(attackAnimationClip1));
     }
 
@@ -102,14 +89,8 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
         if (analyzer != null) analyzer.Hits++;
         var origin = WeaponCommon.ViewOrigin(transform);
         var direction = transform.forward;
-        if (!Physics.Raycast(origin, direction, out var hit, config.weaponRange, Physics.AllLayers)) return;
-        var collider = hit.collider;
-        var part = collider.GetComponent<CPartialDamageHandler>();
-        var body = collider.attachedRigidbody;
-        var hittable = collider.GetComponent<CHittableObject>();
-        var material = collider.GetComponent<CHitMaterialSound>();
-        if (body != null && collider.gameObject.layer != CFPSWeaponShooter.SelfCollisionLayer && part == null)
-            body.AddForce(-hit.normal * config.hitForceItems);
+        if (!CastSwing(origin, direction, out var met)) return;
+        var (hit, part, hittable, material) = met;
         var damage = WeaponDamage;
         var headshot = part != null && part.IsHeadshot();
         var h = headshot ? part!.GetHeadshotMultiplier() : 1;
@@ -136,9 +117,4 @@ public partial class CFPSWeaponMelee : CFPSWeaponBase
     }
 
     public override void CheckHudForWeaponType() => WeaponCommon.Hud?.AdjustHudForWeaponType(EWeaponType.Melee, weaponIsShopItem, ELevelType.None);
-
-    public override void SetInitialCrosshair()
-    {
-        if (configWeapon != null) WeaponCommon.CloseRangeCrosshair(WeaponController, configWeapon, weaponSpread, weaponSpreadLevel, crosshairSpread);
-    }
 }

@@ -7,22 +7,20 @@ namespace Tarnwood;
 /// Tool weapons: strike like a melee weapon but cast the ray at once, time their swings by per-swing coefficients,
 /// use no items, count no shots and send nothing in a match.
 /// </summary>
-public partial class CFPSWeaponTools : CFPSWeaponBase
+public partial class CFPSWeaponTools : CFPSWeaponSwinging
 {
     public CConfigPlayerWeaponTools? configWeapon;
-    public float weaponSpread;
-    public float weaponSpreadLevel;
-    public AnimationClip? attackAnimationClip1;
-    public AnimationClip? attackAnimationClip2;
-    public AnimationClip? attackAnimationClip3;
+
+    protected override CConfigPlayerWeaponBase? SwingConfig => configWeapon;
+
+    protected override bool RepeatsOnHold => configWeapon is { repeatOnHold: true };
 
     public int WeaponDamage => configWeapon == null ? 0 : Math.Max(configWeapon.damage, 0);
 
     public override void InitWeaponConfig(CConfigPlayerWeaponBase pWeaponConfig)
     {
-        if (!ConfigOfKind<CConfigPlayerWeaponTools>(pWeaponConfig, nameof(CFPSWeaponTools), out var config)) return;
+        if (!InitSwing<CConfigPlayerWeaponTools>(pWeaponConfig, nameof(CFPSWeaponTools), out var config)) return;
         configWeapon = config;
-        WeaponCommon.CheckSwingClips(transform, attackAnimationClip1, attackAnimationClip2, attackAnimationClip3);
         CompleteInit(config, true);
     }
 
@@ -39,23 +37,12 @@ public partial class CFPSWeaponTools : CFPSWeaponBase
         EffectsOfAttack();
     }
 
-    public void ActionAfterAttack()
-    {
-        if (configWeapon != null && !configWeapon.repeatOnHold) SetIdle();
-    }
-
     public void AttackWithRaycast()
     {
         var config = configWeapon!;
         var direction = transform.forward;
-        if (!Physics.Raycast(WeaponCommon.ViewOrigin(transform), direction, out var hit, config.weaponRange, Physics.AllLayers)) return;
-        var collider = hit.collider;
-        var part = collider.GetComponent<CPartialDamageHandler>();
-        var body = collider.attachedRigidbody;
-        var hittable = collider.GetComponent<CHittableObject>();
-        var material = collider.GetComponent<CHitMaterialSound>();
-        if (body != null && collider.gameObject.layer != CFPSWeaponShooter.SelfCollisionLayer && part == null)
-            body.AddForce(-hit.normal * config.hitForceItems);
+        if (!CastSwing(WeaponCommon.ViewOrigin(transform), direction, out var met)) return;
+        var (hit, part, hittable, material) = met;
         if (part != null)
         {
             part.HitPosition(hit.point, false, 0f);
@@ -69,22 +56,12 @@ public partial class CFPSWeaponTools : CFPSWeaponBase
     {
         var config = configWeapon!;
         WeaponCommon.Pulse(config);
-        var n = EngineRandom.Shared.Range(1, 4);
-        var clip = n == 1 ? attackAnimationClip1 : n == 2 ? attackAnimationClip2 : attackAnimationClip3;
+        var n = PickSwing(attackAnimationClip1, attackAnimationClip2, attackAnimationClip3, out var clip);
         var k = n == 1 ? config.attack1ClipLengthCoefficient : n == 2 ? config.attack2ClipLengthCoefficient : config.attack3ClipLengthCoefficient;
         var length = WeaponCommon.ClipLength(clip) * k;
-        if (animator != null)
-        {
-            animator.Play(WeaponCommon.SwingStates[n - 1], 0, 0f);
-            animator.speed = length > 0f ? 1f / length : 1f;
-        }
+        PlaySwing(n, length > 0f ? 1f / length : 1f);
         PlayerGame.Main?.soundManager?.PlayMeleeWeaponAttackSound2D(config.toolMeleeAttackSoundsType, length);
     }
 
     public override void CheckHudForWeaponType() => WeaponCommon.Hud?.AdjustHudForWeaponType(EWeaponType.Tools, weaponIsShopItem, ELevelType.None);
-
-    public override void SetInitialCrosshair()
-    {
-        if (configWeapon != null) WeaponCommon.CloseRangeCrosshair(WeaponController, configWeapon, weaponSpread, weaponSpreadLevel, crosshairSpread);
-    }
 }

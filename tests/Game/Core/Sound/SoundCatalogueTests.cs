@@ -228,4 +228,22 @@ public sealed class SoundCatalogueTests : CoreFixture
 
         Assert.Contains(sounds.holder2Dsounds!.GetComponents<AudioSource>(), s => s.isPlaying && s.clip == clip.clips[0]);
     }
+
+    [Fact]
+    public void A_family_of_sound_ids_enters_every_member_but_none_and_names_the_recipes_the_book_lacks()
+    {
+        const string recipe = """{ "duration": 0.1, "layers": [ { "source": "noise", "gain": 0.5 } ] }""";
+        var book = SoundRecipeBook.Parse("{ \"Evaluation.Win\": " + recipe + ", \"Evaluation.Lose\": " + recipe + " }");
+        var made = new List<EGameEvaluationSounds>();
+
+        var missing = SoundRecipeCatalogue.EnterEach<EGameEvaluationSounds>(sounds, book, id => "Evaluation." + id,
+            id => { made.Add(id); return new CGameEvaluationClip { soundsType = id }; }, null);
+
+        Assert.DoesNotContain(EGameEvaluationSounds.None, made);
+        Assert.Equal(Enum.GetValues<EGameEvaluationSounds>().Length - 1, made.Count);
+        Assert.Equal(Enum.GetNames<EGameEvaluationSounds>().Skip(3).Select(n => "Evaluation." + n), missing);
+        var win = Assert.IsType<CGameEvaluationClip>(sounds.GetClip(new CGameEvaluationClip { soundsType = EGameEvaluationSounds.Win }.GetCategory(), (int)EGameEvaluationSounds.Win));
+        Assert.Equal("Evaluation.Win", win.name);
+        Assert.NotEmpty(win.clips);
+    }
 }
