@@ -32,10 +32,12 @@ public static partial class HudBuilder
         var parts = new List<CCrosshairPart>();
         for (var i = 0; i < pTicks; i++)
         {
+            // Each tick sits straight in the crosshair, turned to point out: its part moves it along its own right,
+            // which in an unturned parent is outward.
             var angle = 360f / pTicks * i;
-            var pivot = Ui.Rect(rect, "Arm " + i, Centre, Vector2.zero, new Vector2(1f, 1f));
-            pivot.localEulerAngles = new Vector3(0f, 0f, angle);
-            var tick = Ui.Rect(pivot, "Tick", Centre, new Vector2(pRadius, 0f), pType == ECrosshairType.Classic ? new Vector2(14f, 3f) : new Vector2(8f, 3f));
+            var outward = new Vector2(MathF.Cos(angle * Mathf.Deg2Rad), MathF.Sin(angle * Mathf.Deg2Rad));
+            var tick = Ui.Rect(rect, "Tick " + i, Centre, outward * pRadius, pType == ECrosshairType.Classic ? new Vector2(14f, 3f) : new Vector2(8f, 3f));
+            tick.localEulerAngles = new Vector3(0f, 0f, angle);
             Ui.Image(tick, Pictures.White, new Color(1f, 1f, 1f, 0.9f)).raycastTarget = false;
             parts.Add(tick.gameObject.AddComponent<CCrosshairPart>());
         }
