@@ -3,7 +3,7 @@ using Platform;
 
 namespace Tarnwood;
 
-/// <summary>The level-completed banner; its text follows the language.</summary>
+/// <summary>The level-completed banner, shown from the won day until the game has ended; its text follows the language.</summary>
 public partial class CLevelCompleted : CExtendedBehaviour
 {
     public const string TextKey = "MainGame.LevelCompleted";
@@ -25,6 +25,13 @@ public partial class CLevelCompleted : CExtendedBehaviour
     {
         if (subscribed != null && !CSingleton<CTranslation>.IsNull) subscribed.OnLanguageChanged -= Refresh;
         subscribed = null;
+    }
+
+    // The banner stands for the 4 s between the won day and its end; the evaluation page then takes the screen, and a
+    // banner left up showed round and under it.
+    protected override void Update()
+    {
+        if (levelCompletedGroup != null && levelCompletedGroup.activeSelf && PlayerGame.Game is { GameEnded: true }) levelCompletedGroup.SetActive(false);
     }
 
     public void ShowLevelCompletedGroup()

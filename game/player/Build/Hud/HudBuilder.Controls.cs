@@ -100,7 +100,10 @@ public static partial class HudBuilder
         pHud.reloadPulse.counter = 0;
         pHud.reloadPulse.pulseScale = new Vector3(1.25f, 1.25f, 1f);
 
-        var pause = Ui.RoundButton(pParent, "Pause button", "II", new Vector2(1f, 1f), new Vector2(-50f, -50f), 64f, new Color(0.2f, 0.2f, 0.2f, 0.7f));
+        var pause = Ui.RoundButton(pParent, "Pause button", "", new Vector2(1f, 1f), new Vector2(-50f, -50f), 64f, new Color(0.3f, 0.3f, 0.33f, 0.85f));
+        // The pause sign as two bars: a text "II" at this size was a speck.
+        foreach (var x in new[] { -7f, 7f })
+            Ui.Image(Ui.Rect(pause.transform, "Pause bar", Centre, new Vector2(x, 0f), new Vector2(8f, 26f)), Pictures.White, Color.white).raycastTarget = false;
         pause.onClick.AddListener(() => PlayerGame.Game?.menuManager?.OnSetKeyEscape());
         pHud.pauseButton = pause;
 
