@@ -32,6 +32,26 @@ public sealed class GameEndTests : FlowFixture
         Assert.Equal(2, Infos.Count(m => m == CGameController.GameAlreadyEndedMessage));
     }
 
+    [Theory]
+    [InlineData(EGameModeType.SinglePlayerGameMode, true)]
+    [InlineData(EGameModeType.TutorialGameMode, false)]
+    public void The_end_of_a_game_asks_for_an_interstitial_outside_the_tutorial_and_shows_the_end_icon_until_the_evaluation_goes(EGameModeType mode, bool interstitial)
+    {
+        var game = BuildGame(mode);
+        Host.Step();
+        var ads = PkAdsManager.Instance;
+        ads.requests.Clear();
+
+        game.EndGame(true, 0f, false);
+        Host.Step(2);
+        Assert.Equal(interstitial, ads.requests.Contains("interstitial"));
+        Assert.Contains("float:" + FlowAds.FloatEndGame, ads.requests);
+
+        EngineObject.Destroy(game.hud!.evaluationController!);
+        Host.Step(2);
+        Assert.Equal("hide:" + FlowAds.FloatEndGame, ads.requests[^1]);
+    }
+
     [Fact]
     public void Only_the_opened_evaluation_is_told_to_compute_its_rewards()
     {
