@@ -19,8 +19,10 @@ internal sealed partial class AabbTree
         var count = 0;
         if (leafScratch.Length < Count)
         {
-            leafScratch = new int[Count];
-            centreScratch = new Vector3[Count];
+            // Doubling: a world that gains a collider now and then would otherwise reallocate at every rebuild.
+            var size = Math.Max(Count, leafScratch.Length * 2);
+            leafScratch = new int[size];
+            centreScratch = new Vector3[size];
         }
         for (var i = 0; i < used; i++)
         {
