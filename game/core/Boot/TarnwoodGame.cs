@@ -53,10 +53,8 @@ public static class TarnwoodGame
         if (config == null) throw new InvalidOperationException("The game configuration " + ConfigGamePath + " is missing from the game's content.");
         var catalog = runtime.Scenes.catalog;
         catalog.Register(config.loadingSceneName, LoadingSceneIndex, LoadingScene.Build);
-        if (!catalog.Contains(config.mainMenuSceneName))
-            catalog.Register(config.mainMenuSceneName, MainMenuSceneIndex, PlaceholderScenes.Named(config.mainMenuSceneName));
-        if (!catalog.Contains(config.mainGameSceneName))
-            catalog.Register(config.mainGameSceneName, MainGameSceneIndex, PlaceholderScenes.Named(config.mainGameSceneName));
+        foreach (var scene in new[] { config.mainMenuSceneName, config.mainGameSceneName })
+            if (!catalog.Contains(scene)) throw new InvalidOperationException("No content registered the scene " + scene + ".");
     }
 
     public static string LoadingSceneName(Runtime runtime)
