@@ -31,10 +31,7 @@ public static class TarnwoodGame
         runtime.Scenes.LoadScene(LoadingSceneName(runtime));
     }
 
-    /// <summary>
-    /// The game's data files, the main game object's template, the loading scene, and the stand-ins for the main
-    /// menu and the main game scene, which later parts of the game replace with their own builders.
-    /// </summary>
+    /// <summary>The game's data files and texts, each part's content, the main game object's template and the scenes.</summary>
     public static void Register(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
