@@ -96,7 +96,10 @@ public partial class CEvaluationController : Behaviour
         }
         CalculateRewards();
         RefreshText(true);
-        if (buttonDoubleCoins != null) buttonDoubleCoins.Init();
+        if (buttonDoubleCoins == null) return;
+        // A video that would multiply nothing is no offer.
+        if (totalReward > 0) buttonDoubleCoins.Init();
+        else buttonDoubleCoins.gameObject.SetActive(false);
     }
 
     /// <summary>Computes the four rewards and their total, once per game (single player and tutorial only).</summary>

@@ -69,6 +69,25 @@ public sealed class EvaluationTests : FlowFixture
         Assert.Equal(first, (evaluation.rewardDay, evaluation.totalReward));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(300, true)]
+    public void The_coin_video_is_offered_only_on_a_total_it_can_multiply(int zombieReward, bool offered)
+    {
+        PlayDay(3, 3);
+        var evaluation = Evaluation(0, 0, zombieReward, 0, 0, false);
+        Main.gameModeType = EGameModeType.SinglePlayerGameMode;
+        (Main.settings!.chanceToMultiplyCoins, Main.settings.valueMultiplyCoins) = (120, 3f);
+        var canvas = MenuUi.Canvas("Evaluation", 5);
+        evaluation.buttonDoubleCoins = DoubleCoinsButton.Build(MenuUi.Box("Double Coins", canvas.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300f, 80f)));
+        evaluation.calculateRewards = true;
+
+        evaluation.RefreshMenu();
+
+        Assert.Equal(zombieReward, evaluation.totalReward);
+        Assert.Equal(offered, evaluation.buttonDoubleCoins.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Continue_banks_the_total_advances_a_won_new_day_and_saves()
     {
