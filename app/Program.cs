@@ -14,6 +14,8 @@ if (command.help)
     Console.Out.WriteLine(CommandLine.Usage);
     return 0;
 }
+// Before any of the game's code is compiled: a returning player's start compiles it ahead on the other cores.
+if (command.mode == AppMode.Game && !command.isSmoke) Tarnwood.StartupJitProfile.Start(command.dataFolder);
 
 // A smoke screen that needs a game plays its own day unless the line names a day or a map.
 var day = command.day == 0 && command.map is null ? SmokeScreens.DefaultDay(command.screen) : command.day;

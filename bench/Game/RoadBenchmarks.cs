@@ -80,12 +80,17 @@ public class BusiestDayFrameBenchmarks : MainMenuBench
 
 /// <summary>
 /// A returning player's cold start, each run in a fresh process: the runtime and storage are made, the game starts,
-/// and the loading scene hands over to the main menu, whose first frame has run. Goal: under 1.5 s.
+/// and the loading scene hands over to the main menu, whose first frame has run. As the app does, the process first
+/// starts the start-up compile profile, kept between launches (the first launch ever records it). Goal: under 1.5 s.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
 public class ColdStartToMenuBenchmarks
 {
+    private static readonly string profileRoot = Path.Combine(Path.GetTempPath(), "tarnwood-road-bench-start-profile");
     private readonly string root = Path.Combine(Path.GetTempPath(), "tarnwood-road-bench-" + Guid.NewGuid().ToString("N"));
+
+    [GlobalSetup]
+    public void AsTheAppStarts() => StartupJitProfile.Start(profileRoot);
 
     [Benchmark]
     public bool ColdStartToTheMainMenu()
