@@ -24,6 +24,7 @@ public sealed class SmokeDirector : IDisposable
     private readonly IDisposable frames;
     private bool stepDone;
     private bool tutorialMarked;
+    private bool hintTouched;
     private bool shopOpened;
     private float playStart = -1f;
     private int streakKills;
@@ -98,6 +99,14 @@ public sealed class SmokeDirector : IDisposable
         if (menu?.menuManager == null || menu.menuManager.GetActualMenu() == null) return;
         if (playStart < 0f) playStart = Time.time;
         if (Time.time - playStart < 1f) return;
+        // A fresh save greets the player with the welcome hint, which a touch anywhere closes: touch once first.
+        if (!hintTouched && menu.hintManager is { isAnyHintActive: true })
+        {
+            hintTouched = true;
+            feed.Click(new Vector2(Screen.width * 0.5f, Screen.height * 0.9f), feed.nextFrame);
+            playStart = Time.time;
+            return;
+        }
         stepDone = true;
         menu.menuManager.OpenMenu((int)page, page != EGameMenuId.Options, true, true);
     }
