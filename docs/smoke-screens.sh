@@ -26,7 +26,7 @@ shot gunselect    300  --screen gunselect
 shot shop         400  --screen shop
 shot options      300  --screen options
 shot pause        900  --screen pause
-shot boss         2400 --screen boss
+shot boss         3700 --screen boss  # the boss (up at frame ~2000) has walked up to the player
 shot minigame     360  --screen minigame
 shot cutscene     900  --screen cutscene
 shot won          4800 --screen won
