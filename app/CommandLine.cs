@@ -52,7 +52,7 @@ public sealed record CommandLine
         new("--frames", "N", "how many frames a smoke run draws (default 90)", static (c, v) => ParseFrames(c, v)),
         new("--screen", "NAME", "smoke: reach a screen first: " + string.Join(", ", SmokeScreens.Names.Select(n => n.Name)),
             static (c, v) => SmokeScreens.Parse(v) is { } s ? c with { screen = s } : Parsed.Fail($"--screen does not know '{v}'.")),
-        new("--timing", null, "smoke: draw uncapped in real time and print the median and 99th-percentile frame times",
+        new("--timing", null, "smoke: draw every frame uncapped and print the median and 99th-percentile frame times",
             static (c, _) => c with { timing = true }),
         new("--data", "DIR", "keep the save and preferences under DIR instead of the user's data folder",
             static (c, v) => c with { dataFolder = v }),

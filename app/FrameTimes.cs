@@ -5,8 +5,8 @@ using Platform;
 namespace Tarnwood.App;
 
 /// <summary>
-/// The real time between frame starts in a run, kept for the last <c>measured</c> frames (the run before them is
-/// warm-up), and their median and 99th percentile.
+/// The real time between frame starts in a run, kept for its last frames (the run before them is warm-up), and their
+/// median and 99th percentile.
 /// </summary>
 public sealed class FrameTimes : IDisposable
 {
@@ -16,15 +16,20 @@ public sealed class FrameTimes : IDisposable
     private long last;
     private int frames;
 
-    /// <param name="totalFrames">The frames the run draws; the last third are measured.</param>
+    /// <summary>The most frames measured: ten seconds at 60 a second.</summary>
+    public const int MostMeasured = 600;
+
+    /// <param name="totalFrames">The frames the run steps; the last third, at most <see cref="MostMeasured"/>, are measured.</param>
     public FrameTimes(Runtime runtime, int totalFrames)
     {
-        warmUp = totalFrames - Math.Max(1, totalFrames / 3);
+        warmUp = totalFrames - Measured(totalFrames);
         milliseconds = new List<double>(totalFrames - warmUp + 1);
         registration = runtime.AddSystem(FramePhase.Poll, OnFrame, int.MinValue);
     }
 
     public int count => milliseconds.Count;
+
+    public static int Measured(int totalFrames) => Math.Clamp(totalFrames / 3, 1, MostMeasured);
 
     private void OnFrame()
     {

@@ -20,6 +20,7 @@ public sealed class SmokeDirector : IDisposable
 
     private readonly Runtime runtime;
     private readonly SmokeScreen screen;
+    private readonly bool keepPlayerAlive;
     private readonly InputFeed feed;
     private readonly IDisposable frames;
     private bool stepDone;
@@ -30,10 +31,13 @@ public sealed class SmokeDirector : IDisposable
     private int streakKills;
     private float nextKill;
 
-    public SmokeDirector(Runtime runtime, SmokeScreen screen)
+    /// <param name="keepPlayerAlive">A timed day: the player cannot die (the developer switch), so however slowly
+    /// the machine draws, the measured frames are the day's crowd and not its lost evaluation.</param>
+    public SmokeDirector(Runtime runtime, SmokeScreen screen, bool keepPlayerAlive = false)
     {
         this.runtime = runtime;
         this.screen = screen;
+        this.keepPlayerAlive = keepPlayerAlive;
         feed = new InputFeed(runtime);
         frames = runtime.AddSystem(FramePhase.AfterUpdate, Frame, 1000);
         runtime.Scenes.sceneLoaded += OnSceneLoaded;
@@ -69,7 +73,10 @@ public sealed class SmokeDirector : IDisposable
             case SmokeScreen.Pause: Play(game => game.OnPauseChanged(true, false)); break;
             case SmokeScreen.Lost: Play(game => game.playerController?.healthController?.RecieveHit(100000, null, true, false, true)); break;
             case SmokeScreen.MiniGame: StartMiniGame(); break;
-            case SmokeScreen.Day: LookAtEnemies(boss: false); break;
+            case SmokeScreen.Day:
+                if (keepPlayerAlive) CConfigDebug.Switches.immortality = true;
+                LookAtEnemies(boss: false);
+                break;
             case SmokeScreen.Boss:
                 if (!stepDone && Game?.enemyManager?.enemies.Exists(e => e != null && e.isBoss && e.isAlive && e.gameObject.activeInHierarchy) == true)
                 {

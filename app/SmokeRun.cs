@@ -21,7 +21,7 @@ public static class SmokeRun
     /// <param name="storageRoot">The data folder to run on; null for a scratch one.</param>
     /// <exception cref="InvalidOperationException">No display, or the window or the picture could not be made.</exception>
     /// <param name="screen">The screen to bring the game to first (see <see cref="SmokeDirector"/>).</param>
-    /// <param name="timing">Draw in real time, uncapped, and log the median and 99th-percentile frame times.</param>
+    /// <param name="timing">Draw every frame uncapped and log the median and 99th-percentile real frame times.</param>
     public static void Run(string pngPath, int frames = DefaultFrames, AppMode mode = AppMode.Demo, string? storageRoot = null,
         SmokeScreen screen = SmokeScreen.None, bool timing = false)
     {
@@ -35,19 +35,21 @@ public static class SmokeRun
         try
         {
             // The picture keeps the size it always had, and each frame the same game time, so pictures from different
-            // machines (and from a loaded one) show the same moment.
-            // A timing run measures real frames, so it does not fix the frame's game time.
+            // machines (and from a loaded one) show the same moment. A timing run keeps the game time too, so its
+            // measured frames are that same moment, and none of its frames waits for the next frame's turn.
             var options = new WindowHostOptions
             {
-                width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames, fixedFrameTime = timing ? null : FrameTime,
-                // The last frames are drawn so anything that settles over a few drawn frames has done so.
-                drawFromFrame = timing ? null : Math.Max(1, frames - DrawnFrames),
+                width = 1280, height = 720, screenshotPath = fullPath, screenshotFrame = frames, fixedFrameTime = FrameTime,
+                // The last frames are drawn so anything that settles over a few drawn frames has done so; a timing run
+                // draws a second more than it measures, so a late moment is reached without drawing all the way there.
+                drawFromFrame = Math.Max(1, frames - (timing ? FrameTimes.Measured(frames) + 60 : DrawnFrames)),
+                uncapped = timing,
             };
             SmokeDirector? director = null;
             FrameTimes? times = null;
             var runtime = AppStartup.CreateRuntime(mode, storageRoot ?? scratch, r =>
             {
-                if (screen != SmokeScreen.None) director = new SmokeDirector(r, screen);
+                if (screen != SmokeScreen.None) director = new SmokeDirector(r, screen, keepPlayerAlive: timing);
                 if (timing) times = new FrameTimes(r, frames);
             });
             var host = new WindowHost(options, runtime);

@@ -138,7 +138,7 @@ public sealed class WindowHost : IHost
             RL.Raylib.EndDrawing();
 
             if (capture || framesRun == options.frameLimit) Runtime.App.QuitNow();
-            else if (drawn || options.fixedFrameTime is null) pacer.Wait(FramePacer.RateFor(frameRate.target, minimised || RL.Raylib.IsWindowHidden()));
+            else if (!options.uncapped && (drawn || options.fixedFrameTime is null)) pacer.Wait(FramePacer.RateFor(frameRate.target, minimised || RL.Raylib.IsWindowHidden()));
         }
     }
 }

@@ -30,4 +30,7 @@ public sealed class WindowHostOptions
     /// picture of a late moment does not wait for every frame before it to be painted. Null draws every frame.
     /// </summary>
     public int? drawFromFrame { get; init; }
+
+    /// <summary>No frame waits for the frame rate's cadence: each starts as soon as the last is shown (frame timing runs).</summary>
+    public bool uncapped { get; init; }
 }
