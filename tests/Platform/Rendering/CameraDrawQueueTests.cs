@@ -34,6 +34,26 @@ public class CameraDrawQueueTests : HostFixture
     }
 
     [Fact]
+    public void Opaque_meshes_outside_the_view_are_left_out_and_the_rest_come_nearest_first()
+    {
+        // The camera at z = -10 looks along +z with a 60° field of view.
+        var far = Shape(new Vector3(0f, 0f, 20f), ShadingMode.Lit);
+        var near = Shape(new Vector3(0f, 0f, 0f), ShadingMode.Lit);
+        var atTheEdge = Shape(new Vector3(5.9f, 0f, 0f), ShadingMode.Lit);
+        Shape(new Vector3(0f, 0f, -20f), ShadingMode.Lit);
+        Shape(new Vector3(40f, 0f, 0f), ShadingMode.Lit);
+        Shape(new Vector3(0f, -40f, 0f), ShadingMode.Lit);
+        Shape(new Vector3(0f, 0f, 2000f), ShadingMode.Lit);
+        // Centred behind the eye, but big enough to reach into the view.
+        var ground = Shape(new Vector3(0f, -1f, -12f), ShadingMode.Lit);
+        ground.transform.localScale = new Vector3(100f, 100f, 1f);
+
+        queue.Build(World, camera);
+
+        Assert.Equal(new Renderer[] { ground, near, atTheEdge, far }, queue.Opaque.Select(d => d.Renderer));
+    }
+
+    [Fact]
     public void Hidden_renderers_and_layers_the_camera_does_not_see_are_left_out()
     {
         var hidden = Particles(Vector3.zero);

@@ -1,10 +1,11 @@
 namespace Platform;
 
-/// <summary>An opaque mesh renderer to draw, with its material (null draws the back end's default grey).</summary>
-public readonly record struct OpaqueDraw(Renderer Renderer, Mesh Mesh, Material? Material);
+/// <summary>An opaque mesh renderer to draw, with its material (null draws the back end's default grey) and its distance.</summary>
+public readonly record struct OpaqueDraw(Renderer Renderer, Mesh Mesh, Material? Material, float Distance = 0f);
 
 /// <summary>
-/// What one camera draws this frame and in which order, whatever draws it: opaque meshes by render queue, then
+/// What one camera draws this frame and in which order, whatever draws it: the opaque meshes in its view by render
+/// queue, nearest first (what a near one hides is then never shaded), then
 /// every blended thing — transparent and additive meshes, particles, lines, trails, sprites, world bars and text
 /// meshes — back to front. Particles, ribbons, sprites and bars are laid out here as world-space quads, so a back
 /// end only submits them. Allocation-free once its buffers have grown.
@@ -16,6 +17,7 @@ public sealed partial class CameraDrawQueue
     private QuadVertex[] quadVertices = new QuadVertex[256];
     private int vertexCount;
     private Vector3 eye, cameraRight, cameraUp;
+    private ViewVolume view_;
 
     public IReadOnlyList<OpaqueDraw> Opaque => opaque;
 
@@ -35,6 +37,7 @@ public sealed partial class CameraDrawQueue
         eye = view.position;
         cameraRight = view.right;
         cameraUp = view.up;
+        view_ = ViewVolume.Of(camera);
         foreach (var renderer in world.renderers)
         {
             if (!renderer.isVisible || (camera.cullingMask & (1 << renderer.gameObject.layer)) == 0) continue;
@@ -49,7 +52,11 @@ public sealed partial class CameraDrawQueue
                 case TextMesh text: AddText(text); break;
             }
         }
-        opaque.Sort(static (a, b) => Queue(a.Material).CompareTo(Queue(b.Material)));
+        opaque.Sort(static (a, b) =>
+        {
+            var queue = Queue(a.Material).CompareTo(Queue(b.Material));
+            return queue != 0 ? queue : a.Distance.CompareTo(b.Distance);
+        });
         blended.Sort(static (a, b) =>
         {
             if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
@@ -70,7 +77,12 @@ public sealed partial class CameraDrawQueue
             blended.Add(new BlendedDraw(BlendedKind.Mesh, renderer, blend, QuadPicture.None, null, 0, 0,
                 (renderer.bounds.center - eye).sqrMagnitude, material.renderQueue, blended.Count));
         }
-        else opaque.Add(new OpaqueDraw(renderer, mesh, material));
+        else
+        {
+            var bounds = renderer.bounds;
+            if (!view_.MayShow(bounds.center, bounds.extents.magnitude)) return;
+            opaque.Add(new OpaqueDraw(renderer, mesh, material, (bounds.center - eye).sqrMagnitude));
+        }
     }
 
     private void AddText(TextMesh text)
