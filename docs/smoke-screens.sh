@@ -37,7 +37,8 @@ for map in 1Church 2Hospital 3Forest 4PoliceStation 5Underground 6UndegroundBase
            3ArenaStreet TheLover; do
   shot "day-$map" 1500 --screen day --map "$map"
 done
-# Frame times, every frame drawn uncapped at 1/60 s of game time: the engine's demo scene and the busiest moment of
-# the largest day (day 191, frames 600-900: the crowd around the player in its second wave; the player is kept alive).
+# Frame times, drawn uncapped at 1/60 s of game time a frame: the engine's demo scene (frames 600-900) and the busiest
+# moment of the largest day (day 191, frames 3600-4200: all 60 enemies are up and crowd the player, who is kept
+# alive; the frames before are stepped undrawn).
 xvfb-run -n $((300 + RANDOM % 500)) -s "-screen 0 1280x720x24" "${app[@]}" --smoke "$out/timing-demo.png" --frames 900 --demo --timing 2>&1 | grep "Frame times" || true
-xvfb-run -n $((300 + RANDOM % 500)) -s "-screen 0 1280x720x24" "${app[@]}" --smoke "$out/timing-day.png" --frames 900 --screen day --day 191 --timing 2>&1 | grep "Frame times" || true
+xvfb-run -n $((300 + RANDOM % 500)) -s "-screen 0 1280x720x24" "${app[@]}" --smoke "$out/timing-day.png" --frames 4200 --screen day --day 191 --timing 2>&1 | grep "Frame times" || true
