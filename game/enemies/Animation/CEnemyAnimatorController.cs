@@ -87,7 +87,9 @@ public partial class CEnemyAnimatorController
         if (Math.Abs(from - pValue) < 0.1f) return;
         var carrier = GetAnimatorGO(pName);
         Tween.Cancel(carrier);
-        Tween.Value(carrier, FloatSetter(pName), from, pValue, pTime);
+        // An instant change needs no tween to carry it.
+        if (pTime <= 0f) SetFloat(pName, pValue);
+        else Tween.Value(carrier, FloatSetter(pName), from, pValue, pTime);
     }
 
     public void SetAnimatorLayer(int pLayerIndex, float pValue, float pTime)

@@ -29,6 +29,7 @@ public partial class CMainDamageHandler
         rigidBody ??= GetComponent<Rigidbody>();
         SetRigidBodyState(true);
         ResetForces(true);
+        ForgetPush();
         if (healthBar != null)
         {
             hasHealthBar = true;

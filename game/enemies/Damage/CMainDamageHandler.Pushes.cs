@@ -56,11 +56,39 @@ public partial class CMainDamageHandler
         if (!pLastHit) EndPushAfter(duration);
     }
 
-    // The timers' closures live in their own methods: a closure over a local of PushBody would be made on every
-    // push, also on the pushes (a ragdoll's, a dummy's) that start no timer.
-    private void StiffenAfter(float pDelay) => this.Timer(() => { if (rigidBody != null) rigidBody.isKinematic = true; }, pDelay);
+    // The push's end is one pending check per body, reading the latest push's length from a field, and the timers'
+    // callbacks are made once per body: a push starts a timer but makes no closure.
+    [NonSerialized] private float pushEndDuration;
+    [NonSerialized] private bool pushEndPending;
+    private Action? endPendingPush, stiffen, loosen;
 
-    private void EndPushAfter(float pDuration) => this.Timer(() => EndPush(pDuration), pDuration);
+    private void StiffenAfter(float pDelay) => this.Timer(stiffen ??= () => SetKinematic(true), pDelay);
+
+    private void EndPushAfter(float pDuration)
+    {
+        pushEndDuration = pDuration;
+        if (pushEndPending) return;
+        pushEndPending = true;
+        this.Timer(endPendingPush ??= EndPendingPush, pDuration);
+    }
+
+    /// <summary>A body put away mid-push loses its pending end with it; it comes back with no push running.</summary>
+    private void ForgetPush()
+    {
+        pushEndPending = false;
+        estimatedEndPushTime = 0f;
+    }
+
+    private void EndPendingPush()
+    {
+        pushEndPending = false;
+        EndPush(pushEndDuration);
+    }
+
+    private void SetKinematic(bool pValue)
+    {
+        if (rigidBody != null) rigidBody.isKinematic = pValue;
+    }
 
     /// <summary>The reduced push divides by log₄ of the body count; below two bodies it goes undivided.</summary>
     public void PushRagDoll(Vector3 pForce, bool pApplyReduction)
@@ -76,13 +104,15 @@ public partial class CMainDamageHandler
         var now = Time.time;
         if (now + 0.1f < lastDamageTime + pDuration) EndPushAfter(pDuration * 0.5f);
         else if (now >= estimatedEndPushTime) ResetForces(true);
+        // A longer push started earlier still runs: its end is checked when it is due.
+        else EndPushAfter(estimatedEndPushTime - now);
     }
 
     public void ResetForces(bool pFinalRigidBodyState)
     {
         if (rigidBody == null) return;
         rigidBody.isKinematic = true;
-        if (!pFinalRigidBodyState) this.Timer(() => { if (rigidBody != null) rigidBody.isKinematic = false; }, 0.1f);
+        if (!pFinalRigidBodyState) this.Timer(loosen ??= () => SetKinematic(false), 0.1f);
     }
 
     public void SetRigidBodyState(bool pValue)
