@@ -18,6 +18,11 @@ public partial class CMainDamageHandler
             if (part != null) deathBloodPosition = part.transform;
         }
         CAssert.IsAssigned(deathBloodPosition, transform);
+        GatherParts();
+    }
+
+    private void GatherParts()
+    {
         partialhandlers.Clear();
         partialhandlers.AddRange([pdh_Head, pdh_Head2, pdh_Body, pdh_Body2, pdh_L_Arm, pdh_L_Hand, pdh_L_Leg, pdh_L_Thight, pdh_R_Arm, pdh_R_Hand, pdh_R_Leg, pdh_R_Thight]);
     }
@@ -80,20 +85,21 @@ public partial class CMainDamageHandler
 
     public void InitParts()
     {
-        foreach (var part in Parts()) part.Init();
+        foreach (var part in PartList()) part?.Init();
     }
 
     /// <summary>The assigned parts, in the gathered order.</summary>
     internal IEnumerable<CPartialDamageHandler> Parts()
     {
-        if (partialhandlers.Count == 0)
-        {
-            foreach (var part in new[] { pdh_Head, pdh_Head2, pdh_Body, pdh_Body2, pdh_L_Arm, pdh_L_Hand, pdh_L_Leg, pdh_L_Thight, pdh_R_Arm, pdh_R_Hand, pdh_R_Leg, pdh_R_Thight })
-                if (part != null) yield return part;
-            yield break;
-        }
-        foreach (var part in partialhandlers)
+        foreach (var part in PartList())
             if (part != null) yield return part;
+    }
+
+    /// <summary>The gathered parts, nulls among them, walked without an iterator at every spawn and return.</summary>
+    internal List<CPartialDamageHandler?> PartList()
+    {
+        if (partialhandlers.Count == 0) GatherParts();
+        return partialhandlers;
     }
 
     public void RecieveDamage(EBodyPart pBodyPart, int pDamage, bool pCanDamageEnemy)

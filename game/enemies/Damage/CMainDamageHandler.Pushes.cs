@@ -171,6 +171,6 @@ public partial class CMainDamageHandler
 
     public void OnReturnToPool()
     {
-        foreach (var part in Parts()) part.OnReturnToPool();
+        foreach (var part in PartList()) part?.OnReturnToPool();
     }
 }

@@ -144,7 +144,8 @@ public partial class CEnemyIndicator : Behaviour
 
     public void HideIndicator()
     {
-        if (isIndicatorHiding) return;
+        // A hidden marker (its arrow hangs under it) has nothing left to fade: it is not faded out again every frame.
+        if (isIndicatorHiding || (indicator != null && !indicator.gameObject.activeSelf)) return;
         isIndicatorHiding = true;
         CancelFades();
         if (arrow != null) Tween.Alpha(arrow, 0f, arrow.color.a * 0.5f);

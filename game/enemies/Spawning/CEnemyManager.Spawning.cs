@@ -93,7 +93,7 @@ public partial class CEnemyManager
         if (game != null && game.GameEnded) return;
         WaveController()?.OnEnemySpawned(pWaveIndex);
         var sounds = CTarnwood.Instance?.soundManager;
-        if (sounds != null) EnemySounds.Register(sounds, [pEnemyType]);
+        if (sounds != null) EnemySounds.Register(sounds, pEnemyType);
         var point = ChooseSpawnPoint(pSpawnPointIndex);
         if (pCount <= 0) return;
         if (point == null)

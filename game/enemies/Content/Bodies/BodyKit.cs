@@ -81,6 +81,10 @@ internal static class BodyKit
             new Vector3(pSize.x * 0.35f, stumpLength * 0.5f, pSize.z * 0.35f), pBuild.palette.bone);
         Shape("gore", stump.transform, PrimitiveType.Sphere, new Vector3(0f, Math.Sign(pCenter.y) * 0.9f, 0f), new Vector3(2.2f, 0.5f, 2.2f), pBuild.palette.blood);
         handler.skeleton = stump;
+        // Hidden in the template, as every activation leaves them: activating a body then walks only what shows.
+        a.SetActive(false);
+        b.SetActive(false);
+        stump.SetActive(false);
 
         handler.canFallOff = pFallsOff;
         handler.destructable = pFallsOff;

@@ -31,57 +31,69 @@ public static class EnemySounds
     {
         ArgumentNullException.ThrowIfNull(pManager);
         ArgumentNullException.ThrowIfNull(pTypes);
-        var main = CTarnwood.Instance;
         RegisterAttack(pManager, EGameEnemyAttackSounds.BloodSplash);
-        foreach (var type in pTypes)
-        {
-            var record = main == null ? null : main.GetEnemyConfig(type);
-            if (record == null) continue;
-            RegisterAttack(pManager, record.attackSound);
-            if (record.idleSound != EGameEnemyIdleSounds.None)
-                Register(pManager, (int)ESoundCat.GameEnemyIdleSounds, (int)record.idleSound, record.idleSound.ToString(), () => new CGameEnemyIdleClip { idleEnemySoundType = record.idleSound }, EnemyVoices.Idle);
-            if (record.deathSound != EGameEnemyDeathSounds.None)
-                Register(pManager, (int)ESoundCat.GameEnemyDeathSounds, (int)record.deathSound, record.deathSound.ToString(), () => new CGameEnemyDeathClip { deathEnemySoundType = record.deathSound }, EnemyVoices.Death);
-        }
+        foreach (var type in pTypes) RegisterType(pManager, type);
+    }
+
+    /// <summary>The sounds of one type and the blood splash, as at every spawn: made once, nothing allocated after.</summary>
+    public static void Register(CSoundManager pManager, EEnemyType pType)
+    {
+        ArgumentNullException.ThrowIfNull(pManager);
+        RegisterAttack(pManager, EGameEnemyAttackSounds.BloodSplash);
+        RegisterType(pManager, pType);
+    }
+
+    private static void RegisterType(CSoundManager pManager, EEnemyType pType)
+    {
+        var main = CTarnwood.Instance;
+        var record = main == null ? null : main.GetEnemyConfig(pType);
+        if (record == null) return;
+        RegisterAttack(pManager, record.attackSound);
+        RegisterIdle(pManager, record.idleSound);
+        RegisterDeath(pManager, record.deathSound);
     }
 
     /// <summary>One additional sound (a boss's, a thrown object's).</summary>
     public static void RegisterAdditional(CSoundManager pManager, EGameEnemyAdditionalSounds pSound)
     {
-        if (pSound == EGameEnemyAdditionalSounds.None) return;
-        Register(pManager, (int)ESoundCat.GameEnemyAdditionalSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyAdditionalClip { additionalEnemySoundType = pSound }, EnemyVoices.Attack);
+        if (pSound != EGameEnemyAdditionalSounds.None)
+            Register(pManager, ESoundCat.GameEnemyAdditionalSounds, (int)pSound, pSound, static s => new CGameEnemyAdditionalClip { additionalEnemySoundType = s }, EnemyVoices.Attack);
     }
 
     /// <summary>One idle voice, for figures outside the wave data (the tutorial's scripted zombies).</summary>
     public static void RegisterIdle(CSoundManager pManager, EGameEnemyIdleSounds pSound)
     {
         if (pSound != EGameEnemyIdleSounds.None)
-            Register(pManager, (int)ESoundCat.GameEnemyIdleSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyIdleClip { idleEnemySoundType = pSound }, EnemyVoices.Idle);
+            Register(pManager, ESoundCat.GameEnemyIdleSounds, (int)pSound, pSound, static s => new CGameEnemyIdleClip { idleEnemySoundType = s }, EnemyVoices.Idle);
     }
 
     /// <summary>One death cry, for figures outside the wave data.</summary>
     public static void RegisterDeath(CSoundManager pManager, EGameEnemyDeathSounds pSound)
     {
         if (pSound != EGameEnemyDeathSounds.None)
-            Register(pManager, (int)ESoundCat.GameEnemyDeathSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyDeathClip { deathEnemySoundType = pSound }, EnemyVoices.Death);
+            Register(pManager, ESoundCat.GameEnemyDeathSounds, (int)pSound, pSound, static s => new CGameEnemyDeathClip { deathEnemySoundType = s }, EnemyVoices.Death);
     }
 
     /// <summary>One attack sound (the blood splash among them).</summary>
     public static void RegisterAttack(CSoundManager pManager, EGameEnemyAttackSounds pSound)
     {
-        if (pSound == EGameEnemyAttackSounds.None) return;
-        Register(pManager, (int)ESoundCat.GameEnemyAttackSounds, (int)pSound, pSound.ToString(), () => new CGameEnemyAttackClip { attackSoundType = pSound }, EnemyVoices.Attack);
+        if (pSound != EGameEnemyAttackSounds.None)
+            Register(pManager, ESoundCat.GameEnemyAttackSounds, (int)pSound, pSound, static s => new CGameEnemyAttackClip { attackSoundType = s }, EnemyVoices.Attack);
     }
 
-    private static void Register(CSoundManager pManager, int pCategory, int pId, string pName, Func<CAudioClip> pMake, Func<EVoice, float, SoundRecipe> pRecipe)
+    // Generic over the sound's enum and with static factories: a sound registered before costs no closure or box.
+    private static void Register<TSound>(CSoundManager pManager, ESoundCat pCategory, int pId, TSound pSound, Func<TSound, CAudioClip> pMake,
+        Func<EVoice, float, SoundRecipe> pRecipe) where TSound : struct, Enum
     {
         var assets = assetsByRun.GetOrCreateValue(Runtime.Current);
-        if (!assets.TryGetValue((pCategory, pId), out var asset))
+        var key = ((int)pCategory, pId);
+        if (!assets.TryGetValue(key, out var asset))
         {
-            var (voice, pitch) = VoiceOf(Voices(), pName);
+            var name = pSound.ToString();
+            var (voice, pitch) = VoiceOf(Voices(), name);
             var group = pManager.mixer == null ? null : pManager.mixer.FindMatchingGroups(CSoundManager.GameEnemiesParameter).FirstOrDefault();
-            asset = Asset(pMake(), pName, pRecipe(voice, pitch), group);
-            assets[(pCategory, pId)] = asset;
+            asset = Asset(pMake(pSound), name, pRecipe(voice, pitch), group);
+            assets[key] = asset;
         }
         pManager.RegisterClip(asset);
     }
