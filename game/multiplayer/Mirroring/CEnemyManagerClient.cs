@@ -50,7 +50,7 @@ public partial class CEnemyManagerClient : CExtendedBehaviour
         {
             var reported = pPositions[i];
             if (lastReported.TryGetValue(pIds[i], out var last) && pTimestamp > last.time && manager.MultiplayerEnemies.TryGetValue(pIds[i], out var enemy)
-                && enemy != null && enemy.movementController is { isMoving: true })
+                && enemy != null && enemy.movementController is { isMoving: true } && !IsPushed(enemy))
             {
                 var velocity = (reported - last.position) / (pTimestamp - last.time);
                 velocity.y = 0f;
@@ -63,4 +63,7 @@ public partial class CEnemyManagerClient : CExtendedBehaviour
             lastReported[pIds[i]] = (pTimestamp, reported);
         }
     }
+
+    /// <summary>A pushed copy moves as its master's push did (the push is mirrored): its motion is not a walk to lead.</summary>
+    private static bool IsPushed(CEnemyBase pEnemy) => pEnemy.damageHandler != null && pEnemy.damageHandler.estimatedEndPushTime > Time.time;
 }

@@ -22,6 +22,29 @@ public abstract class EnemyFixture : CoreFixture
         return yard;
     }
 
+    /// <summary>Day one's yard with the turret silent and the enemy manager ready; no wave starts.</summary>
+    protected EnemyYard QuietYard()
+    {
+        var yard = SilentYard();
+        yard.manager.Init();
+        return yard;
+    }
+
+    /// <summary>Day one's yard with the turret silent and the level started: the waves spawn on their timers.</summary>
+    protected EnemyYard StartedYard()
+    {
+        var yard = SilentYard();
+        yard.StartLevel();
+        return yard;
+    }
+
+    private EnemyYard SilentYard()
+    {
+        var yard = BuildYard(0);
+        yard.turret.firing = false;
+        return yard;
+    }
+
     /// <summary>An enemy of the type taken from its pool and started at the point, aimed at the yard's player, active at once.</summary>
     protected static CEnemyBase Spawn(EnemyYard pYard, EEnemyType pType, Vector3 pAt)
     {

@@ -10,9 +10,7 @@ public sealed class AnimatorControllerTests : EnemyFixture
 
     public AnimatorControllerTests()
     {
-        var yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
+        var yard = QuietYard();
         enemy = Spawn(yard, EEnemyType.Prisoner, new Vector3(0f, 0f, 12f));
         Host.Step(5);
     }

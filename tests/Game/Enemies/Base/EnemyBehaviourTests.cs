@@ -7,26 +7,9 @@ public sealed class EnemyBehaviourTests : EnemyFixture
 {
     private readonly EnemyYard yard;
 
-    public EnemyBehaviourTests()
-    {
-        yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
-    }
+    public EnemyBehaviourTests() => yard = QuietYard();
 
-    private CEnemyBase Spawn(EEnemyType pType, Vector3 pAt)
-    {
-        var enemy = yard.manager.GetEnemyGO(pType)!.GetComponent<CEnemyBase>()!;
-        enemy.transform.SetPositionAndRotation(pAt, Quaternion.identity);
-        enemy.OnBeforeActivate();
-        enemy.gameObject.SetActive(true);
-        enemy.OnAfterActivate();
-        enemy.SetAttackTarget(yard.player.transform, 0);
-        enemy.movementController!.ChangeTarget(yard.player.transform, null, 5f);
-        enemy.activityStart = 0.01f;
-        yard.manager.enemies.Add(enemy);
-        return enemy;
-    }
+    private CEnemyBase Spawn(EEnemyType pType, Vector3 pAt) => Spawn(yard, pType, pAt);
 
     [Fact]
     public void Far_it_walks_close_it_prepares_and_strikes_and_before_its_activity_it_stands()

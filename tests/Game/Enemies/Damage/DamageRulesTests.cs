@@ -7,12 +7,7 @@ public sealed class DamageRulesTests : EnemyFixture
 {
     private readonly EnemyYard yard;
 
-    public DamageRulesTests()
-    {
-        yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
-    }
+    public DamageRulesTests() => yard = QuietYard();
 
     private CEnemyBase Prisoner() => Spawn(yard, EEnemyType.Prisoner, new Vector3(0f, 0f, 10f));
 
@@ -109,36 +104,31 @@ public sealed class DamageRulesTests : EnemyFixture
         var handler = enemy.damageHandler!;
         var body = handler.rigidBody!;
         handler.PushBody(new Vector3(0f, 0f, 150f), false);
-        StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         // Shorter pushes meanwhile, in one frame: the end already pending serves them all, with no timer or closure each.
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 100; i++) handler.PushBody(new Vector3(0f, 0f, 20f), false);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 100, "a push while its end is pending allocates");
-        StepSeconds(0.8f);
+        Host.StepSeconds(0.8f);
         Assert.False(body.isKinematic);
-        StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.True(body.isKinematic);
         // A long push, then a shorter one whose end comes before the long one's: the body stays loose to the long one's end.
         handler.PushBody(new Vector3(0f, 0f, 40f), false);
-        StepSeconds(0.1f);
+        Host.StepSeconds(0.1f);
         handler.PushBody(new Vector3(0f, 0f, 200f), false);
-        StepSeconds(0.1f);
+        Host.StepSeconds(0.1f);
         handler.PushBody(new Vector3(0f, 0f, 10f), false);
-        StepSeconds(1.5f);
+        Host.StepSeconds(1.5f);
         Assert.False(body.isKinematic);
-        StepSeconds(0.6f);
+        Host.StepSeconds(0.6f);
         Assert.True(body.isKinematic);
         // Put away mid-push, the body's next push still ends.
         handler.PushBody(new Vector3(0f, 0f, 100f), false);
         handler.Init();
         handler.PushBody(new Vector3(0f, 0f, 50f), false);
-        StepSeconds(0.7f);
+        Host.StepSeconds(0.7f);
         Assert.True(body.isKinematic);
-    }
-
-    private void StepSeconds(float pSeconds)
-    {
-        for (var i = 0; i < (int)(pSeconds * 60f); i++) Host.Step();
     }
 
     [Fact]

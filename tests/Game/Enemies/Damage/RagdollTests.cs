@@ -7,12 +7,7 @@ public sealed class RagdollTests : EnemyFixture
 {
     private readonly EnemyYard yard;
 
-    public RagdollTests()
-    {
-        yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
-    }
+    public RagdollTests() => yard = QuietYard();
 
     private static CPartialDamageHandler Part(CEnemyBase pEnemy, EBodyPart pPart) => pEnemy.damageHandler!.Parts().Single(p => p.bodyPart == pPart);
 

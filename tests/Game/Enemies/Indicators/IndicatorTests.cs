@@ -10,9 +10,7 @@ public sealed class IndicatorTests : EnemyFixture
 
     public IndicatorTests()
     {
-        yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
+        yard = QuietYard();
         var canvas = new GameObject("HUD", typeof(RectTransform)).AddComponent<Canvas>();
         var camera = new GameObject("Camera").AddComponent<Camera>();
         camera.transform.SetPositionAndRotation(yard.player.cameraForward!.position, yard.player.cameraForward.rotation);

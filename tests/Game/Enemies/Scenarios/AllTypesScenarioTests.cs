@@ -20,9 +20,7 @@ public sealed class AllTypesScenarioTests : EnemyFixture
         CConfigEnemyWaveCustom.Instance!.units = units;
         CConfigDebug.Switches.testEnemyConfig = ETestConfigEnemyWave.Custom;
 
-        var yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.StartLevel();
+        var yard = StartedYard();
         Assert.Equal(50, yard.waves.enemiesRemaining);
 
         // The scripted player spares each enemy until it has started its own attack (a blow, a shot, a throw, a

@@ -11,9 +11,7 @@ public sealed class BossScenarioTests : EnemyFixture
     [MemberData(nameof(Bosses))]
     public void A_boss_alone_walks_in_and_shows_its_signature(EEnemyType pBoss)
     {
-        var yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
+        var yard = QuietYard();
         var boss = Spawn(yard, pBoss, new Vector3(0f, 0f, 22f));
         var health = yard.player.healthController!;
         var start = health.health;

@@ -7,9 +7,7 @@ public sealed class FirstDayScenarioTests : EnemyFixture
     [Fact]
     public void Day_one_spawns_walks_attacks_dies_sinks_returns_to_its_pool_and_completes_the_level()
     {
-        var yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.StartLevel();
+        var yard = StartedYard();
         var health = yard.player.healthController!;
         var full = health.health;
         // They walk their paths standing, close in and strike: the blow comes from the attack clip's event.

@@ -10,9 +10,7 @@ public sealed class HostilePayloadTests : EnemyFixture
 
     public HostilePayloadTests()
     {
-        yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.StartLevel();
+        yard = StartedYard();
         Main.gameModeType = EGameModeType.MultiplayerGameMode;
     }
 

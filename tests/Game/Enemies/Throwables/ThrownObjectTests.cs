@@ -6,12 +6,7 @@ public sealed class ThrownObjectTests : EnemyFixture
 {
     private readonly EnemyYard yard;
 
-    public ThrownObjectTests()
-    {
-        yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
-    }
+    public ThrownObjectTests() => yard = QuietYard();
 
     private (CEnemyBase Owner, CMutantStone Stone) Stone()
     {

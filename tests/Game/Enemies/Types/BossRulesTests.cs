@@ -6,12 +6,7 @@ public sealed class BossRulesTests : EnemyFixture
 {
     private readonly EnemyYard yard;
 
-    public BossRulesTests()
-    {
-        yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.manager.Init();
-    }
+    public BossRulesTests() => yard = QuietYard();
 
     [Fact]
     public void The_priest_opens_with_its_special_every_spawn_and_never_strikes_ordinarily_four_times_running()

@@ -13,9 +13,7 @@ public sealed class TrenchcoatTests : EnemyFixture
         // Every yard spawn point starts a chain of two walk points: the first is where this enemy must stay.
         CConfigEnemyWaveCustom.Instance!.units = [new CUnitData(pType, 0f, 1, 1, 1)];
         CConfigDebug.Switches.testEnemyConfig = ETestConfigEnemyWave.Custom;
-        var yard = BuildYard(0);
-        yard.turret.firing = false;
-        yard.StartLevel();
+        var yard = StartedYard();
         Host.Step();
         var enemy = (CEnemyTrenchcoat)yard.manager.enemies.Single();
         var point = enemy.assignedWalkPoint!;
