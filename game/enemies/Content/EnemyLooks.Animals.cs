@@ -19,7 +19,9 @@ internal static partial class EnemyLooks
         yield return mole;
         yield return Animal(EEnemyType.BossBigRat, EBodyPlan.Quadruped, 1.6f, new Color(0.2f, 0.2f, 0.22f), new Color(0.16f, 0.16f, 0.18f), pink, Add<CEnemyBossBigRat>(), true,
             new Color(1f, 0.1f, 0.1f));
-        yield return Animal(EEnemyType.Bat, EBodyPlan.Flyer, 1f, new Color(0.3f, 0.22f, 0.18f), new Color(0.25f, 0.18f, 0.15f), new Color(0.22f, 0.15f, 0.14f), Add<CEnemyBat>());
+        // Bats come at eye level, their wings seen edge on: a light, warm membrane and glowing eyes make them read at night.
+        yield return Animal(EEnemyType.Bat, EBodyPlan.Flyer, 1f, new Color(0.36f, 0.26f, 0.2f), new Color(0.3f, 0.21f, 0.17f), new Color(0.62f, 0.36f, 0.28f), Add<CEnemyBat>(),
+            pEyes: new Color(1f, 0.85f, 0.2f));
         yield return Animal(EEnemyType.BossBat, EBodyPlan.Flyer, 1.8f, new Color(0.22f, 0.1f, 0.28f), new Color(0.16f, 0.08f, 0.2f), new Color(0.3f, 0.12f, 0.36f), Add<CEnemyBossBat>(), true,
             new Color(1f, 0.2f, 0.1f));
         yield return Animal(EEnemyType.Spider, EBodyPlan.Arachnid, 1f, new Color(0.1f, 0.1f, 0.1f), new Color(0.6f, 0.05f, 0.05f), new Color(0.15f, 0.12f, 0.12f), Add<CEnemySpider>());

@@ -123,10 +123,14 @@ internal static partial class EnemyLooks
         };
         yield return new EnemyLook
         {
-            type = EEnemyType.Surgery, upper = new Color(0.3f, 0.62f, 0.55f), sleeve = new Color(0.3f, 0.62f, 0.55f), lower = new Color(0.3f, 0.62f, 0.55f),
+            // Deep teal scrubs under a blood-soaked apron: the hospital's pale green walls must not swallow him.
+            type = EEnemyType.Surgery, upper = new Color(0.1f, 0.42f, 0.4f), sleeve = new Color(0.1f, 0.42f, 0.4f), lower = new Color(0.1f, 0.42f, 0.4f),
             addClass = Add<CEnemySurgery>(),
             props = (b, bones, m) =>
             {
+                var apron = b.palette.Of(new Color(0.58f, 0.08f, 0.07f));
+                BodyKit.Prop("apron", bones.body, PrimitiveType.Cube, new Vector3(0f, 0.2f, 0.135f), new Vector3(0.3f, 0.42f, 0.02f), apron);
+                BodyKit.Prop("apron skirt", bones.pelvis, PrimitiveType.Cube, new Vector3(0f, -0.12f, 0.13f), new Vector3(0.32f, 0.3f, 0.02f), apron);
                 BodyKit.Prop("mask", bones.head, PrimitiveType.Cube, new Vector3(0f, 0.08f, 0.13f), new Vector3(0.2f, 0.1f, 0.03f), b.palette.Of(new Color(0.8f, 0.92f, 0.9f)));
                 BodyKit.Prop("cap", bones.head, PrimitiveType.Sphere, new Vector3(0f, 0.26f, 0f), new Vector3(0.28f, 0.12f, 0.29f), m.upper);
                 BodyKit.Prop("scalpel", bones.rHand, PrimitiveType.Cube, new Vector3(0f, -0.32f, 0.05f), new Vector3(0.02f, 0.02f, 0.16f), b.palette.Of(new Color(0.85f, 0.87f, 0.9f)));
