@@ -19,6 +19,8 @@ public partial class CMainDamageHandler
         }
         if (enemyScript != null && enemyScript.isStatic) return;
         var alive = enemyScript != null && enemyScript.isAlive;
+        // A match's living copy moves only by its master's pushes (ReplayPush): a push of its own would walk it off the master's enemy.
+        if (alive && !pLastHit && enemyScript!.isDummy) return;
         if (pLastHit || alive)
         {
             if (pLastHit && !hasRagdoll)
@@ -54,6 +56,7 @@ public partial class CMainDamageHandler
         }
         if (rigidBody != null) rigidBody.AddForce(force, ForceMode.Acceleration);
         if (!pLastHit) EndPushAfter(duration);
+        if (alive && !pLastHit) enemyScript!.rpcMaster?.SendPush(force);
     }
 
     // The push's end is one pending check per body, reading the latest push's length from a field, and the timers'

@@ -45,6 +45,12 @@ public partial class CEnemyRPCClient : CExtendedBehaviour
         if (Active) enemy!.movementController?.SetMove(pValue, pTime, true);
     }
 
+    /// <summary>The master's push, played on the living copy (the rules have checked its sender and size).</summary>
+    public void ClientPushBody(Vector3 pForce)
+    {
+        if (Active && enemy!.isDummy) enemy.damageHandler?.ReplayPush(pForce);
+    }
+
     public void ClientPrepareForAttack(int pRPCId, bool pNeedsConfirmation)
     {
         if (!Accept(ref lastPrepareForAttackId, EEnemyRPCMethod.ClientPrepareForAttack, pRPCId, pNeedsConfirmation)) return;

@@ -86,6 +86,21 @@ public partial class CEnemyRPCMaster : CExtendedBehaviour
         if (CanSendRPC()) SendRPC(EEnemyRPCMethod.ClientUpdateHealthBar, [pHealthPercentage], updateHealthBarNeedsConfirmation, -1);
     }
 
+    /// <summary>
+    /// A push the body took after its checks, for the mirror to play (<see cref="CEnemyRPCClient.ClientPushBody"/>).
+    /// It goes once, unnumbered: a repeat arriving late would knock the copy back twice.
+    /// </summary>
+    public void SendPush(Vector3 pForce)
+    {
+        if (!CanSendRPC()) return;
+        sentCount++;
+        object?[] args = [pForce];
+        if (transport != null) transport(photonView!, PushCall, args);
+        else photonView!.RPC(PushCall, Receivers.Others, args);
+    }
+
+    public const string PushCall = "ClientPushBody";
+
     public void SendRPC(EEnemyRPCMethod pMethod, object?[] pParams, bool pNeedsConfirmation, int pRPCId)
     {
         if (!CanSendRPC()) return;

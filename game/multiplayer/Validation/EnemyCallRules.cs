@@ -13,6 +13,9 @@ internal static class EnemyCallRules
     private const float MaxDuration = 10f;
     private const float MaxOffset = 100f;
 
+    /// <summary>Well above any push a body takes (a blast's, a shot's or the push-back of a too-close enemy); NaN fails it too.</summary>
+    private const float MaxPushForce = 20_000f;
+
     public static void Register()
     {
         RpcRegistry.Register<CEnemyRPCClient>("ClientSetMove", [typeof(float), typeof(float), typeof(int), typeof(bool)], (c, a, i) =>
@@ -48,6 +51,13 @@ internal static class EnemyCallRules
             if (Decision("ClientUpdateHealthBar", i, (int)a[1]!)
                 && CallRefusals.Check("ClientUpdateHealthBar", float.IsFinite(percentage) && percentage >= 0f && percentage <= 100f, "percentage out of 0 to 100"))
                 c.ClientUpdateHealthBar(percentage, (int)a[1]!, (bool)a[2]!);
+        });
+        RpcRegistry.Register<CEnemyRPCClient>(CEnemyRPCMaster.PushCall, [typeof(Vector3)], (c, a, i) =>
+        {
+            var force = (Vector3)a[0]!;
+            if (CallRefusals.Check(CEnemyRPCMaster.PushCall, i.FromMaster, "not from the master")
+                && CallRefusals.Check(CEnemyRPCMaster.PushCall, force.magnitude <= MaxPushForce, "force not finite or too large"))
+                c.ClientPushBody(force);
         });
         RpcRegistry.Register<CEnemyRPCMaster>("RPCConfirmation", [typeof(int), typeof(int)], (c, a, i) =>
         {

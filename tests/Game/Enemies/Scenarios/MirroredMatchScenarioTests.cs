@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoomServer;
 using Tarnwood.Tests.GameEnemies.Scenarios.Match;
+using Xunit.Abstractions;
 
 namespace Tarnwood.Tests.GameEnemies.Scenarios;
 
@@ -20,8 +21,11 @@ public sealed class MirroredMatchScenarioTests : IDisposable
     private readonly dynamic master;
     private readonly dynamic joiner;
 
-    public MirroredMatchScenarioTests()
+    private readonly ITestOutputHelper output;
+
+    public MirroredMatchScenarioTests(ITestOutputHelper pOutput)
     {
+        output = pOutput;
         // The limits are for devices on the internet; two peers stepping as fast as they can send more a real second.
         service = new RoomService(new ServerSettings
         {
@@ -129,6 +133,7 @@ public sealed class MirroredMatchScenarioTests : IDisposable
         // Positions: the copies walk within a step of the master's enemies.
         Assert.NotEmpty(drift);
         drift.Sort();
+        output.WriteLine("drift: median " + drift[drift.Count / 2] + " m, 90th percentile " + drift[drift.Count * 9 / 10] + " m over " + drift.Count + " samples");
         Assert.True(drift[drift.Count / 2] < 1f, "median drift " + drift[drift.Count / 2] + " m");
         Assert.True(drift[drift.Count * 9 / 10] < 2.5f, "90th percentile drift " + drift[drift.Count * 9 / 10] + " m");
 

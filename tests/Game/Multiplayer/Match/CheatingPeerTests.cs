@@ -110,6 +110,7 @@ public sealed class CheatingPeerTests : IDisposable
         Call(view, "RotateGhost", new Vector3(90f, 0f, 0f));
         Call(view, "RecieveHitMultiplayer", 1000, true, true);
         Call(enemy, "ClientSetMove", 1f, 1f, 99_999, false);
+        Call(enemy, "ClientPushBody", new Vector3(0f, 0f, 900f));
         Call(CPhotonIdManager.ID_ENEMY_MANAGER, "ClientManagerSyncEnemiesPosition", 0f, new[] { enemy }, new[] { Vector3.zero }, new[] { 0f });
         Call(CPhotonIdManager.ID_MIN_PLAYER, "GhostAttack", origin, Vector3.forward, 50, enemy, CheaterNick, false);
         // The one legal shot and its shot count.
@@ -124,7 +125,7 @@ public sealed class CheatingPeerTests : IDisposable
         Assert.Equal([0], codes);
         Assert.True(honest.master && honest.isWin && !honest.isCanceled, $"master {honest.master}, won {honest.isWin}, cancelled {honest.isCanceled}: " + File.ReadAllText(report));
         foreach (var kind in new[] { "event 0", "event 1", "event 2", "event 3", "event 4", "event 5", "event 6", "call GhostAttack",
-                     "call GhostExplosionDamage", "call AddPlayerHealth", "call SyncPlayerHealth", "call ClientSetMove", "call ClientManagerSyncEnemiesPosition" })
+                     "call GhostExplosionDamage", "call AddPlayerHealth", "call SyncPlayerHealth", "call ClientSetMove", "call ClientPushBody", "call ClientManagerSyncEnemiesPosition" })
             Assert.True(honest.refused.ContainsKey(kind), "the master let " + kind + " through");
         Assert.Empty(honest.exceptions);
         Assert.Equal(honest.totalEnemies, honest.kills.Values.Sum());

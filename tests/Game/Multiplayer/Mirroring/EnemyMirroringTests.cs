@@ -105,6 +105,41 @@ public sealed class EnemyMirroringTests : EnemyFixture
     }
 
     [Fact]
+    public void A_masters_push_goes_to_its_copy_once_and_the_copy_is_knocked_back_with_it_but_not_by_its_own_pushes()
+    {
+        var master = Spawn(yard, EEnemyType.Prisoner, new Vector3(-3f, 0f, 12f));
+        master.activityStart = Time.time + 1000f;
+        master.SetPhoton(101);
+        var sent = new List<(string name, object?[] args)>();
+        master.rpcMaster!.transport = (_, name, args) => sent.Add((name, args));
+        var copy = Spawn(yard, EEnemyType.Prisoner, new Vector3(3f, 0f, 12f));
+        copy.activityStart = Time.time + 1000f;
+        copy.isDummy = true;
+        copy.SetPhoton(102);
+        var unpushed = Spawn(yard, EEnemyType.Prisoner, new Vector3(9f, 0f, 12f));
+        unpushed.activityStart = Time.time + 1000f;
+        unpushed.isDummy = true;
+        unpushed.SetPhoton(103);
+        Host.Step(2);
+        Vector3 masterFrom = master.transform.position, copyFrom = copy.transform.position, unpushedFrom = unpushed.transform.position;
+
+        var push = new Vector3(0f, 0f, 400f);
+        master.damageHandler!.PushBody(push, false);
+        unpushed.damageHandler!.PushBody(push, false);
+        var (name, args) = Assert.Single(sent);
+        Assert.Equal("ClientPushBody", name);
+        Assert.Equal(master.damageHandler.lastPush, (Vector3)args.Single()!);
+        copy.rpcClient!.ClientPushBody((Vector3)args[0]!);
+        Host.StepSeconds(1.5f);
+
+        var masterMoved = master.transform.position - masterFrom;
+        Assert.True(masterMoved.magnitude > 0.5f, "the push moved the master's enemy " + masterMoved.magnitude + " m");
+        Assert.True(Vector3.Distance(masterMoved, copy.transform.position - copyFrom) < 0.2f * masterMoved.magnitude,
+            "master moved " + masterMoved + ", copy " + (copy.transform.position - copyFrom));
+        Assert.True(Vector3.Distance(unpushed.transform.position, unpushedFrom) < 0.05f, "a copy's own push moved it");
+    }
+
+    [Fact]
     public void Ids_rise_over_all_enemies_and_methods_and_start_at_one_again_after_a_reset()
     {
         CRPCIdManager.Reset();

@@ -76,8 +76,7 @@ public sealed class YardMatchPeer : IDisposable
         yard = EnemyYard.Build();
         main.poolManager!.Init();
         yard.turret.firing = Photon.IsMaster;
-        // A push is not among the mirrored calls: the copy learns of it with the next broadcast, so the turret pushes none.
-        yard.turret.hitForce = 0f;
+        // The turret's shots push (its force as shipped): the master's pushes are mirrored, so the copies keep up.
         yard.manager.Init();
         yard.waves.Init();
         Photon.SetSceneLoaded();
