@@ -42,6 +42,8 @@ internal static class LobbyPages
         MenuUi.Text("Online Caption", panel, new Vector2(1f, 1f), new Vector2(-140f, -82f), new Vector2(220f, 22f), MenuUi.Tr("Multiplayer.Menu.OnlineCaption"), 17, MenuUi.Ink);
         page.regionText = MenuUi.Text("Region", panel, new Vector2(1f, 0f), new Vector2(-160f, 36f), new Vector2(280f, 40f), "", 24, MenuUi.Ink);
         page.unavailableMessage = MenuUi.Text("Unavailable", panel, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(300f, 30f), "", 18, MenuUi.Ink);
+        // The page writes only its placeholder ("x") here, whatever the remote settings say: the line stays hidden rather than show a stray letter.
+        page.unavailableMessage.gameObject.SetActive(false);
         MenuUi.Button("Back", panel, new Vector2(0f, 0f), new Vector2(120f, 50f), new Vector2(180f, 60f), MenuUi.Tr("Multiplayer.Menu.Back"), 28, page.button_BackToMainMenu);
 
         var screen = MenuUi.Image("Matchmaking Screen", page.transform, c, Vector2.zero, Vector2.zero, new Color(0f, 0f, 0f, 0.9f));

@@ -22,6 +22,7 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.False(page.leftArrow!.interactable);
         Assert.True(page.rightArrow!.interactable);
         Assert.Equal("x", page.unavailableMessage!.text);
+        Assert.False(page.unavailableMessage.gameObject.activeInHierarchy);
 
         lobby.button_Left();
         Assert.Equal(0, lobby.currentMultiplayerMenuIndex);
