@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrvoEngine;
 using Platform;
 
@@ -12,6 +13,10 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
     public UIText? rewardText;
     public UIText? gloryText;
     public UIText? gunText;
+    public UIText? gainText;
+    public UIText? loseText;
+    public GameObject? canPlayBlock;
+    public GameObject? cantPlayBlock;
     public Image? locationImage;
     public Image? gloryLock;
     public Image? gunLock;
@@ -38,8 +43,10 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
         config = pConfig;
         if (localityText != null) localityText.text = MultiplayerTexts.Get(pConfig.localityTranslationKey);
         if (rewardText != null) rewardText.text = pConfig.minReward + " - " + pConfig.maxReward;
-        if (gloryText != null) gloryText.text = pConfig.minGloryToPlay.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (gunText != null) gunText.text = pConfig.requiredWeaponToPlay.ToString();
+        if (gloryText != null) gloryText.text = pConfig.minGloryToPlay.ToString(CultureInfo.InvariantCulture) + "+";
+        if (gunText != null) gunText.text = GunName(pConfig.requiredWeaponToPlay);
+        if (gainText != null) gainText.text = "+" + pConfig.gainGlory.ToString(CultureInfo.InvariantCulture);
+        if (loseText != null) loseText.text = "-" + pConfig.loseGlory.ToString(CultureInfo.InvariantCulture);
         if (locationImage != null) locationImage.sprite = LobbyArt.Location(pConfig.arenaLocationSprite);
         if (pRefreshMapEffects) RefreshDecorations();
         Refresh(pPlayerGlory, pOnline);
@@ -58,8 +65,18 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
         if (gloryLock != null) gloryLock.gameObject.SetActive(!gloryOk);
         if (gunLock != null) gunLock.gameObject.SetActive(!gunOk);
         if (locationImage != null) locationImage.material = isUnlocked ? null : grayMaterial;
+        if (canPlayBlock != null) canPlayBlock.SetActive(isUnlocked);
+        if (cantPlayBlock != null) cantPlayBlock.SetActive(!isUnlocked);
         GreyDecorations(!isUnlocked);
         CheckPlayerOnline(pOnline);
+    }
+
+    /// <summary>The gun's name as the lobby writes it ("Multiplayer.Menu.Gun.&lt;id&gt;"); the id itself when it has none.</summary>
+    public static string GunName(EWeaponId pWeapon)
+    {
+        var key = "Multiplayer.Menu.Gun." + pWeapon;
+        var name = MultiplayerTexts.Get(key);
+        return name == key ? pWeapon.ToString() : name;
     }
 
     /// <summary>Both play buttons work exactly while online (and the arena is open to the player); their captions fade while not.</summary>

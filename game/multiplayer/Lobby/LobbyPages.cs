@@ -73,12 +73,22 @@ internal static class LobbyPages
         card.tearImage = Stain("Tear", pCard, new Vector2(0.5f, 0f), new Vector2(620f, 60f), LobbyArt.TearStain);
         card.localityText = MenuUi.Text("Locality", pCard, c, new Vector2(0f, 180f), new Vector2(560f, 50f), "", 38, MenuUi.Ink, bold: true);
         card.rewardText = MenuUi.Text("Reward", pCard, c, new Vector2(0f, -70f), new Vector2(560f, 40f), "", 30, MenuUi.Gold);
-        card.gloryText = MenuUi.Text("Glory Needed", pCard, c, new Vector2(-150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
-        card.gunText = MenuUi.Text("Gun Needed", pCard, c, new Vector2(150f, -115f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
-        MenuUi.Text("Glory Needed Caption", pCard, c, new Vector2(-150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
-        MenuUi.Text("Gun Needed Caption", pCard, c, new Vector2(150f, -140f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
-        card.gloryLock = MenuUi.Image("Glory Lock", pCard, c, new Vector2(-150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
-        card.gunLock = MenuUi.Image("Gun Lock", pCard, c, new Vector2(150f, -115f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        // An open card shows the stake (glory won, glory lost); a locked one what it needs, with a lock over each unmet need.
+        var canPlay = MenuUi.Box("Can Play", pCard, c, new Vector2(0f, -125f), new Vector2(600f, 70f));
+        var cantPlay = MenuUi.Box("Cannot Play", pCard, c, new Vector2(0f, -125f), new Vector2(600f, 70f));
+        var mid = new Vector2(0.5f, 0.5f);
+        card.canPlayBlock = canPlay.gameObject;
+        card.cantPlayBlock = cantPlay.gameObject;
+        card.gainText = MenuUi.Text("Glory Gain", canPlay, mid, new Vector2(-150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Gold, bold: true);
+        card.loseText = MenuUi.Text("Glory Loss", canPlay, mid, new Vector2(150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Ink, bold: true);
+        MenuUi.Text("Glory Gain Caption", canPlay, mid, new Vector2(-150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryGain"), 15, MenuUi.Ink);
+        MenuUi.Text("Glory Loss Caption", canPlay, mid, new Vector2(150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryLoss"), 15, MenuUi.Ink);
+        card.gloryLock = MenuUi.Image("Glory Lock", cantPlay, mid, new Vector2(-150f, 10f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.gunLock = MenuUi.Image("Gun Lock", cantPlay, mid, new Vector2(150f, 10f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.gloryText = MenuUi.Text("Glory Needed", cantPlay, mid, new Vector2(-150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        card.gunText = MenuUi.Text("Gun Needed", cantPlay, mid, new Vector2(150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        MenuUi.Text("Glory Needed Caption", cantPlay, mid, new Vector2(-150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
+        MenuUi.Text("Gun Needed Caption", cantPlay, mid, new Vector2(150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
         card.playButton = MenuUi.Button("Play", pCard, c, new Vector2(-140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.Play"), 30, pLobby.PlayMultiplayerArena, MenuUi.Accent);
         card.friendButton = MenuUi.Button("Play With Friend", pCard, c, new Vector2(140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.PlayWithFriend"), 26, pLobby.PlayWithFriend);
         return card;

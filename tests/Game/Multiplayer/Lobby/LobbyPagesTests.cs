@@ -23,6 +23,10 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.True(page.rightArrow!.interactable);
         Assert.Equal("x", page.unavailableMessage!.text);
         Assert.False(page.unavailableMessage.gameObject.activeInHierarchy);
+        // The open card shows its stake, not its needs.
+        Assert.True(page.card.canPlayBlock!.activeInHierarchy);
+        Assert.False(page.card.cantPlayBlock!.activeInHierarchy);
+        Assert.Equal(("+20", "-10"), (page.card.gainText!.text, page.card.loseText!.text));
 
         lobby.button_Left();
         Assert.Equal(0, lobby.currentMultiplayerMenuIndex);
@@ -50,6 +54,9 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.True(page.card.gunLock!.gameObject.activeSelf);
         Assert.False(page.card.playButton!.interactable);
         Assert.Same(page.card.grayMaterial, page.card.locationImage!.material);
+        Assert.True(page.card.cantPlayBlock!.activeInHierarchy);
+        Assert.False(page.card.canPlayBlock!.activeInHierarchy);
+        Assert.Equal(("300+", "SMG"), (page.card.gloryText!.text, page.card.gunText!.text));
         Assert.Empty(Exceptions);
     }
 
