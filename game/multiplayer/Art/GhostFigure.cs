@@ -61,7 +61,8 @@ internal static class GhostFigure
         label.localPosition = new Vector3(0f, EyeHeight + 0.45f, 0f);
         var text = label.gameObject.AddComponent<TextMesh>();
         text.color = new Color(0.6f, 1f, 0.95f);
-        text.characterSize = 0.06f;
+        // Letters about 0.1 m high: a name tag over the seat, not a banner wider than the figure.
+        text.characterSize = 0.03f;
         text.fontSize = 48;
         var name = label.gameObject.AddComponent<CPlayerName>();
         name.playerName = text;
