@@ -16,7 +16,8 @@ namespace Benchmarks.Multiplayer;
 /// through the checked whitelist and the receivers (a 64-entry broadcast, six calls per enemy, an 8-pellet volley at
 /// the figure) with the mirrors and the figure's gun inactive, so the enemies' own reactions (their walk, their
 /// attack, the replayed shot's rays) stay out; goal under 0.3 ms. Broadcast, Moves, ChangeTargets, Attacks and
-/// Volley: the same traffic by kind with the reactions. SendRpc: one numbered enemy call on the master, transport left out; goal under
+/// Volley: the same traffic by kind with the reactions (Broadcast runs its calls within one frame, so each call's
+/// corrections start while the last call's still run: <see cref="MirrorBroadcastBenchmarks"/> times it at its own pace). SendRpc: one numbered enemy call on the master, transport left out; goal under
 /// 1 µs. Decode: what the decoder makes of one received enemy call; goal at most 256 B. EventTexts: the checks of the text events 2, 4, 5 and 6; goal under 200 ns each.
 /// </summary>
 [MemoryDiagnoser]
@@ -148,6 +149,9 @@ public class MirrorBenchmarks
         }
         for (var p = 0; p < 8; p++) registry.Dispatch(ghost.GhostPhotonView!.viewID, "GhostAttack", volleyCall, masterActor);
     }
+
+    /// <summary>A second of the joiner's frames (for <see cref="MirrorBroadcastBenchmarks"/>).</summary>
+    public void StepSecond() => host.Step(60);
 
     // The decoder's output of one broadcast, made once; each call writes a newer stamp into its box, so the figure is the handlers' alone.
     private object?[]? broadcastArgs;

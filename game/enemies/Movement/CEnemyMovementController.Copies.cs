@@ -34,12 +34,17 @@ public partial class CEnemyMovementController
     // Made once: the master's broadcast corrects every mirror once a second.
     [NonSerialized] private Action? refreshNavmeshAgent;
 
+    [NonSerialized] private TweenHandle positionCorrection;
+
     public void TweenMoveTo(Vector3 pPosition, float pTime)
     {
         if (navMeshAgent == null) return;
         if (navMeshAgent.isOnNavMesh) wasNMagentStopped = navMeshAgent.isStopped;
         navMeshAgent.enabled = false;
-        Tween.Move(transform, pPosition, pTime).SetOnComplete(refreshNavmeshAgent ??= RefreshNavmeshAgent);
+        // A newer correction replaces a running one: two would pull the copy between their targets, and the older
+        // one's end would switch the agent back on while the newer still moves the copy.
+        positionCorrection.Cancel();
+        positionCorrection = Tween.Move(transform, pPosition, pTime).SetOnComplete(refreshNavmeshAgent ??= RefreshNavmeshAgent);
     }
 
     public void RefreshNavmeshAgent()

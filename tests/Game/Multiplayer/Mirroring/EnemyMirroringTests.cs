@@ -140,6 +140,27 @@ public sealed class EnemyMirroringTests : EnemyFixture
     }
 
     [Fact]
+    public void A_newer_position_correction_replaces_a_running_one_and_the_agent_waits_for_its_end()
+    {
+        var copy = Spawn(yard, EEnemyType.Prisoner, new Vector3(0f, 0f, 12f));
+        copy.activityStart = Time.time + 1000f;
+        copy.isDummy = true;
+        copy.SetPhoton(104);
+        Host.Step(2);
+        var movement = copy.movementController!;
+        var start = copy.transform.position;
+        movement.GhostSyncPosition(start + new Vector3(0.8f, 0f, 0f), false);   // 0.8 s to get there
+        Host.StepSeconds(0.4f);
+        var target = start + new Vector3(-0.9f, 0f, 0f);
+        movement.GhostSyncPosition(target, false);
+        Host.StepSeconds(0.6f);   // past the first correction's end, inside the second's
+        Assert.False(movement.navMeshAgent!.enabled);
+        Host.StepSeconds(0.5f);
+        Assert.True(movement.navMeshAgent.enabled);
+        Assert.True(Vector3.Distance(target, copy.transform.position) < 0.05f, "the copy ended at " + copy.transform.position);
+    }
+
+    [Fact]
     public void Ids_rise_over_all_enemies_and_methods_and_start_at_one_again_after_a_reset()
     {
         CRPCIdManager.Reset();
