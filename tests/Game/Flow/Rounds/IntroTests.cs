@@ -44,6 +44,25 @@ public sealed class IntroTests : FlowFixture
         Assert.False(game.specialRoundVideoVisible);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bonus_days_banner_starts_the_intro_unless_cut_scenes_are_switched_off(bool dontShowCutScenes)
+    {
+        Scene(playerLevel: 3);
+        var welcome = DayBanner.Build(game.hud!.transform);
+        CConfigDebug.Switches.dontShowCutScenes = dontShowCutScenes;
+        try
+        {
+            welcome.SetTypeOfLevel(ELevelType.Bonus, 11);
+            welcome.ShowWelcomeGraphics();
+        }
+        finally { CConfigDebug.Switches.dontShowCutScenes = false; }
+        Assert.Equal(!dontShowCutScenes, rounds.bonusRound!.introStarted);
+        Assert.Equal(!dontShowCutScenes, Waves.startGameDelayed);
+        Assert.Equal(!dontShowCutScenes, game.specialRoundVideoVisible);
+    }
+
     [Fact]
     public void From_level_20_a_tap_after_two_and_a_half_seconds_skips_to_the_player_in_two_seconds()
     {
