@@ -1,5 +1,6 @@
 using System.Globalization;
 using OrvoEngine;
+using OrvoEngine.Mobile;
 using Platform;
 using Tarnwood;
 
@@ -10,6 +11,8 @@ namespace PelkoSdk;
 /// clicks, moving stripes, the "simulated advert" label with the placement, a real-time countdown and the buttons
 /// (rewarded: Skip at once, Close after the countdown; interstitial: Close after it). Escape presses Close when it
 /// is there, else Skip. Also the corner badges of floating icons and the toast pill.
+/// An advert takes the screen as a phone's advert takes the app: a running single-player day behind it pauses as at
+/// a focus loss, and the cursor stays free for its buttons (captured again afterwards where nothing paused).
 /// </summary>
 public class SimulatedAdOverlay : Behaviour
 {
@@ -29,7 +32,7 @@ public class SimulatedAdOverlay : Behaviour
     private readonly List<RectTransform> stripes = new();
     private readonly Dictionary<string, GameObject> badgeObjects = new();
     private Action<EEnd>? onEnd;
-    private bool rewarded;
+    private bool rewarded, recaptureCursor;
     private float remaining, toastRemaining, stripeShift;
 
     public bool IsShowing => onEnd != null;
@@ -99,6 +102,12 @@ public class SimulatedAdOverlay : Behaviour
         var end = onEnd;
         onEnd = null;
         screen.SetActive(false);
+        if (recaptureCursor && !CMouseCapture.IsCaptured)
+        {
+            Cursor.lockState = CursorLockMode.Locked;
+            Cursor.visible = false;
+        }
+        recaptureCursor = false;
         end(pEnd);
     }
 
@@ -137,6 +146,7 @@ public class SimulatedAdOverlay : Behaviour
         var dt = Time.unscaledDeltaTime;
         if (toastRemaining > 0f && (toastRemaining -= dt) <= 0f) toast.SetActive(false);
         if (onEnd == null) return;
+        KeepCursorFree();
         if (remaining > 0f)
         {
             remaining = Math.Max(0f, remaining - dt);
@@ -150,6 +160,20 @@ public class SimulatedAdOverlay : Behaviour
             if (remaining <= 0f) End(rewarded ? EEnd.Complete : EEnd.Close);
             else if (rewarded) End(EEnd.Skip);
         }
+    }
+
+    /// <summary>
+    /// A day that started or kept playing behind the advert (the scene loads under an interstitial requested on the
+    /// map) would capture the mouse and go on without the player: it pauses as if the window lost focus.
+    /// </summary>
+    private void KeepCursorFree()
+    {
+        if (!CMouseCapture.IsCaptured) return;
+        var game = CGameController.IsNull ? null : CGameController.Instance;
+        if (game != null) game.OnPauseChanged(true, false);
+        if (!CMouseCapture.IsCaptured) return;
+        CMouseCapture.Release();
+        recaptureCursor = true;
     }
 
     private void RefreshCountdown() =>
