@@ -115,8 +115,13 @@ public sealed class SmokeDirector : IDisposable
             return;
         }
         stepDone = true;
+        // A player's first click closes the first-run hint before it reaches the page's button.
+        TouchHintLayer();
         menu.menuManager.OpenMenu((int)page, page != EGameMenuId.Options, true, true);
     }
+
+    /// <summary>A touch on the hint layer, as a player's click anywhere on it: a hint that waits for one moves on.</summary>
+    private static void TouchHintLayer() => EngineObject.FindObjectOfType<CUIHintManager>()?.OnPointerDown(null!);
 
     /// <summary>The shop as a player reaches it: gun select first, then its shop button a second later.</summary>
     private void OpenShop()
@@ -131,7 +136,11 @@ public sealed class SmokeDirector : IDisposable
         }
         if (shopOpened || Time.time - playStart < 1f) return;
         shopOpened = true;
-        EngineObject.FindObjectOfType<CUIGunSelectorMenu>()?.button_ShopMenu();
+        // The hint that points at the shop button covers it: the player presses the hint's copy of the button.
+        var hints = EngineObject.FindObjectOfType<CUIHintManager>();
+        if (hints?.hintManager is { isAnyHintActive: true } manager && manager.activeHint != null
+            && manager.activeHint.GetGroupIndex() == CHintManager.HINT_6_GO_TO_SHOP) hints.button_hint_6_goToShop();
+        else EngineObject.FindObjectOfType<CUIGunSelectorMenu>()?.button_ShopMenu();
     }
 
     /// <summary>Once the player has had a few seconds of play (the cursor captured), runs the step once.</summary>
