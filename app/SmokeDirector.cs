@@ -66,6 +66,7 @@ public sealed class SmokeDirector : IDisposable
         }
         switch (screen)
         {
+            case SmokeScreen.Menu: OpenPage(null); break;
             case SmokeScreen.Map: OpenPage(EGameMenuId.MainMenu_LevelSelectMap); break;
             case SmokeScreen.GunSelect: OpenPage(EGameMenuId.MainMenu_GunSelect); break;
             case SmokeScreen.Shop: OpenShop(); break;
@@ -98,8 +99,11 @@ public sealed class SmokeDirector : IDisposable
 
     private static CGameController? Game => CSingleton<CGameController>.IsNull ? null : CSingleton<CGameController>.Instance;
 
-    /// <summary>A second after the main menu is up, its page opens as the page's own button would open it.</summary>
-    private void OpenPage(EGameMenuId page)
+    /// <summary>
+    /// A second after the main menu is up, its page opens as the page's own button would open it (no page: the base
+    /// page stays, its first-run hint closed by the click).
+    /// </summary>
+    private void OpenPage(EGameMenuId? page)
     {
         if (stepDone || CSingleton<CMainMenuController>.IsNull) return;
         var menu = CSingleton<CMainMenuController>.Instance;
@@ -117,7 +121,7 @@ public sealed class SmokeDirector : IDisposable
         stepDone = true;
         // A player's first click closes the first-run hint before it reaches the page's button.
         TouchHintLayer();
-        menu.menuManager.OpenMenu((int)page, page != EGameMenuId.Options, true, true);
+        if (page is { } id) menu.menuManager.OpenMenu((int)id, id != EGameMenuId.Options, true, true);
     }
 
     /// <summary>A touch on the hint layer, as a player's click anywhere on it: a hint that waits for one moves on.</summary>
