@@ -44,8 +44,21 @@ internal static class ShopPage
         page.shopItemPrefab = Card;
 
         MenuUi.Button("Back", panel, new Vector2(0f, 1f), new Vector2(80f, -50f), new Vector2(110f, 66f), "<", 40, page.button_BackToGunSelect);
+        Wallet(parts, panel);
         ShopButton(parts, page);
         return page;
+    }
+
+    /// <summary>The coins in the panel's corner: the page covers gun select's, and every price here is in coins.</summary>
+    private static void Wallet(MainMenuParts parts, RectTransform panel)
+    {
+        var wallet = MenuUi.Box("Coins", panel, new Vector2(1f, 1f), new Vector2(-170f, -50f), new Vector2(280f, 66f));
+        MenuUi.Image("Coins Back", wallet, Centre, Vector2.zero, new Vector2(280f, 66f), new Color(0f, 0f, 0f, 0.5f), MenuArt.PanelSprite);
+        MenuUi.Image("Coin", wallet, Centre, new Vector2(-105f, 0f), new Vector2(50f, 50f), Color.white, MenuArt.CoinIcon);
+        var coins = CTarnwood.Instance is { } main ? main.GetCoins() : 0;
+        var text = MenuUi.Text("Coins Text", wallet, Centre, new Vector2(25f, 0f), new Vector2(210f, 60f),
+            CMenuEffect.GetNumber(coins, CMenuEffect.DefaultNumberFormat), 38, MenuUi.Gold, TextAnchor.MiddleRight, bold: true);
+        if (parts.coins != null) parts.coins.textCoinsShop = text;
     }
 
     /// <summary>Gun select's shop button with its gift alert, under the wallet.</summary>

@@ -42,5 +42,8 @@ public sealed class ShopPageTests : MainMenuFixture
         Host.Step(120);
         Assert.Equal(basePrice, grenade.GetActualPrice());
         Assert.Equal("", grenade.textTimeToNormalPrice!.text);
+        // The page covers gun select's coins: its own corner shows them, after the gift of coins and the purchase.
+        var wallet = shop.GetComponentsInChildren<UIText>(true).First(t => t.name == "Coins Text");
+        Assert.Equal(CMenuEffect.GetNumber(main.GetCoins(), CMenuEffect.DefaultNumberFormat), wallet.text);
     }
 }
