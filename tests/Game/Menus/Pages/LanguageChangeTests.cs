@@ -95,6 +95,6 @@ public sealed class LanguageChangeTests : MainMenuFixture
         Host.Step(30);
         menus.manager.OpenMenu((int)EGameMenuId.InGame_EvaluationMenu, false, true, false);
         Host.Step(30);
-        AssertShows(evaluation.page, "Menus.Evaluation.Kills", "Zabité zombie");
+        AssertShows(evaluation.page, "Menus.Evaluation.Kills", "Odměna za zabité");
     }
 }
