@@ -42,7 +42,8 @@ public static partial class HudBuilder
         var desktop = root.AddComponent<CDesktopControls>();
         desktop.hud = hud;
         desktop.keyCaptions = keyCaptions.ToArray();
-        desktop.touchOnlyControls = [hud.rectSniperSlider!.GetComponent<CanvasGroup>()!];
+        // A captured mouse turns the view from anywhere: the tutorial's marking of where a thumb drags is not drawn.
+        desktop.touchOnlyControls = [hud.rectSniperSlider!.GetComponent<CanvasGroup>()!, hud.rectTutorialAimZone!.GetComponent<CanvasGroup>()!];
         root.SetActive(true);
         return hud;
     }
@@ -79,6 +80,7 @@ public static partial class HudBuilder
         var tutorialZone = Ui.Rect(pParent, "Tutorial aim zone", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(520f, 300f));
         // Only a marking: the look finger must go down on the aim zone beneath it.
         Ui.Image(tutorialZone, Pictures.White, new Color(1f, 1f, 1f, 0.08f)).raycastTarget = false;
+        tutorialZone.gameObject.AddComponent<CanvasGroup>();
         pHud.rectTutorialAimZone = tutorialZone;
         tutorialZone.gameObject.SetActive(false);
     }

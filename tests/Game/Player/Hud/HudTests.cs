@@ -60,4 +60,21 @@ public sealed class HudTests : GameFixture
         hud.SetWave(3, 10);
         Assert.Equal("3/10", wave.text);
     }
+
+    [Fact]
+    public void The_tutorial_aim_zone_marking_is_not_drawn_while_the_mouse_is_captured_and_is_for_a_free_cursor()
+    {
+        var hud = HudBuilder.Build();
+        var zone = hud.rectTutorialAimZone!;
+        zone.gameObject.SetActive(true);
+        var group = zone.GetComponent<CanvasGroup>()!;
+
+        Cursor.lockState = CursorLockMode.Locked;
+        Host.Step(1);
+        Assert.Equal(0f, group.alpha);
+
+        Cursor.lockState = CursorLockMode.None;
+        Host.Step(1);
+        Assert.Equal(1f, group.alpha);
+    }
 }
