@@ -68,7 +68,11 @@ public partial class CFPSWeaponShooter
             }
             if (PlayerGame.IsMatch) PlayerRemoteCalls.Send(GhostAimOnCall, true);
             if (inGameScene && slider != null)
+            {
                 slider.ShowSniperModeView(true, () => SetMeshVisible(false), 0.8f);
+                // The scope has its own reticle: the HUD's crosshair over it would be a second one.
+                Crosshair?.SetVisibility(false);
+            }
             controller?.AimWithWeaponCamera(true);
             if (useLaserSight && laserSight != null) laserSight.transform.localEulerAngles = laserSightAimRotation;
         }
@@ -78,7 +82,10 @@ public partial class CFPSWeaponShooter
             if (animator != null) animator.SetBool("isAiming", false);
             if (PlayerGame.IsMatch) PlayerRemoteCalls.Send(GhostAimOnCall, false);
             if (inGameScene && slider != null)
+            {
                 slider.ShowSniperModeView(false, () => SetMeshVisible(true), 0.35f);
+                Crosshair?.SetVisibility(true);
+            }
             controller?.AimWithWeaponCamera(false);
             if (useLaserSight && laserSight != null) laserSight.transform.localEulerAngles = laserSightNonAimRotation;
         }

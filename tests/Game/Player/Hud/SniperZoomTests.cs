@@ -14,6 +14,9 @@ public sealed class SniperZoomTests : PlayerFixture
         if (!slider.aimEnabled) slider.EnableSlider(true, true);
         Host.Step(30);
         var camera = game.fpsCamera!;
+        var crosshair = game.hud.crosshair!;
+        bool CrosshairShown() => crosshair.GetCrosshairs().Any(c => c.gameObject.activeInHierarchy);
+        Assert.True(CrosshairShown());
         var unzoomed = camera.fieldOfView;
         using var feed = new InputFeed(Runtime);
 
@@ -22,6 +25,8 @@ public sealed class SniperZoomTests : PlayerFixture
         Host.Step(10);
         Assert.Equal(CDesktopControls.FirstZoom, slider.slider!.value, 3);
         Assert.Equal(CSniperModeSlider.FieldOfView(CDesktopControls.FirstZoom), camera.fieldOfView, 2);
+        // Through the scope only its own reticle shows.
+        Assert.False(CrosshairShown());
 
         feed.Scroll(Vector2.up, feed.nextFrame);
         Host.Step(10);
@@ -31,5 +36,6 @@ public sealed class SniperZoomTests : PlayerFixture
         Host.Step(30);
         Assert.Equal(0f, slider.slider.value, 3);
         Assert.True(camera.fieldOfView > CSniperModeSlider.FieldOfView(CDesktopControls.FirstZoom), $"still zoomed at {camera.fieldOfView}° (unzoomed {unzoomed}°)");
+        Assert.True(CrosshairShown());
     }
 }
