@@ -27,7 +27,7 @@ shot shop         400  --screen shop
 shot options      300  --screen options
 shot pause        900  --screen pause
 shot boss         3700 --screen boss  # the boss (up at frame ~2000) has walked up to the player
-shot minigame     360  --screen minigame
+shot minigame     1500 --screen minigame
 shot cutscene     900  --screen cutscene
 shot won          4800 --screen won
 shot lost         1500 --screen lost
