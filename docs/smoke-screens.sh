@@ -28,6 +28,7 @@ shot options      300  --screen options
 shot pause        900  --screen pause
 shot boss         3700 --screen boss  # the boss (up at frame ~2000) has walked up to the player
 shot minigame     1500 --screen minigame
+shot streak       436  --screen streak     # a rotated TRIPLE KILL label over the churchyard
 shot cutscene     900  --screen cutscene
 shot won          4800 --screen won
 shot lost         1500 --screen lost
