@@ -72,7 +72,10 @@ public sealed class SmokeDirector : IDisposable
             case SmokeScreen.Shop: OpenShop(); break;
             case SmokeScreen.Options: OpenPage(EGameMenuId.Options); break;
             case SmokeScreen.Pause: Play(game => game.OnPauseChanged(true, false)); break;
-            case SmokeScreen.Lost: Play(game => game.playerController?.healthController?.RecieveHit(100000, null, true, false, true)); break;
+            case SmokeScreen.Lost:
+                Play(game => game.playerController?.healthController?.RecieveHit(100000, null, true, false, true));
+                CloseEndOfGameAdvert();
+                break;
             case SmokeScreen.MiniGame: StartMiniGame(); break;
             case SmokeScreen.Day:
                 if (keepPlayerAlive) CConfigDebug.Switches.immortality = true;
@@ -90,6 +93,7 @@ public sealed class SmokeDirector : IDisposable
             case SmokeScreen.Won:
                 LookAtEnemies(boss: false);
                 KillEnemies(bossToo: true);
+                CloseEndOfGameAdvert();
                 break;
             case SmokeScreen.Streak: KillStreak(); break;
         }
@@ -195,6 +199,13 @@ public sealed class SmokeDirector : IDisposable
         var pitch = Elevation(to) - Elevation(forward);
         var delta = new Vector2(Mathf.Clamp(yaw * Gain, -4f, 4f), Mathf.Clamp(pitch * Gain, -4f, 4f));
         if (delta.sqrMagnitude > 0.0001f) feed.MoveMouseBy(delta, feed.nextFrame);
+    }
+
+    /// <summary>The end of a game shows an interstitial over the evaluation: closed, as a player closes it, once it offers Close.</summary>
+    private static void CloseEndOfGameAdvert()
+    {
+        if (Game is not { GameEnded: true }) return;
+        if (PelkoSdk.SimulatedAdOverlay.Current is { IsShowing: true, Remaining: <= 0f } advert) advert.End(PelkoSdk.SimulatedAdOverlay.EEnd.Close);
     }
 
     /// <summary>One enemy at a time falls, as if shot, so the day moves on to its end or its boss.</summary>
