@@ -113,7 +113,7 @@ public sealed class WindowHost : IHost
     private void Loop(RaylibRenderer renderer)
     {
         var screen = new ScreenSync(Runtime.GetService<ScreenState>());
-        var quality = new QualitySync(Runtime.GetService<QualityState>(), renderer);
+        var quality = new QualitySync(Runtime.GetService<QualityState>());
         var frameRate = Runtime.GetService<FrameRateState>();
         var pacer = new FramePacer();
         while (!Runtime.App.hasQuit)

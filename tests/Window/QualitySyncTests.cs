@@ -10,10 +10,10 @@ public sealed class QualitySyncTests
     private static readonly Color Background = new(0.2f, 0.4f, 0.6f);
 
     [WindowTheory]
-    [InlineData(0, false, false)]
-    [InlineData(1, true, false)]
-    [InlineData(2, true, true)]
-    public void Only_as_many_point_lights_as_the_pixel_light_count_are_drawn_nearest_first(int count, bool red, bool blue)
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Point_lights_past_the_pixel_light_count_are_still_lit(int count)
     {
         var picture = WindowShot.Take(scene =>
         {
@@ -26,7 +26,7 @@ public sealed class QualitySyncTests
         });
 
         var centre = picture.At(160, 120);
-        Assert.True(red == centre.R > 60 && blue == centre.B > 60, $"{count} lights: centre {centre}");
+        Assert.True(centre.R > 60 && centre.B > 60, $"{count} pixel lights: centre {centre}");
     }
 
     private static void Lamp(Vector3 position, Color color)

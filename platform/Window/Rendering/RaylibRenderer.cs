@@ -29,9 +29,6 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     /// <summary>False when the lighting shader did not compile and drawing falls back to flat colours.</summary>
     public bool lit => shader?.lit ?? false;
 
-    /// <summary>At most this many point and spot lights are drawn per pixel (the quality's pixel-light count).</summary>
-    public int pixelLightLimit { get; set; } = LightingShaderSource.MaxPointLights;
-
     /// <summary>False skips the frame's drawing (the screen is only cleared); what was asked of it is still dropped.</summary>
     public bool enabled { get; set; } = true;
 
@@ -94,7 +91,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     private void DrawCamera(RenderWorld world, Camera camera)
     {
         var eye = camera.transform.position;
-        lights.Choose(world.Lights, eye, pixelLightLimit);
+        lights.Choose(world.Lights, eye);
         shader!.SetScene(RenderSettings.current, lights, eye);
         queue.Build(world, camera);
         foreach (var draw in queue.Opaque) DrawMesh(draw.Renderer, draw.Mesh, draw.Material, transparent: false);
