@@ -13,7 +13,7 @@ public sealed class FullScreenKeyTests
     [InlineData("alt+Return")]
     public void The_key_toggles_full_screen_and_back_to_the_window_it_was(string key)
     {
-        if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool")) return;
+        if (!X11WindowState.Available) return;
         var runtime = new Runtime();
         var probe = new GameObject("Probe").AddComponent<KeyProbe>();
         probe.key = key;
@@ -64,10 +64,7 @@ public sealed class FullScreenKeyTests
 
         private void Send(string action)
         {
-            var start = new ProcessStartInfo("xdotool", $"search --sync --name \"^{Title}$\"") { RedirectStandardOutput = true };
-            using var search = Process.Start(start)!;
-            var id = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            search.WaitForExit();
+            var id = X11WindowState.Find(Title);
             using var press = Process.Start("xdotool", $"mousemove --window {id} 20 20 {action} {key}");
             press.WaitForExit();
         }

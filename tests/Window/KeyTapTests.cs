@@ -14,7 +14,7 @@ public sealed class KeyTapTests
     [WindowFact]
     public void A_key_tapped_between_two_frames_is_pressed_for_one_frame()
     {
-        if (!File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool")) return;
+        if (!X11WindowState.Available) return;
         var runtime = new Runtime();
         var probe = new GameObject("Probe").AddComponent<TapProbe>();
 
@@ -44,10 +44,7 @@ public sealed class KeyTapTests
 
         private static void Tap()
         {
-            var start = new ProcessStartInfo("xdotool", $"search --sync --name \"^{Title}$\"") { RedirectStandardOutput = true };
-            using var search = Process.Start(start)!;
-            var id = search.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            search.WaitForExit();
+            var id = X11WindowState.Find(Title);
             using var press = Process.Start("xdotool", $"mousemove --window {id} 20 20 key r");
             press.WaitForExit();
         }
