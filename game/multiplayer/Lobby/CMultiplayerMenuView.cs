@@ -20,6 +20,10 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
     public Image? locationImage;
     public Image? gloryLock;
     public Image? gunLock;
+    public Image? gunBlockGun;
+    public Image? gloryBlockBadge;
+    public Image? gainBadge;
+    public Image? loseBadge;
     public Button? playButton;
     public Button? friendButton;
 
@@ -48,6 +52,9 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
         if (gainText != null) gainText.text = "+" + pConfig.gainGlory.ToString(CultureInfo.InvariantCulture);
         if (loseText != null) loseText.text = "-" + pConfig.loseGlory.ToString(CultureInfo.InvariantCulture);
         if (locationImage != null) locationImage.sprite = LobbyArt.Location(pConfig.arenaLocationSprite);
+        ShowPicture(gunBlockGun, LobbyArt.Gun(pConfig.gunSprite));
+        var badge = LobbyArt.Badge(pConfig.badgeSprite);
+        foreach (var image in new[] { gloryBlockBadge, gainBadge, loseBadge }) ShowPicture(image, badge);
         if (pRefreshMapEffects) RefreshDecorations();
         Refresh(pPlayerGlory, pOnline);
     }
@@ -69,6 +76,15 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
         if (cantPlayBlock != null) cantPlayBlock.SetActive(!isUnlocked);
         GreyDecorations(!isUnlocked);
         CheckPlayerOnline(pOnline);
+    }
+
+    /// <summary>A picture the arena names and the resources lack is hidden rather than drawn as a blank square.</summary>
+    private static void ShowPicture(Image? pImage, Sprite? pSprite)
+    {
+        if (pImage == null) return;
+        pImage.sprite = pSprite;
+        pImage.preserveAspect = true;
+        pImage.gameObject.SetActive(pSprite != null);
     }
 
     /// <summary>The gun's name as the lobby writes it ("Multiplayer.Menu.Gun.&lt;id&gt;"); the id itself when it has none.</summary>

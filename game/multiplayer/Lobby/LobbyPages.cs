@@ -79,19 +79,32 @@ internal static class LobbyPages
         var mid = new Vector2(0.5f, 0.5f);
         card.canPlayBlock = canPlay.gameObject;
         card.cantPlayBlock = cantPlay.gameObject;
-        card.gainText = MenuUi.Text("Glory Gain", canPlay, mid, new Vector2(-150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Gold, bold: true);
-        card.loseText = MenuUi.Text("Glory Loss", canPlay, mid, new Vector2(150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Ink, bold: true);
+        // Each stake and need: its picture on the left of its figure, the caption beneath both.
+        card.gainBadge = Picture("Glory Gain Badge", canPlay, new Vector2(-235f, 8f), new Vector2(44f, 44f), Color.white);
+        card.loseBadge = Picture("Glory Loss Badge", canPlay, new Vector2(65f, 8f), new Vector2(44f, 44f), new Color(0.55f, 0.55f, 0.55f));
+        card.gainText = MenuUi.Text("Glory Gain", canPlay, mid, new Vector2(-125f, 10f), new Vector2(160f, 40f), "", 28, MenuUi.Gold, bold: true);
+        card.loseText = MenuUi.Text("Glory Loss", canPlay, mid, new Vector2(175f, 10f), new Vector2(160f, 40f), "", 28, MenuUi.Ink, bold: true);
         MenuUi.Text("Glory Gain Caption", canPlay, mid, new Vector2(-150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryGain"), 15, MenuUi.Ink);
         MenuUi.Text("Glory Loss Caption", canPlay, mid, new Vector2(150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryLoss"), 15, MenuUi.Ink);
-        card.gloryLock = MenuUi.Image("Glory Lock", cantPlay, mid, new Vector2(-150f, 10f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
-        card.gunLock = MenuUi.Image("Gun Lock", cantPlay, mid, new Vector2(150f, 10f), new Vector2(250f, 44f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
-        card.gloryText = MenuUi.Text("Glory Needed", cantPlay, mid, new Vector2(-150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
-        card.gunText = MenuUi.Text("Gun Needed", cantPlay, mid, new Vector2(150f, 10f), new Vector2(240f, 40f), "", 28, MenuUi.Ink);
+        card.gloryLock = MenuUi.Image("Glory Lock", cantPlay, mid, new Vector2(-150f, 10f), new Vector2(270f, 48f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.gunLock = MenuUi.Image("Gun Lock", cantPlay, mid, new Vector2(150f, 10f), new Vector2(270f, 48f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.gloryBlockBadge = Picture("Glory Needed Badge", cantPlay, new Vector2(-235f, 10f), new Vector2(44f, 44f), Color.white);
+        card.gunBlockGun = Picture("Gun Needed Gun", cantPlay, new Vector2(60f, 10f), new Vector2(100f, 40f), Color.white);
+        card.gloryText = MenuUi.Text("Glory Needed", cantPlay, mid, new Vector2(-125f, 10f), new Vector2(160f, 40f), "", 28, MenuUi.Ink);
+        card.gunText = MenuUi.Text("Gun Needed", cantPlay, mid, new Vector2(195f, 10f), new Vector2(150f, 40f), "", 28, MenuUi.Ink);
         MenuUi.Text("Glory Needed Caption", cantPlay, mid, new Vector2(-150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
         MenuUi.Text("Gun Needed Caption", cantPlay, mid, new Vector2(150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
         card.playButton = MenuUi.Button("Play", pCard, c, new Vector2(-140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.Play"), 30, pLobby.PlayMultiplayerArena, MenuUi.Accent);
         card.friendButton = MenuUi.Button("Play With Friend", pCard, c, new Vector2(140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.PlayWithFriend"), 26, pLobby.PlayWithFriend);
         return card;
+    }
+
+    /// <summary>A card picture (gun, badge): filled in by the card from its arena, and it takes no clicks.</summary>
+    private static Image Picture(string pName, RectTransform pBlock, Vector2 pOffset, Vector2 pSize, Color pTint)
+    {
+        var image = MenuUi.Image(pName, pBlock, new Vector2(0.5f, 0.5f), pOffset, pSize, pTint);
+        image.raycastTarget = false;
+        return image;
     }
 
     /// <summary>A locked card's picture and stains: drawn in grey, a little darker.</summary>

@@ -57,6 +57,10 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.True(page.card.cantPlayBlock!.activeInHierarchy);
         Assert.False(page.card.canPlayBlock!.activeInHierarchy);
         Assert.Equal(("300+", "SMG"), (page.card.gloryText!.text, page.card.gunText!.text));
+        // Beside the needs: the street's gun and its badge, drawn after the card was re-used for another arena.
+        Assert.Same(LobbyArt.Gun("ArenaGunSmg"), page.card.gunBlockGun!.sprite);
+        Assert.Same(LobbyArt.Badge("ArenaBadgeStreet"), page.card.gloryBlockBadge!.sprite);
+        Assert.True(page.card.gunBlockGun.gameObject.activeInHierarchy && page.card.gloryBlockBadge.gameObject.activeInHierarchy);
         Assert.Empty(Exceptions);
     }
 
