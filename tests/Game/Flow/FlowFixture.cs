@@ -58,6 +58,9 @@ public sealed class RecordingMenuManager : CMainGameMenuManager
     public List<int> opened = new();
     public bool menuOpen;
 
+    /// <summary>Counts the page as open, as a shown in-game menu is.</summary>
+    public void HoldOpen(CMenuBase pPage) => openedMenus.Add(pPage);
+
     public override CMenuBase? OpenMenu(int pId, bool pCloseCurrent, bool pPlayAnim, bool pExecuteImmediately)
     {
         opened.Add(pId);

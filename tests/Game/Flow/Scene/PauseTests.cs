@@ -1,3 +1,4 @@
+using OrvoEngine;
 using Platform;
 
 namespace Tarnwood.Tests.Flow.Scene;
@@ -52,5 +53,44 @@ public sealed class PauseTests : FlowFixture
         Assert.True(game.isGamePaused);
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal([(int)EGameMenuId.InGame_PauseMenu], Menus.opened);
+    }
+
+    [Fact]
+    public void An_open_menu_keeps_the_game_from_pausing()
+    {
+        var game = BuildGame();
+        Host.Step();
+        Menus.HoldOpen(new GameObject("Open page").AddComponent<OpenPage>());
+
+        game.OnPauseChanged(true, true);
+
+        Assert.False(game.isGamePaused);
+        Assert.Empty(Menus.opened);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData("focus lost", false, true)]
+    [InlineData("system pause", true, false)]
+    public void A_match_with_both_players_never_pauses_and_leaves_the_room_only_on_the_system_pause(string cause, bool systemPause, bool staysInMatchmaking)
+    {
+        var photon = Main.gameObject.AddComponent<CPhotonController>();
+        Main.photonController = photon;
+        var game = BuildGame(EGameModeType.MultiplayerGameMode);
+        Host.Step();
+        photon.isMatching = true;
+
+        game.OnPauseChanged(true, systemPause);
+
+        Assert.False(game.isGamePaused, cause);
+        Assert.Empty(Menus.opened);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(staysInMatchmaking, photon.isMatching);
+    }
+
+    private sealed class OpenPage : CMenuBase
+    {
+        public override int GetMenuId() => (int)EGameMenuId.InGame_GameControls;
+        public override string GetMenuString() => "Open page";
     }
 }
