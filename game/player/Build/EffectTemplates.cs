@@ -126,7 +126,7 @@ public static class EffectTemplates
         var scale = boss ? 2.2f : 1f;
         var color = pKind == EBlood.Swipe ? new Color(0.5f, 0.02f, 0.02f, 0.9f) : new Color(0.6f, 0.02f, 0.03f, 0.95f);
         var count = (short)((head ? 24 : 12) * (pKind == EBlood.DeathBoss ? 3 : 1));
-        var burst = Fx.Burst(go.transform, "Splash", color, count, new MinMaxFloat(1f * scale, 4f * scale), new MinMaxFloat(0.03f * scale, 0.09f * scale),
+        var burst = Fx.BurstOn(go, color, count, new MinMaxFloat(1f * scale, 4f * scale), new MinMaxFloat(0.03f * scale, 0.09f * scale),
             new MinMaxFloat(0.3f, 0.7f), head ? 70f : 45f, 1.5f, false);
         burst.playOnAwake = true;
         return go;

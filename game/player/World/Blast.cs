@@ -110,7 +110,8 @@ public static class Blast
                 if (relay == null)
                 {
                     var body = collider.attachedRigidbody;
-                    if (body != null) body.AddExplosionForce(Falloff(pRadius, pCenter, body.transform.position) * pForceItems, pCenter, pRadius);
+                    // A kinematic body takes no force (a living figure's limbs are most of what a blast finds): no need to find where it is.
+                    if (body != null && !body.isKinematic) body.AddExplosionForce(Falloff(pRadius, pCenter, body.transform.position) * pForceItems, pCenter, pRadius);
                 }
                 else
                 {

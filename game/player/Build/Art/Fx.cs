@@ -11,6 +11,13 @@ internal static class Fx
     {
         var go = new GameObject(pName);
         go.transform.SetParent(pParent, false);
+        return BurstOn(go, pColor, pCount, pSpeed, pSize, pLifetime, pSpreadAngle, pGravity, pAdditive);
+    }
+
+    /// <summary>The same burst on an object of its own (a pooled effect whose users look for it on the copy itself).</summary>
+    public static ParticleSystem BurstOn(GameObject go, Color pColor, short pCount, MinMaxFloat pSpeed, MinMaxFloat pSize,
+        MinMaxFloat pLifetime, float pSpreadAngle = 180f, float pGravity = 0f, bool pAdditive = true)
+    {
         var particles = go.AddComponent<ParticleSystem>();
         particles.playOnAwake = false;
         particles.loop = false;

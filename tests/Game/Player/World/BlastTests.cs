@@ -47,6 +47,33 @@ public sealed class BlastTests : GameFixture
     }
 
     [Fact]
+    public void A_blast_pushes_loose_bodies_away_from_its_centre_and_leaves_kinematic_ones_where_they_stand()
+    {
+        Rigidbody Body(Vector3 pAt, bool pKinematic)
+        {
+            var go = new GameObject("Body");
+            go.transform.position = pAt;
+            go.AddComponent<BoxCollider>().size = new Vector3(0.2f, 0.2f, 0.2f);
+            var body = go.AddComponent<Rigidbody>();
+            body.useGravity = false;
+            body.isKinematic = pKinematic;
+            return body;
+        }
+        var loose = Body(new Vector3(3f, 0f, 0f), false);
+        var farther = Body(new Vector3(0f, 0f, -6f), false);
+        var held = Body(new Vector3(-3f, 0f, 0f), true);
+        Host.Step(1);
+
+        Blast.Explode(Vector3.zero, 10f, 0, 100f, 100f, true, true, null);
+        Host.Step(2);
+
+        Assert.True(loose.velocity.x > 0f, $"not pushed away: {loose.velocity}");
+        Assert.True(farther.velocity.z < 0f, $"not pushed away: {farther.velocity}");
+        Assert.True(loose.velocity.magnitude > farther.velocity.magnitude, "the nearer body takes the larger push");
+        Assert.Equal(new Vector3(-3f, 0f, 0f), held.position);
+    }
+
+    [Fact]
     public void A_huge_blast_saturates_instead_of_wrapping_into_healing()
     {
         var crate = Crate(Vector3.zero, 100, 0.2f);
