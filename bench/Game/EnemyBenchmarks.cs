@@ -9,7 +9,8 @@ namespace Benchmarks.Game;
 /// The enemies on the yard, one 1/60 s frame at a time. March: 64 enemies (four each of 16 ordinary types) from warm
 /// pools walking their paths toward the two targets, none in range, indicators on; goal under 1.5 ms and 0 B a
 /// frame. Melee: the same 64 around the player striking at their rates, one body-part hit a frame that kills
-/// nobody; goal under 2 ms and under 1 KB a frame. Spawn: one enemy from a warm pool through its first active
+/// nobody; goal under 2 ms and under 1 KB a frame. Limb off: the march with one limb shot off a frame, its piece
+/// flying, lying and sinking among those of the frames before; goal 0 B a frame. Spawn: one enemy from a warm pool through its first active
 /// frame on an otherwise empty yard; goal under 50 µs. Pooled instance: one enemy made from its type's template as its
 /// pool makes it (the allocation is the instance's managed size, with what its making throws away); goal under 128 KB.
 /// </summary>
@@ -77,6 +78,21 @@ public class EnemyBenchmarks
     [GlobalSetup(Targets = [nameof(MeleeFrame)])]
     public void MeleeSetup() => Start(true);
 
+    // Every limb that falls off, of the marching field: one is shot off a frame, each again only once its piece has sunk and been put away.
+    private readonly List<CPartialDamageHandler> limbs = new();
+    private int limbIndex;
+
+    [GlobalSetup(Targets = [nameof(LimbOffFrame)])]
+    public void LimbSetup()
+    {
+        Start(false);
+        foreach (var enemy in field)
+            foreach (var part in enemy.damageHandler!.PartList())
+                if (part is { canFallOff: true } && part.bodyPart is not (EBodyPart.Head or EBodyPart.Head2)) limbs.Add(part);
+        // Two rounds of every limb: the pieces' first falls wake them and grow the physics world's lists to their peak.
+        for (var i = 0; i < limbs.Count * 2; i++) LimbOffFrame();
+    }
+
     [GlobalSetup(Targets = [nameof(SpawnOne)])]
     public void SpawnSetup() => Start(false, pField: false);
 
@@ -121,6 +137,20 @@ public class EnemyBenchmarks
         var hand = enemy.damageHandler!.pdh_L_Hand ?? enemy.damageHandler.pdh_Body!;
         hand.RecievePartialDamage(1, Vector3.back, 0f, true, false, 1, true, true);
         enemy.damageHandler.currentHealth = enemy.damageHandler.maxHealth;
+        host.Step();
+    }
+
+    [Benchmark]
+    public void LimbOffFrame()
+    {
+        var limb = limbs[limbIndex++ % limbs.Count];
+        if (limb.destroyed) limb.Init();
+        limb.currentHealth = limb.maxHealth;
+        // Whatever the part's share of the health, the enemy survives the blow and is whole again after it.
+        var whole = limb.mainDamageHandler!;
+        whole.currentHealth = whole.maxHealth + limb.maxHealth + 1;
+        limb.RecievePartialDamage(limb.maxHealth + 1, Vector3.back, 150f, true, false, 1, true, true);
+        whole.currentHealth = whole.maxHealth;
         host.Step();
     }
 

@@ -15,6 +15,13 @@ public partial class CEnemyAnimatorController
     // Where each layer's running blend started: a new blend of a layer cancels the old one on its carrier first.
     private readonly float[] layerBlendFrom = new float[LayerCount];
 
+    /// <summary>A hit's and a fall's blends and pulses, made with the controller: a pooled enemy's first hit allocates none.</summary>
+    private void MakeHitCallbacks()
+    {
+        foreach (var name in (ReadOnlySpan<string>)["Hit_x", "Hit_y", "State"]) FloatSetter(name);
+        foreach (var name in (ReadOnlySpan<string>)["Hit", "Fall", "Getup"]) BoolSetter(name, false);
+    }
+
     private Action<float> FloatSetter(string pName)
     {
         if (!floatSetters.TryGetValue(pName, out var setter)) floatSetters[pName] = setter = MakeFloatSetter(pName);

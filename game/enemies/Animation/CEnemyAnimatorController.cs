@@ -41,6 +41,7 @@ public partial class CEnemyAnimatorController
         go_Layer_movement = Carrier(nameof(go_Layer_movement), pCarrierParent);
         go_Layer_attack = Carrier(nameof(go_Layer_attack), pCarrierParent);
         go_Layer_hit = Carrier(nameof(go_Layer_hit), pCarrierParent);
+        MakeHitCallbacks();
     }
 
     private static GameObject Carrier(string pName, Transform pParent)

@@ -67,8 +67,11 @@ public partial class CFallenBodyPart : CExtendedBehaviour
         if (main != null && main.enemyBodyPartsHolder != null) transform.SetParent(main.enemyBodyPartsHolder, true);
         else transform.SetParent(null, true);
         if (body != null) body.AddForce(pForce);
-        this.Timer(FadeOut, fadeDelay);
+        this.Timer(fadeOut ??= FadeOut, fadeDelay);
     }
+
+    // Made once per piece: a fall starts its timer and its sinking tween without a new callback.
+    private Action? fadeOut, putAway;
 
     public void FadeOut()
     {
@@ -79,8 +82,14 @@ public partial class CFallenBodyPart : CExtendedBehaviour
         }
         var body = GetComponent<Rigidbody>();
         if (body != null) body.isKinematic = true;
-        Tween.MoveLocalY(transform, transform.localPosition.y - fadeOutToGroundDepth, fadeDuration);
+        Tween.MoveLocalY(transform, transform.localPosition.y - fadeOutToGroundDepth, fadeDuration).SetOnComplete(putAway ??= PutAway);
     }
+
+    /// <summary>
+    /// Sunk out of sight, the piece is switched off until <see cref="Reinit"/>: left on, every severed limb of a
+    /// long fight would stay in the physics world as a collider under the ground.
+    /// </summary>
+    private void PutAway() => gameObject.SetActive(false);
 
     public void Reinit()
     {

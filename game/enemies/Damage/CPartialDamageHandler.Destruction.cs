@@ -47,36 +47,63 @@ public partial class CPartialDamageHandler
             return;
         }
         var source = hasExtraBloodyParts && bloodyPart_A != null ? bloodyPart_A : gameObject;
-        var game = CEnemyServices.Game();
-        var holder = game == null ? null : game.bodyparts;
-        var copy = Instantiate(source, source.transform.position, source.transform.rotation);
-        if (holder != null) copy.transform.SetParent(holder, true);
-        copy.layer = FallenLayer;
-        copy.SetActive(true);
-        copy.name = copy.name + " [fallen at " + Time.time + " | day = " + CEnemyMovementController.MapDay() + "]";
-        foreach (var handler in copy.GetComponents<CPartialDamageHandler>()) DestroyImmediate(handler);
-        foreach (var relay in copy.GetComponents<CDamageHandlerFromHittable>()) DestroyImmediate(relay);
-        var renderer = copy.GetComponent<Renderer>();
-        if (renderer != null) renderer.enabled = true;
-        var collider = copy.GetComponent<BoxCollider>() ?? copy.AddComponent<BoxCollider>();
-        collider.enabled = false;
-        this.Timer(() => { if (collider) collider.enabled = true; }, 0.2f);
-        var body = copy.GetComponent<Rigidbody>() ?? copy.AddComponent<Rigidbody>();
-        body.isKinematic = false;
-        body.useGravity = true;
+        var copy = TakeFallenCopy(source);
+        copy.transform.SetPositionAndRotation(source.transform.position, source.transform.rotation);
+        copy.gameObject.SetActive(true);
         var force = new Vector3(pForce.x, Math.Abs(pForce.y), pForce.z);
         if (force.magnitude > MAX_FALL_FORCE) force = force * MAX_FALL_FORCE / force.magnitude;
-        body.AddForce(force);
+        copy.Fall(force);
         if (!recieveDamageAfterDesctruction && bodyCollider != null) bodyCollider.enabled = false;
-        if (game != null) game.Timer(() => FadeOutFallenBodyPart(copy), 5f);
     }
 
+    /// <summary>A put-away copy of this kind of part, or a new one made from the source.</summary>
+    private CFallenCopy TakeFallenCopy(GameObject pSource)
+    {
+        var enemy = mainDamageHandler == null ? null : mainDamageHandler.enemyScript;
+        var kind = new FallenCopyKind(mainDamageHandler == null ? GetType() : mainDamageHandler.GetType(),
+            enemy == null ? EEnemyType.None : enemy.enemyType, bodyPart, pSource.name);
+        var copy = FallenCopies.Take(kind);
+        if (copy != null)
+        {
+            // The name carries the time and day of the copy's first fall; the debug switch stamps every fall.
+            if (CConfigDebug.Switches.debug) copy.name = FallenName(copy.baseName);
+            return copy;
+        }
+        var game = CEnemyServices.Game();
+        var holder = game == null ? null : game.bodyparts;
+        var made = Instantiate(pSource, pSource.transform.position, pSource.transform.rotation);
+        if (holder != null) made.transform.SetParent(holder, true);
+        made.SetActive(false);
+        made.layer = FallenLayer;
+        var baseName = made.name;
+        made.name = FallenName(baseName);
+        foreach (var handler in made.GetComponents<CPartialDamageHandler>()) DestroyImmediate(handler);
+        foreach (var relay in made.GetComponents<CDamageHandlerFromHittable>()) DestroyImmediate(relay);
+        copy = made.AddComponent<CFallenCopy>();
+        copy.kind = kind;
+        copy.baseName = baseName;
+        copy.shape = made.GetComponent<Renderer>();
+        copy.box = made.GetComponent<BoxCollider>() ?? made.AddComponent<BoxCollider>();
+        copy.body = made.GetComponent<Rigidbody>() ?? made.AddComponent<Rigidbody>();
+        return copy;
+    }
+
+    private static string FallenName(string pName) =>
+        pName + " [fallen at " + Time.time + " | day = " + CEnemyMovementController.MapDay() + "]";
+
+    /// <summary>Sinks a severed copy; one of this game's copies is put away for reuse once sunk, anything else destroyed.</summary>
     public void FadeOutFallenBodyPart(GameObject pFallenBodyPart)
     {
         if (!pFallenBodyPart) return;
         if (!pFallenBodyPart.activeInHierarchy)
         {
             CDebug.LogError(pFallenBodyPart.name + " is inactive! This should not be called!");
+            return;
+        }
+        var copy = pFallenBodyPart.GetComponent<CFallenCopy>();
+        if (copy != null)
+        {
+            copy.Sink();
             return;
         }
         var body = pFallenBodyPart.GetComponent<Rigidbody>();

@@ -101,8 +101,10 @@ public partial class CEnemyMovementController
         SetMovementSpeed(pUp ? walkSpeed : crawlSpeed);
         ac?.Pulse(pUp ? "Getup" : "Fall");
         ac?.SetAnimatorFloat("State", pUp ? 1f : 0f, pTime);
-        es.Timer(() => es.isChangingState = false, pUp ? 0.8f : 0.3f);
+        es.Timer(stateChanged ??= () => es.isChangingState = false, pUp ? 0.8f : 0.3f);
     }
+
+    private Action? stateChanged;
 
     public void SetMovementSpeed(float pSpeed)
     {
