@@ -81,6 +81,36 @@ public sealed class WindowRenderingTests
     }
 
     [WindowFact]
+    public void Renderers_sharing_meshes_keep_their_own_colour_shading_and_place()
+    {
+        // Two meshes interleaved by distance, so each mesh's renderers are drawn together from their own run of
+        // instance data; the outer ones are larger, one is lit with only its emission showing.
+        var picture = WindowShot.Take(scene =>
+        {
+            scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, new Vector3(-1.5f, 0f, 0f), Color.red).transform.localScale = Vector3.one * 0.8f;
+            WindowShot.Shape(PrimitiveType.Cube, new Vector3(-0.5f, 0f, 0f), Color.green).transform.localScale = Vector3.one * 0.5f;
+            var glowing = WindowShot.Shape(PrimitiveType.Quad, new Vector3(0.5f, 0f, 0f), Color.white, ShadingMode.Lit);
+            glowing.transform.localScale = Vector3.one * 0.5f;
+            glowing.GetComponent<MeshRenderer>()!.sharedMaterial!.emission = Color.blue;
+            WindowShot.Shape(PrimitiveType.Cube, new Vector3(1.5f, 0f, 0f), Color.yellow).transform.localScale = Vector3.one * 0.8f;
+        }, name: "shared-meshes");
+
+        (int X, (int R, int G, int B) Pixel)[] expected =
+        [
+            (56, (255, 0, 0)), (125, (0, 255, 0)), (195, (26, 26, 255)), (264, (255, 255, 0)),
+            // Between the small middle ones, and just left of the larger red quad: background.
+            (160, BackgroundPixel), (20, BackgroundPixel),
+        ];
+        foreach (var (x, pixel) in expected)
+            Assert.True(Picture.Near(picture.At(x, MiddleY), pixel), $"column {x}: {picture.At(x, MiddleY)}, expected {pixel}");
+        // Heights follow each renderer's own scale: the larger red quad reaches rows the small green cube does not.
+        Assert.True(Picture.Near(picture.At(56, MiddleY - 25), (255, 0, 0)), $"red quad's upper part: {picture.At(56, MiddleY - 25)}");
+        Assert.True(Picture.Near(picture.At(125, MiddleY - 25), BackgroundPixel), $"above the green cube: {picture.At(125, MiddleY - 25)}");
+    }
+
+    [WindowFact]
     public void Cameras_draw_in_depth_order_into_their_viewport_rects()
     {
         var picture = WindowShot.Take(_ =>

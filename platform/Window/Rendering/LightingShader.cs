@@ -18,20 +18,29 @@ internal sealed unsafe class LightingShader : IDisposable
     private readonly NVector3[] spotDirections = new NVector3[LightingShaderSource.MaxPointLights];
     private readonly float[] spotCosines = new float[LightingShaderSource.MaxPointLights];
 
-    public LightingShader()
+    public LightingShader() : this(LightingShaderSource.Vertex, LightingShaderSource.Fragment, warnIfFlat: true) { }
+
+    /// <param name="warnIfFlat">Logs the fallback; a variant with a fallback of its own stays quiet.</param>
+    public LightingShader(string vertex, string fragment, bool warnIfFlat)
     {
         material = RL.Raylib.LoadMaterialDefault();
-        var shader = RL.Raylib.LoadShaderFromMemory(LightingShaderSource.Vertex, LightingShaderSource.Fragment);
+        var shader = RL.Raylib.LoadShaderFromMemory(vertex, fragment);
         // Raylib answers a failed compile with its default shader rather than an error.
         lit = RL.Raylib.IsShaderValid(shader) && shader.Id != RL.Rlgl.GetShaderIdDefault();
         if (lit) material.Shader = shader;
-        else Log.Warning("The lighting shader did not compile on this graphics driver; drawing with flat colours instead.");
+        else if (warnIfFlat) Log.Warning("The lighting shader did not compile on this graphics driver; drawing with flat colours instead.");
     }
 
     /// <summary>False when drawing falls back to Raylib's default shading.</summary>
     public bool lit { get; }
 
     public RL.Material Material => material;
+
+    /// <summary>The shader's uniform location for <paramref name="name"/>, -1 when it has none.</summary>
+    public int UniformLocation(string name) => Location(name);
+
+    /// <summary>The shader's attribute location for <paramref name="name"/>, -1 when it has none.</summary>
+    public int AttributeLocation(string name) => RL.Raylib.GetShaderLocationAttrib(material.Shader, name);
 
     public void SetScene(RenderEnvironment environment, LightSelection lights, Vector3 cameraPosition)
     {

@@ -4,6 +4,8 @@ namespace Platform.Window.Rendering;
 /// The GLSL 3.30 lighting the window draws with: ambient (flat or sky/equator/ground), one directional light, up to
 /// <see cref="MaxPointLights"/> point or spot lights fading to nothing at their range, emission, and optional
 /// exponential-squared fog. Raylib fills the attribute and matrix names it knows (vertexPosition, mvp, matModel …).
+/// The instanced pair lights the same way but takes each renderer's model matrix and surface from per-instance
+/// attributes, so one draw call covers every renderer of a mesh.
 /// </summary>
 internal static class LightingShaderSource
 {
@@ -27,6 +29,51 @@ internal static class LightingShaderSource
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
+        """;
+
+    /// <summary>
+    /// Instance data sits at locations 10–15, past the ones Raylib gives a mesh's own attributes (0–7), so binding
+    /// it into a mesh's vertex array never displaces the mesh's normals or colours.
+    /// </summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
+        layout(location = 14) in vec4 instanceColor;
+        layout(location = 15) in vec4 instanceEmission;
+        uniform mat4 viewProjection;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        flat out vec4 baseColor;
+        flat out vec3 emission;
+        flat out int unlit;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor;
+            baseColor = instanceColor;
+            emission = instanceEmission.rgb;
+            unlit = int(instanceEmission.a + 0.5);
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    /// <summary>The fragment stage with the surface coming from the instanced vertex stage instead of uniforms.</summary>
+    public static readonly string InstancedFragment = Fragment.Replace(SurfaceUniforms, """
+        flat in vec4 baseColor;
+        flat in vec3 emission;
+        flat in int unlit;
+        """);
+
+    private const string SurfaceUniforms = """
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform int unlit;
         """;
 
     public const string Fragment = """

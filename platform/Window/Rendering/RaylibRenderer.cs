@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     private readonly CameraDrawQueue queue = new();
     private readonly List<Camera> cameras = new();
     private LightingShader? shader;
+    private OpaqueBatches? batches;
     private OverlayFont? font;
     private OverlayFont? boldFont;
     private SoftDot? softDot;
@@ -36,6 +37,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     {
         runtime = owner;
         shader = new LightingShader();
+        batches = new OpaqueBatches();
         font = new OverlayFont();
         boldFont = new OverlayFont(bold: true);
         softDot = new SoftDot();
@@ -52,6 +54,8 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         meshes.Dispose();
         textures.Dispose();
         shader?.Dispose();
+        batches?.Dispose();
+        batches = null;
         softDot?.Dispose();
         tones?.Dispose();
         boldFont?.Dispose();
@@ -94,7 +98,13 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         lights.Choose(world.Lights, eye);
         shader!.SetScene(RenderSettings.current, lights, eye);
         queue.Build(world, camera);
-        foreach (var draw in queue.Opaque) DrawMesh(draw.Renderer, draw.Mesh, draw.Material, transparent: false);
+        if (shader.lit && batches!.available)
+        {
+            batches.SetScene(RenderSettings.current, lights, eye);
+            batches.Draw(queue.Opaque, meshes, frame);
+        }
+        else
+            foreach (var draw in queue.Opaque) DrawMesh(draw.Renderer, draw.Mesh, draw.Material, transparent: false);
         BlendedPainter.BeginPass();
         var vertices = queue.vertices;
         foreach (var draw in queue.Blended)
