@@ -101,15 +101,15 @@ internal static partial class EnemyLooks
                 };
                 break;
             case EEnemyType.BossSpider:
-                pLook.wire = (enemy, bones, build) => ((CEnemyBossSpider)enemy).spiderWeb = Resources.Load<GameObject>(EnemyOverlays.WebPath);
+                pLook.attach = enemy => ((CEnemyBossSpider)enemy).spiderWeb = Resources.Load<GameObject>(EnemyOverlays.WebPath);
                 pLook.clips = clips => clips.death.AddEvent(1.15f, "animation_DeathAnimationEnd");
                 break;
             case EEnemyType.BossWorm:
-                pLook.wire = (enemy, bones, build) => ((CEnemyBossWorm)enemy).wormDirt = Resources.Load<GameObject>(EnemyOverlays.DirtPath);
+                pLook.attach = enemy => ((CEnemyBossWorm)enemy).wormDirt = Resources.Load<GameObject>(EnemyOverlays.DirtPath);
                 pLook.clips = clips => clips.death.AddEvent(1.15f, "animation_DeathAnimationEnd");
                 break;
             case EEnemyType.Terrorist:
-                pLook.wire = (enemy, bones, build) => ((CEnemyTerrorist)enemy).explosion = Resources.Load<GameObject>(EnemyEffects.TerroristExplosionPath);
+                pLook.attach = enemy => ((CEnemyTerrorist)enemy).explosion = Resources.Load<GameObject>(EnemyEffects.TerroristExplosionPath);
                 break;
         }
         return pLook;

@@ -93,6 +93,7 @@ internal static class EnemyTemplates
 
     private static PlanClips BuildPlan(BodyBuild pBuild, EnemyLook pLook, CEnemyBase pEnemy)
     {
+        pLook.attach?.Invoke(pEnemy);
         if (pLook.plan != EBodyPlan.Humanoid)
         {
             pEnemy.pelvis = AnimalPlan.Build(pBuild, pLook).gameObject;

@@ -34,6 +34,9 @@ internal sealed class EnemyLook
     /// <summary>Wires the built body to the type's own fields (muzzles, throw bones).</summary>
     public Action<CEnemyBase, HumanoidBones, BodyBuild>? wire;
 
+    /// <summary>Wires the type's fields that need no bones (the bosses' screen overlays), on every body plan.</summary>
+    public Action<CEnemyBase>? attach;
+
     /// <summary>The colour the body shows most of (the test of distinct looks reads it).</summary>
     public Color MainColor => upper;
 

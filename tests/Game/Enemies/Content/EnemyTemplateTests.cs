@@ -39,6 +39,19 @@ public sealed class EnemyTemplateTests : EnemyFixture
     }
 
     [Fact]
+    public void Every_part_field_a_type_declares_is_wired_on_its_template_whatever_its_body_plan()
+    {
+        foreach (var type in Types())
+        {
+            var enemy = Template(type).GetComponent<CEnemyBase>()!;
+            var parts = enemy.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance)
+                .Where(f => f.DeclaringType != typeof(CEnemyBase) && (f.FieldType == typeof(GameObject) || f.FieldType == typeof(Transform)));
+            foreach (var field in parts)
+                Assert.True(field.GetValue(enemy) is EngineObject o && o != null, $"{type}: {field.Name} is not wired");
+        }
+    }
+
+    [Fact]
     public void No_two_types_look_alike_in_height_footprint_and_main_colour()
     {
         var looks = EnemyLooks.All().ToDictionary(l => l.type);
