@@ -92,16 +92,20 @@ internal sealed partial class AabbTree
     /// margin of a quarter of the item's size (animated limbs swing within it) and reaches ahead along
     /// <paramref name="displacement"/>, so moving items are re-filed only now and then.
     /// </summary>
-    public bool Update(int id, in WorldShape shape, Vector3 displacement)
+    public bool Update(int id, in WorldShape shape, Vector3 displacement) => Update(id, shape, displacement, 0f);
+
+    /// <summary>As <see cref="Update(int, in WorldShape, Vector3)"/>, but the loose box must also hold the shape grown by <paramref name="reach"/>.</summary>
+    public bool Update(int id, in WorldShape shape, Vector3 displacement, float reach)
     {
         shapes[id] = RayShape.From(shape);
-        var min = shape.min;
-        var max = shape.max;
+        var grow = new Vector3(reach, reach, reach);
+        var min = shape.min - grow;
+        var max = shape.max + grow;
         ref var n = ref nodes[id];
         if (n.min.x <= min.x && n.min.y <= min.y && n.min.z <= min.z && n.max.x >= max.x && n.max.y >= max.y && n.max.z >= max.z) return false;
         RemoveLeaf(id);
         n = ref nodes[id];
-        var size = max - min;
+        var size = shape.max - shape.min;
         var m = Margin + 0.25f * MathF.Max(size.x, MathF.Max(size.y, size.z));
         var ahead = displacement * Lookahead;
         n.min = min - new Vector3(m, m, m) + Vector3.Min(ahead, Vector3.zero);
@@ -113,6 +117,57 @@ internal sealed partial class AabbTree
     }
 
     public int LayersOf(int id) => nodes[id].layers;
+
+    /// <summary>The item's loose box as filed in the tree.</summary>
+    public void LooseBox(int id, out Vector3 min, out Vector3 max)
+    {
+        min = nodes[id].min;
+        max = nodes[id].max;
+    }
+
+    public bool Holds(int id, Vector3 min, Vector3 max)
+    {
+        ref readonly var n = ref nodes[id];
+        return n.min.x <= min.x && n.min.y <= min.y && n.min.z <= min.z && n.max.x >= max.x && n.max.y >= max.y && n.max.z >= max.z;
+    }
+
+    public bool LooseBoxesMeet(int a, int b)
+    {
+        ref readonly var x = ref nodes[a];
+        ref readonly var y = ref nodes[b];
+        return x.max.x >= y.min.x && x.min.x <= y.max.x && x.max.y >= y.min.y && x.min.y <= y.max.y && x.max.z >= y.min.z && x.min.z <= y.max.z;
+    }
+
+    /// <summary>Files an item under a box of the caller's choosing (the tree keeps no shape for it).</summary>
+    public int InsertBox(Collider item, Vector3 min, Vector3 max)
+    {
+        var id = Allocate();
+        ref var n = ref nodes[id];
+        n.min = min;
+        n.max = max;
+        n.layers = -1;
+        n.left = -1;
+        items[id] = item;
+        heights[id] = 0;
+        rights[id] = -1;
+        InsertLeaf(id);
+        Count++;
+        changesSinceRebuild++;
+        Changed();
+        return id;
+    }
+
+    /// <summary>Re-files an item inserted by <see cref="InsertBox"/> under a new box.</summary>
+    public void MoveBox(int id, Vector3 min, Vector3 max)
+    {
+        RemoveLeaf(id);
+        ref var n = ref nodes[id];
+        n.min = min;
+        n.max = max;
+        InsertLeaf(id);
+        changesSinceRebuild++;
+        Changed();
+    }
 
     /// <summary>Records an item's new layer and refreshes the layer sets above it.</summary>
     public void SetLayer(int id, int layerBit)

@@ -15,6 +15,9 @@ public abstract class Collider : Behaviour
     internal int worldIndex = -1;
     internal Rigidbody? body;
     internal PhysicsWorld? world;
+    /// <summary>For a collider on a rigid body: the colliders near it, and its place among the body colliders (see <see cref="BodyPairs"/>).</summary>
+    internal readonly List<Collider> nearby = new();
+    internal int pairProxy = -1;
 
     /// <summary>The pose stamp and layer the world shape was last built from.</summary>
     internal long builtStamp = -1;

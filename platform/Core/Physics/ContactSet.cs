@@ -34,7 +34,6 @@ internal sealed class ContactSet
     internal Manifold[] manifolds = new Manifold[64];
     internal int pointCount;
     internal int manifoldCount;
-    private readonly List<Collider> candidates = new();
     private readonly HashSet<long> seenPairs = new();
 
     public void Build(PhysicsWorld world, List<Rigidbody> active, float dt)
@@ -42,6 +41,7 @@ internal sealed class ContactSet
         pointCount = 0;
         manifoldCount = 0;
         seenPairs.Clear();
+        var tree = world.tree;
         for (var i = 0; i < active.Count; i++)
         {
             var body = active[i];
@@ -50,11 +50,21 @@ internal sealed class ContactSet
             {
                 if (c.isTrigger || !c.shape.valid) continue;
                 var reach = 0.02f + speed;
+                world.KeepListed(c, body.linear * dt, reach);
                 var grow = new Vector3(reach, reach, reach);
-                candidates.Clear();
-                var collect = new CollectVisitor { list = candidates, self = c, min = c.shape.min - grow, max = c.shape.max + grow };
-                world.tree.Query(c.shape.min - grow, c.shape.max + grow, ref collect, world.layerCollisions.MaskFor(c.gameObject.layer));
-                foreach (var other in candidates) Consider(world, body, c, other, dt);
+                var min = c.shape.min - grow;
+                var max = c.shape.max + grow;
+                var mask = world.layerCollisions.MaskFor(c.gameObject.layer);
+                var nearby = c.nearby;
+                // Backwards: a pair found stale is replaced by the last entry, which has been read already.
+                for (var k = nearby.Count - 1; k >= 0; k--)
+                {
+                    if (!world.pairs.Current(c, k, world)) continue;
+                    var other = nearby[k];
+                    ref readonly var s = ref other.shape;
+                    if ((tree.LayersOf(other.proxy) & mask) == 0 || s.max.x < min.x || s.min.x > max.x || s.max.y < min.y || s.min.y > max.y || s.max.z < min.z || s.min.z > max.z) continue;
+                    Consider(world, body, c, other, dt);
+                }
             }
         }
     }
@@ -118,21 +128,5 @@ internal sealed class ContactSet
         public ContactSet set;
 
         public void Add(Vector3 point, Vector3 normal, float depth) => set.AddPoint(point, normal, depth);
-    }
-
-    /// <summary>Keeps the colliders whose own box (not just their loose one in the tree) meets the query box.</summary>
-    private struct CollectVisitor : IBoxVisitor
-    {
-        public List<Collider> list;
-        public Collider self;
-        public Vector3 min, max;
-
-        public bool Visit(Collider item)
-        {
-            ref readonly var s = ref item.shape;
-            if (ReferenceEquals(item, self) || s.max.x < min.x || s.min.x > max.x || s.max.y < min.y || s.min.y > max.y || s.max.z < min.z || s.min.z > max.z) return true;
-            list.Add(item);
-            return true;
-        }
     }
 }

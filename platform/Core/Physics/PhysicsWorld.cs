@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld : IRuntimeService
     internal readonly AabbTree tree = new();
     internal readonly List<Collider> colliders = new();
     internal readonly List<Rigidbody> bodies = new();
+    internal readonly BodyPairs pairs;
     private Runtime? runtime;
     private int lastSyncFrame = -1;
     private Vector3 gravityValue = new(0f, -9.81f, 0f);
@@ -28,6 +29,8 @@ public sealed partial class PhysicsWorld : IRuntimeService
             foreach (var b in bodies) b.WakeUp();
         }
     }
+
+    public PhysicsWorld() => pairs = new BodyPairs(tree);
 
     public bool queriesHitTriggers { get; set; } = true;
 
@@ -53,8 +56,8 @@ public sealed partial class PhysicsWorld : IRuntimeService
         c.world = this;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
-        Attach(c, FindBody(c.transform));
         c.proxy = -1;
+        Attach(c, FindBody(c.transform));
         RefreshCollider(c, wake: true);
     }
 
@@ -62,6 +65,7 @@ public sealed partial class PhysicsWorld : IRuntimeService
     {
         if (!ReferenceEquals(c.world, this)) return;
         WakeAround(c);
+        pairs.Forget(c);
         if (c.proxy >= 0) tree.Remove(c.proxy);
         c.proxy = -1;
         var last = colliders.Count - 1;
@@ -136,18 +140,27 @@ public sealed partial class PhysicsWorld : IRuntimeService
         c.BuildFromTransform(out c.shape);
         if (!c.shape.valid)
         {
+            pairs.Forget(c);
             if (c.proxy >= 0) tree.Remove(c.proxy);
             c.proxy = -1;
         }
         else
         {
             var layerBit = 1 << c.gameObject.layer;
-            if (c.proxy < 0) c.proxy = tree.Insert(c, c.shape, layerBit);
+            if (c.proxy < 0)
+            {
+                c.proxy = tree.Insert(c, c.shape, layerBit);
+                pairs.Refiled(c);
+            }
             else
             {
                 tree.SetLayer(c.proxy, layerBit);
-                // Only a move that leaves the loose box is big enough to be worth waking sleepers around it.
-                if (tree.Update(c.proxy, c.shape, c.shape.center - oldCenter) && wake && sleepingCount > 0) WakeAround(c);
+                if (tree.Update(c.proxy, c.shape, c.shape.center - oldCenter))
+                {
+                    pairs.Refiled(c);
+                    // Only a move that leaves the loose box is big enough to be worth waking sleepers around it.
+                    if (wake && sleepingCount > 0) WakeAround(c);
+                }
             }
         }
         if (c.body is not null && (oldKind != c.shape.kind || oldHalf != c.shape.half || oldRadius != c.shape.radius)) c.body.massDirty = true;
@@ -163,7 +176,7 @@ public sealed partial class PhysicsWorld : IRuntimeService
         return null;
     }
 
-    private static void Attach(Collider c, Rigidbody? body)
+    private void Attach(Collider c, Rigidbody? body)
     {
         if (ReferenceEquals(c.body, body)) return;
         if (c.body is not null)
@@ -171,9 +184,23 @@ public sealed partial class PhysicsWorld : IRuntimeService
             c.body.colliders.Remove(c);
             c.body.massDirty = true;
         }
+        pairs.Forget(c);
         c.body = body;
+        if (c.proxy >= 0) pairs.Refiled(c);
         if (body is null) return;
         body.colliders.Add(c);
         body.massDirty = true;
+    }
+
+    /// <summary>
+    /// Makes sure a simulated collider's loose box holds its shape grown by <paramref name="reach"/>, so its list of
+    /// nearby colliders holds everything its contacts can reach this step.
+    /// </summary>
+    internal void KeepListed(Collider c, Vector3 displacement, float reach)
+    {
+        var grow = new Vector3(reach, reach, reach);
+        if (!tree.Holds(c.proxy, c.shape.min - grow, c.shape.max + grow)) tree.Update(c.proxy, c.shape, displacement, reach);
+        else if (c.pairProxy >= 0) return;
+        pairs.Refiled(c);
     }
 }
