@@ -125,6 +125,15 @@ public partial class Transform : Component
         rotation = worldRotation;
     }
 
+    /// <summary>Sets the local pose as one change (one stamp); the rotation must already be unit length.</summary>
+    internal void SetLocalPose(Vector3 newLocalPosition, Quaternion unitLocalRotation)
+    {
+        localPositionValue = newLocalPosition;
+        localRotationValue = unitLocalRotation;
+        hasChanged = true;
+        StampPose();
+    }
+
     public void SetLocalPositionAndRotation(Vector3 newLocalPosition, Quaternion newLocalRotation)
     {
         localPosition = newLocalPosition;

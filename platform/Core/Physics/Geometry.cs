@@ -76,6 +76,12 @@ internal static class Geometry
     }
 
     /// <summary>World position, rotation and scale of a transform in one walk up its parents.</summary>
+    /// <summary>Undoes a scale; a zero scale component gives zero.</summary>
+    public static Vector3 DivideScale(Vector3 v, Vector3 scale) => new(
+        scale.x == 0f ? 0f : v.x / scale.x,
+        scale.y == 0f ? 0f : v.y / scale.y,
+        scale.z == 0f ? 0f : v.z / scale.z);
+
     public static void WorldPose(Transform t, out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
         position = t.localPositionValue;

@@ -81,6 +81,8 @@ public sealed partial class PhysicsWorld
             b.kinematicVelocity = Vector3.zero;
             // Kinematic bodies follow their transforms; their pose matters here only when told to move.
             if (b.isKinematic && !b.hasMoveTarget && !b.hasRotateTarget) continue;
+            // Nothing has moved the body's object since the last write-back: its pose is the one written.
+            if (b.writtenStamp == b.transform.ChainStamp() && !b.hasMoveTarget && !b.hasRotateTarget) continue;
             Geometry.WorldPose(b.transform, out var p, out var r, out _);
             if (p != b.pos || r != b.rot) b.WakeUp();
             b.pos = p;
@@ -182,14 +184,40 @@ public sealed partial class PhysicsWorld
             Write(b);
         }
         foreach (var b in order)
-            foreach (var c in b.colliders) RefreshCollider(c, wake: false);
+            foreach (var c in b.colliders)
+            {
+                if (ReferenceEquals(c.transform, b.transform)) RefreshCollider(c, b.pos, b.rot, b.writtenScale, b.writtenStamp);
+                else RefreshCollider(c, wake: false);
+            }
     }
 
+    /// <summary>
+    /// Sets the body's object to the body's pose (as a local pose under its parent's world pose, read once) and
+    /// keeps the pose as the object now holds it, with the stamp that lets the next step skip reading it again.
+    /// </summary>
     private static void Write(Rigidbody b)
     {
         var t = b.transform;
-        t.SetPositionAndRotation(b.pos, b.rot);
-        Geometry.WorldPose(t, out b.pos, out b.rot, out _);
+        var parent = t.parentTransform;
+        var rot = b.rot.normalized;
+        if (parent is null)
+        {
+            t.SetLocalPose(b.pos, rot);
+            b.rot = rot;
+            b.writtenScale = t.localScaleValue;
+        }
+        else
+        {
+            Geometry.WorldPose(parent, out var parentPos, out var parentRot, out var parentScale);
+            var toLocal = Quaternion.Inverse(parentRot);
+            var local = Geometry.DivideScale(toLocal * (b.pos - parentPos), parentScale);
+            var localRot = (toLocal * rot).normalized;
+            t.SetLocalPose(local, localRot);
+            b.pos = parentRot * Vector3.Scale(parentScale, local) + parentPos;
+            b.rot = parentRot * localRot;
+            b.writtenScale = Vector3.Scale(parentScale, t.localScaleValue);
+        }
+        b.writtenStamp = t.poseStamp;
     }
 
     private static int Depth(Transform t)

@@ -138,6 +138,24 @@ public sealed partial class PhysicsWorld : IRuntimeService
         c.builtStamp = c.transform.ChainStamp();
         c.builtLayer = c.gameObject.layer;
         c.BuildFromTransform(out c.shape);
+        Refile(c, wake, oldCenter, oldKind, oldHalf, oldRadius);
+    }
+
+    /// <summary>As <see cref="RefreshCollider(Collider, bool)"/> for a collider on a body's own object, from the pose just written to it.</summary>
+    internal void RefreshCollider(Collider c, Vector3 position, Quaternion rotation, Vector3 scale, long stamp)
+    {
+        var oldCenter = c.shape.center;
+        var oldKind = c.shape.kind;
+        var oldHalf = c.shape.half;
+        var oldRadius = c.shape.radius;
+        c.builtStamp = stamp;
+        c.builtLayer = c.gameObject.layer;
+        c.shape = c.BuildShape(position, rotation, scale);
+        Refile(c, wake: false, oldCenter, oldKind, oldHalf, oldRadius);
+    }
+
+    private void Refile(Collider c, bool wake, Vector3 oldCenter, ShapeKind oldKind, Vector3 oldHalf, float oldRadius)
+    {
         if (!c.shape.valid)
         {
             pairs.Forget(c);

@@ -29,6 +29,9 @@ public sealed partial class Rigidbody
     internal Quaternion rotateTarget = Quaternion.identity;
     internal Vector3 kinematicVelocity;
     internal int depth;
+    /// <summary>The pose stamp of the body's object right after the physics last wrote it, and its world scale then.</summary>
+    internal long writtenStamp = -1;
+    internal Vector3 writtenScale = Vector3.one;
     private bool reportedBadInput;
 
     /// <summary>Simulated by forces and contacts in this step (registered, dynamic).</summary>
