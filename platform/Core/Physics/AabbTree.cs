@@ -62,20 +62,8 @@ internal sealed partial class AabbTree
     public int Insert(Collider item, in WorldShape shape, int layerBit)
     {
         // Items start with exact boxes (most never move); the loose margin is added once one moves.
-        var id = Allocate();
-        ref var n = ref nodes[id];
-        n.min = shape.min;
-        n.max = shape.max;
+        var id = InsertBox(item, shape.min, shape.max, layerBit);
         shapes[id] = RayShape.From(shape);
-        n.layers = layerBit;
-        items[id] = item;
-        heights[id] = 0;
-        n.left = -1;
-        rights[id] = -1;
-        InsertLeaf(id);
-        Count++;
-        changesSinceRebuild++;
-        Changed();
         return id;
     }
 
@@ -139,13 +127,13 @@ internal sealed partial class AabbTree
     }
 
     /// <summary>Files an item under a box of the caller's choosing (the tree keeps no shape for it).</summary>
-    public int InsertBox(Collider item, Vector3 min, Vector3 max)
+    public int InsertBox(Collider item, Vector3 min, Vector3 max, int layerBits = -1)
     {
         var id = Allocate();
         ref var n = ref nodes[id];
         n.min = min;
         n.max = max;
-        n.layers = -1;
+        n.layers = layerBits;
         n.left = -1;
         items[id] = item;
         heights[id] = 0;

@@ -42,6 +42,23 @@ public class ContactTests : PhysicsFixture
         Assert.True(body.velocity.magnitude < 0.2f, $"{type} at rest, v = {body.velocity}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_box_is_pushed_by_a_wall_that_appears_or_is_moved_into_it(bool movedIn)
+    {
+        // The box stands still, so only the wall's arrival can bring the two together.
+        Floor();
+        var body = Body(Box("Crate", new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f)));
+        Host.StepSeconds(0.1f);
+        Assert.Equal(0f, body.transform.position.x, 0.01f);
+        var at = new Vector3(0.45f, 0.5f, 0f);
+        if (movedIn) Box("Wall", new Vector3(20f, 0.5f, 0f), new Vector3(0.5f, 1f, 2f)).transform.position = at;
+        else Box("Wall", at, new Vector3(0.5f, 1f, 2f));
+        Host.StepSeconds(0.3f);
+        Assert.True(body.transform.position.x < -0.03f, $"the wall pushes the box out, at {body.transform.position.x:F3}");
+    }
+
     [Fact]
     public void A_box_thrown_at_a_wall_stops_there()
     {
