@@ -110,6 +110,7 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         componentStamp++;
+        transform.SubtreeChanged();
         Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -231,5 +232,6 @@ public sealed class GameObject : EngineObject
     {
         components.Remove(component);
         componentStamp++;
+        transform.SubtreeChanged();
     }
 }

@@ -20,6 +20,19 @@ public partial class Transform
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>
+    /// Changes whenever an object or a component below this transform (or on it) comes or goes: a cache of what a
+    /// subtree holds is valid while this stays the same. Moving the subtree itself does not change it.
+    /// </summary>
+    internal long subtreeStamp;
+    private static long subtreeClock;
+
+    internal void SubtreeChanged()
+    {
+        var stamp = ++subtreeClock;
+        for (var t = this; t is not null; t = t.parentTransform) t.subtreeStamp = stamp;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.parentTransform)
@@ -42,9 +55,14 @@ public partial class Transform
         var worldScale = lossyScale;
 
         if (parentTransform is null) go.owningScene?.RemoveRoot(go);
-        else parentTransform.children.Remove(this);
+        else
+        {
+            parentTransform.children.Remove(this);
+            parentTransform.SubtreeChanged();
+        }
 
         parentTransform = newParent;
+        newParent?.SubtreeChanged();
         StampPose();
         if (newParent is null)
         {
@@ -137,6 +155,7 @@ public partial class Transform
         localScaleValue = old.localScaleValue;
         parentTransform = old.parentTransform;
         StampPose();
+        SubtreeChanged();
         if (parentTransform is not null)
         {
             var index = parentTransform.children.IndexOf(old);

@@ -87,17 +87,17 @@ public sealed partial class PhysicsWorld : IRuntimeService
         Geometry.WorldPose(b.transform, out b.pos, out b.rot, out _);
         b.massDirty = true;
         b.WakeUp();
-        // A body switched on with each pooled casing or crate: its colliders are gathered into a reused list.
-        var colliders = gatheredColliders ?? new List<Collider>();
-        gatheredColliders = null;
-        b.gameObject.GetComponentsInChildren(colliders);
-        foreach (var c in colliders)
+        // Colliders already in the world below the body now move with it (or with a nearer body). A pooled enemy
+        // or crate switched on again finds them in the list kept from last time, unless its subtree changed.
+        var t = b.transform;
+        if (b.subtreeCollidersStamp != t.subtreeStamp)
+        {
+            b.gameObject.GetComponentsInChildren(b.subtreeColliders, includeInactive: true);
+            b.subtreeCollidersStamp = t.subtreeStamp;
+        }
+        foreach (var c in b.subtreeColliders)
             if (ReferenceEquals(c.world, this)) Attach(c, FindBody(c.transform));
-        colliders.Clear();
-        gatheredColliders = colliders;
     }
-
-    private List<Collider>? gatheredColliders = new();
 
     internal void RemoveBody(Rigidbody b)
     {

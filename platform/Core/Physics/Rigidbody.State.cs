@@ -11,6 +11,9 @@ public sealed partial class Rigidbody
     /// <summary>The solver's read-only slot for this body when it is not simulated but touched (see <see cref="SolverBodies"/>).</summary>
     internal int solverSlot, solverStamp;
     internal readonly List<Collider> colliders = new();
+    /// <summary>Every collider at or below the body's object when its subtree had <see cref="subtreeCollidersStamp"/>.</summary>
+    internal readonly List<Collider> subtreeColliders = new();
+    internal long subtreeCollidersStamp = -1;
     internal Vector3 linear, angular;
     internal Vector3 pendingForce, pendingAcceleration, pendingImpulse, pendingVelocityChange;
     internal Vector3 pendingTorque, pendingAngularAcceleration, pendingAngularImpulse, pendingAngularVelocityChange;

@@ -65,7 +65,11 @@ internal sealed class Destroyer(Runtime runtime)
         if (go.activeInHierarchy) Lifecycle.Deactivate(go);
         RunDestroyHooks(go);
         var t = go.transform;
-        if (t.parent is not null) t.parent.children.Remove(t);
+        if (t.parent is not null)
+        {
+            t.parent.children.Remove(t);
+            t.parent.SubtreeChanged();
+        }
         else go.owningScene?.RemoveRoot(go);
         MarkDestroyed(go);
     }

@@ -71,6 +71,36 @@ public class ColliderSetupTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_body_switched_on_again_takes_the_colliders_added_or_moved_below_it_while_it_was_off()
+    {
+        var crate = new GameObject("Crate");
+        var body = crate.AddComponent<Rigidbody>();
+        var lidObject = new GameObject("Lid");
+        lidObject.transform.SetParent(crate.transform, false);
+        var lid = lidObject.AddComponent<BoxCollider>();
+        Assert.Same(body, lid.attachedRigidbody);
+
+        // Off and on once with nothing changed, then off while a part is added and another moved in below it.
+        body.enabled = false;
+        body.enabled = true;
+        Assert.Same(body, lid.attachedRigidbody);
+        body.enabled = false;
+        var side = new GameObject("Side");
+        side.transform.SetParent(crate.transform, false);
+        var sideBox = side.AddComponent<BoxCollider>();
+        var handle = Box("Handle", new Vector3(5f, 0f, 0f), Vector3.one);
+        handle.transform.SetParent(side.transform, true);
+        Assert.Null(lid.attachedRigidbody);
+        Assert.Null(sideBox.attachedRigidbody);
+        Assert.Null(handle.attachedRigidbody);
+
+        body.enabled = true;
+        Assert.Same(body, lid.attachedRigidbody);
+        Assert.Same(body, sideBox.attachedRigidbody);
+        Assert.Same(body, handle.attachedRigidbody);
+    }
+
+    [Fact]
     public void Instantiate_copies_collider_and_body_settings_and_the_copy_starts_at_rest()
     {
         var original = Box("Part", new Vector3(0f, 5f, 0f), new Vector3(0.2f, 0.4f, 0.2f), layer: 10);
