@@ -49,6 +49,62 @@ internal sealed partial class AabbTree
         }
     }
 
+    /// <summary>
+    /// Visits the items whose loose box the sphere reaches. A branch whose box lies wholly inside the sphere is walked
+    /// without tests, and its items are visited as inside (a blast over a crowd tests only the crowd's edge).
+    /// </summary>
+    [SkipLocalsInit]
+    public void QuerySphere<TV>(Vector3 center, float radius, ref TV visitor, int layerMask = -1) where TV : struct, ISphereVisitor
+    {
+        if (root < 0) return;
+        var all = nodes;
+        var radiusSq = radius * radius;
+        if ((all[root].layers & layerMask) == 0 || SqrDistance(ref all[root], center) > radiusSq) return;
+        Span<int> stack = stackalloc int[64];
+        var sp = 0;
+        stack[sp++] = root;
+        while (sp > 0)
+        {
+            var entry = stack[--sp];
+            var inside = entry < 0;
+            var id = inside ? ~entry : entry;
+            ref var n = ref all[id];
+            if ((n.layers & layerMask) == 0) continue;
+            if (!inside)
+            {
+                if (SqrDistance(ref n, center) > radiusSq) continue;
+                inside = FarthestSqrDistance(ref n, center) <= radiusSq;
+            }
+            if (n.left < 0)
+            {
+                if (!visitor.Visit(items[id]!, in shapes[id], inside)) return;
+                continue;
+            }
+            if (sp + 2 > stack.Length) stack = Grow(stack);
+            stack[sp++] = inside ? ~n.left : n.left;
+            var right = rights[id];
+            stack[sp++] = inside ? ~right : right;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float SqrDistance(ref Node n, Vector3 p)
+    {
+        var dx = MathF.Max(MathF.Max(n.min.x - p.x, p.x - n.max.x), 0f);
+        var dy = MathF.Max(MathF.Max(n.min.y - p.y, p.y - n.max.y), 0f);
+        var dz = MathF.Max(MathF.Max(n.min.z - p.z, p.z - n.max.z), 0f);
+        return dx * dx + dy * dy + dz * dz;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float FarthestSqrDistance(ref Node n, Vector3 p)
+    {
+        var dx = MathF.Max(p.x - n.min.x, n.max.x - p.x);
+        var dy = MathF.Max(p.y - n.min.y, n.max.y - p.y);
+        var dz = MathF.Max(p.z - n.min.z, n.max.z - p.z);
+        return dx * dx + dy * dy + dz * dz;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Inside(ref Node n, Vector3 min, Vector3 max) =>
         n.min.x >= min.x && n.max.x <= max.x && n.min.y >= min.y && n.max.y <= max.y && n.min.z >= min.z && n.max.z <= max.z;

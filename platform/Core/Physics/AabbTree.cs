@@ -14,6 +14,15 @@ internal interface IShapeVisitor
     bool Visit(Collider item, in RayShape shape);
 }
 
+internal interface ISphereVisitor
+{
+    /// <summary>
+    /// Return false to end the query. <paramref name="inside"/>: the item's loose box lies wholly inside the sphere,
+    /// so its shape does too.
+    /// </summary>
+    bool Visit(Collider item, in RayShape shape, bool inside);
+}
+
 internal interface IRayVisitor
 {
     /// <summary>
@@ -85,7 +94,9 @@ internal sealed partial class AabbTree
     /// <summary>As <see cref="Update(int, in WorldShape, Vector3)"/>, but the loose box must also hold the shape grown by <paramref name="reach"/>.</summary>
     public bool Update(int id, in WorldShape shape, Vector3 displacement, float reach)
     {
+        var trigger = shapes[id].trigger;
         shapes[id] = RayShape.From(shape);
+        shapes[id].trigger = trigger;
         var grow = new Vector3(reach, reach, reach);
         var min = shape.min - grow;
         var max = shape.max + grow;
@@ -105,6 +116,8 @@ internal sealed partial class AabbTree
     }
 
     public int LayersOf(int id) => nodes[id].layers;
+
+    public void SetTrigger(int id, bool trigger) => shapes[id].trigger = trigger;
 
     /// <summary>The item's loose box as filed in the tree.</summary>
     public void LooseBox(int id, out Vector3 min, out Vector3 max)

@@ -31,7 +31,7 @@ public abstract class Collider : Behaviour
         {
             if (trigger == value) return;
             trigger = value;
-            if (world is not null) world.WakeAround(this);
+            if (world is not null) world.TriggerChanged(this);
         }
     }
 

@@ -39,8 +39,7 @@ public sealed partial class PhysicsWorld
     {
         EnsureSynced();
         var v = new SphereOverlap { triggers = HitsTriggers(q), center = center, radiusSq = radius * radius, results = results, stopAtFirst = stopAtFirst };
-        var e = new Vector3(radius, radius, radius);
-        tree.QueryShapes(center - e, center + e, ref v, mask);
+        tree.QuerySphere(center, radius, ref v, mask);
     }
 
     /// <summary>Wakes sleeping bodies near a collider that appeared, vanished or moved.</summary>
@@ -54,7 +53,7 @@ public sealed partial class PhysicsWorld
 
     // The layer mask is applied by the tree, which keeps each collider's layer from the last sync; reading it
     // again here would cost a trip to the object for every candidate.
-    internal static bool Passes(Collider c, bool triggers) => triggers || !c.isTrigger;
+    internal static bool Passes(in RayShape shape, bool triggers) => triggers || !shape.trigger;
 
     private struct ClosestRay : IRayVisitor
     {
@@ -80,7 +79,7 @@ public sealed partial class PhysicsWorld
                 point = origin + dir * t;
             }
             if (found && t >= hit.distance) return true;
-            if (ReferenceEquals(c, ignore) || !Passes(c, triggers)) return true;
+            if (ReferenceEquals(c, ignore) || !Passes(shape, triggers)) return true;
             found = true;
             hit = new RaycastHit { point = point, normal = normal, distance = t, collider = c };
             maxT = t;
@@ -96,13 +95,13 @@ public sealed partial class PhysicsWorld
 
         public bool Visit(Collider c, in RayShape shape, ref float maxT)
         {
-            if (!ShapeRaycast.Cast(shape, origin, dir, maxT, out var t, out var normal) || !Passes(c, triggers)) return true;
+            if (!ShapeRaycast.Cast(shape, origin, dir, maxT, out var t, out var normal) || !Passes(shape, triggers)) return true;
             results.Add(new RaycastHit { point = origin + dir * t, normal = normal, distance = t, collider = c });
             return true;
         }
     }
 
-    private struct SphereOverlap : IShapeVisitor
+    private struct SphereOverlap : ISphereVisitor
     {
         public bool triggers;
         public Vector3 center;
@@ -110,10 +109,10 @@ public sealed partial class PhysicsWorld
         public List<Collider> results;
         public bool stopAtFirst;
 
-        public bool Visit(Collider c, in RayShape shape)
+        public bool Visit(Collider c, in RayShape shape, bool inside)
         {
-            // The packed shape first: a blast reaching hundreds of colliders then touches none of them.
-            if (shape.SqrDistance(center) > radiusSq || !Passes(c, triggers)) return true;
+            // Only the packed shape is read: a blast reaching hundreds of colliders touches none of them.
+            if (!Passes(shape, triggers) || (!inside && shape.SqrDistance(center) > radiusSq)) return true;
             results.Add(c);
             return !stopAtFirst;
         }

@@ -168,6 +168,7 @@ public sealed partial class PhysicsWorld : IRuntimeService
             if (c.proxy < 0)
             {
                 c.proxy = tree.Insert(c, c.shape, layerBit);
+                tree.SetTrigger(c.proxy, c.isTrigger);
                 pairs.Refiled(c);
             }
             else
@@ -208,6 +209,13 @@ public sealed partial class PhysicsWorld : IRuntimeService
         if (body is null) return;
         body.colliders.Add(c);
         body.massDirty = true;
+    }
+
+    /// <summary>A collider became a trigger or stopped being one.</summary>
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.proxy >= 0) tree.SetTrigger(c.proxy, c.isTrigger);
+        WakeAround(c);
     }
 
     /// <summary>

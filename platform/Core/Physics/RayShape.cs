@@ -13,6 +13,8 @@ internal struct RayShape
     /// <summary>Capsule: the other segment end. Box: its x axis.</summary>
     public Vector3 b;
     public ShapeKind kind;
+    /// <summary>The collider is a trigger (kept here so queries that skip triggers need not visit the collider).</summary>
+    public bool trigger;
     /// <summary>Box: its y and z axes with the half sizes along them.</summary>
     public Vector3 axisY;
     public float halfY;

@@ -70,6 +70,8 @@ public class RaycastTests : PhysicsFixture
         Platform.Physics.queriesHitTriggers = false;
         Assert.Same(solid, Hit(QueryTriggerInteraction.UseGlobal));
         Assert.Same(trigger, Hit(QueryTriggerInteraction.Collide));
+        trigger.isTrigger = false;
+        Assert.Same(trigger, Hit(QueryTriggerInteraction.Ignore));
 
         static Collider Hit(QueryTriggerInteraction q)
         {
