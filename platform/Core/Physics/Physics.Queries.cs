@@ -5,7 +5,7 @@ namespace Platform;
 public static partial class Physics
 {
     private static readonly List<RaycastHit> hitScratch = new();
-    private static readonly List<Collider> colliderScratch = new();
+    private static readonly ColliderBuffer colliderScratch = new();
 
     /// <summary>Every collider the ray passes into, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
@@ -62,7 +62,7 @@ public static partial class Physics
     {
         if (!QueryGuard.Sphere(position, radius)) return [];
         World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, colliderScratch);
-        var result = colliderScratch.ToArray();
+        var result = colliderScratch.Items.ToArray();
         colliderScratch.Clear();
         return result;
     }
@@ -75,7 +75,7 @@ public static partial class Physics
         if (!QueryGuard.Sphere(position, radius)) return 0;
         World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, colliderScratch);
         var count = Math.Min(results.Length, colliderScratch.Count);
-        var found = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colliderScratch)[..count];
+        var found = colliderScratch.Items[..count];
         // A span copy skips the per-element type check, but only an array of exactly Collider may be spanned.
         if (results.GetType() == typeof(Collider[])) found.CopyTo(results);
         else for (var i = 0; i < count; i++) results[i] = found[i];

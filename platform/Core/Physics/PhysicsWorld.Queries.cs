@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Colliders on the masked layers that the sphere touches or contains.</summary>
-    internal void OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction q, List<Collider> results, bool stopAtFirst = false)
+    internal void OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction q, ColliderBuffer results, bool stopAtFirst = false)
     {
         EnsureSynced();
         var v = new SphereOverlap { triggers = HitsTriggers(q), center = center, radiusSq = radius * radius, results = results, stopAtFirst = stopAtFirst };
@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
         public bool triggers;
         public Vector3 center;
         public float radiusSq;
-        public List<Collider> results;
+        public ColliderBuffer results;
         public bool stopAtFirst;
 
         public bool Visit(Collider c, in RayShape shape, bool inside)
