@@ -10,15 +10,9 @@ internal interface IBoxVisitor
 
 internal interface IShapeVisitor
 {
-    /// <summary>Return false to end the query. The shape is the tree's packed copy, current as of the last update.</summary>
-    bool Visit(Collider item, in RayShape shape);
-}
-
-internal interface ISphereVisitor
-{
     /// <summary>
-    /// Return false to end the query. <paramref name="inside"/>: the item's loose box lies wholly inside the sphere,
-    /// so its shape does too.
+    /// Return false to end the query. The shape is the tree's packed copy, current as of the last update.
+    /// <paramref name="inside"/>: the item's loose box lies wholly inside the queried region, so its shape does too.
     /// </summary>
     bool Visit(Collider item, in RayShape shape, bool inside);
 }

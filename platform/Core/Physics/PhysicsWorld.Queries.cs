@@ -101,7 +101,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private struct SphereOverlap : ISphereVisitor
+    private struct SphereOverlap : IShapeVisitor
     {
         public bool triggers;
         public Vector3 center;
