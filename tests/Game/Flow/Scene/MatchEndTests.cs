@@ -20,6 +20,9 @@ public sealed class MatchEndTests : FlowFixture
 
     private static VisibleTooltips Tooltips(CGameController game) => (VisibleTooltips)game.hud!.tooltipController!;
 
+    /// <summary>The room service tells the network controller that the other player has gone, as it does in a match.</summary>
+    private void TeammateLeaves() => ((IRoomCallbacks)Main.photonController!).OnPlayerLeftRoom(new RoomPlayer(2, "peer-device", false));
+
     [Fact]
     public void A_lost_connection_ends_the_match_at_once_as_lost_and_not_cancelled()
     {
@@ -42,7 +45,7 @@ public sealed class MatchEndTests : FlowFixture
     {
         var game = StartMatch();
 
-        game.OnTeammateDisconnected();
+        TeammateLeaves();
 
         var tip = Assert.Single(Tooltips(game).Waiting);
         Assert.Equal(FlowTexts.Get(CGameController.TeammateDisconnectedKey), tip.text);
@@ -67,7 +70,7 @@ public sealed class MatchEndTests : FlowFixture
         Host.StepSeconds(CGameController.END_GAME_DELAY + 0.2f);
         Assert.Equal([(int)EGameMenuId.InGame_EvaluationMultiplayerMenu], Menus.opened);
 
-        game.OnTeammateDisconnected();
+        TeammateLeaves();
         Host.StepSeconds(3f);
 
         Assert.Single(Tooltips(game).Waiting);
