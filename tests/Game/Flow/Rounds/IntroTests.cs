@@ -99,4 +99,56 @@ public sealed class IntroTests : FlowFixture
         Assert.True(round.isBackToPlayerCamera);
         Assert.False(round.IsTutorialCutsceneRunning());
     }
+
+    // The two story bosses' intros: a black screen, the boss's sound and the player's look while the controls are
+    // away, for the clip's length and a second; then play again to the fight music, without the boss banner.
+    [Theory]
+    [InlineData("priest", 10)]
+    [InlineData("spider", 80)]
+    public void A_boss_intro_takes_the_controls_for_its_clip_and_a_second_then_gives_them_back_to_the_fight_music(string boss, int day)
+    {
+        Scene(playerLevel: day - 1);
+        var welcome = game.hud!.levelWelcome = DayBanner.Build(game.hud.transform);
+        welcome.SetTypeOfLevel(ELevelType.Boss, day);
+        Assert.True(welcome.bossWelcome!.activeSelf);
+        Assert.False(welcome.standartWelcome!.activeSelf);
+        Assert.Equal(FlowTexts.Get(CLevelWelcome.DayKey) + " " + day, welcome.textDayBoss!.text);
+
+        var player = game.playerController!;
+        var look = player.touchController!;
+        look.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        var black = player.blackScreen!.GetComponent<CanvasGroup>()!;
+        var sounds = Main.soundManager!;
+        game.SetWeaponSensitivityValue(2f);
+        var length = CBossIntro.DefaultLength;
+        if (boss == "priest") rounds.priestRound!.StartPriestScene();
+        else rounds.spiderRound!.StartSpiderScene();
+
+        Assert.True(game.specialRoundVideoVisible);
+        Assert.False(player.touchController!.enabled);
+        Assert.False(player.weaponController!.EnabledController);
+        Assert.Equal(1f, game.adjustSensitivityToWeapon);
+        Assert.False(Waves.startGameDelayed);
+        Host.StepSeconds(0.5f);
+        Assert.NotEqual(Quaternion.identity, look.transform.rotation);
+        Host.StepSeconds(0.52f);
+        Assert.True(black.alpha > 0.9f, "black " + black.alpha);
+        Assert.Equal(Quaternion.identity, look.transform.rotation);
+        Host.StepSeconds(1.1f);
+        Assert.True(black.alpha < 0.1f, "black " + black.alpha);
+
+        Host.StepSeconds(length + 1f - 2.3f);
+        Assert.True(game.specialRoundVideoVisible);
+        Assert.False(player.touchController.enabled);
+        Host.StepSeconds(0.4f);
+        Assert.False(game.specialRoundVideoVisible);
+        Assert.True(player.touchController.enabled);
+        Assert.True(player.weaponController.EnabledController);
+        Assert.False(welcome.bossWelcome.activeSelf);
+        Host.StepSeconds(1f);
+        var fight = sounds.Music.db[(int)EMusicClip.Fight].GetClip();
+        Assert.Same(fight, sounds.Music.musicSource!.clip);
+        Assert.True(sounds.Music.musicSource.isPlaying);
+        Assert.Equal(boss == "spider", Infos.Contains("spider"));
+    }
 }
