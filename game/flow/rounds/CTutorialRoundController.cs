@@ -155,59 +155,6 @@ public class CTutorialRoundCameraController : CBonusRoundCameraController
     }
 }
 
-/// <summary>The spider's web over the screen: each tap takes a life; the last tears it and gives the controls back.</summary>
-public class CSpiderWeb : Behaviour
-{
-    public int lives = 1;
-    public CScaleAnimationComponent? scaler;
-    public GameObject? hintHand;
-
-    protected override void Awake()
-    {
-        CAssert.IsAssigned(scaler);
-        CAssert.IsAssigned(hintHand);
-        if (hintHand != null) hintHand.SetActive(true);
-    }
-
-    protected override void Update()
-    {
-        if (Input.primaryPointerDown || Input.GetKeyDown(KeyCode.Space)) button_WebClick();
-    }
-
-    public void button_WebClick() => OnWebClick();
-
-    public void OnWebClick()
-    {
-        lives--;
-        if (scaler != null)
-        {
-            scaler.counter = 1;
-            scaler.StartPulse();
-        }
-        if (lives <= 0) DestroyWeb();
-    }
-
-    private void DestroyWeb()
-    {
-        Destroy(gameObject);
-        var game = CGameController.IsNull ? null : CGameController.Instance;
-        if (game == null) return;
-        var player = game.playerController;
-        if (player != null)
-        {
-            player.EnableTouchController(true);
-            if (player.weaponController != null) player.weaponController.EnableController(true, true, false, false, false);
-        }
-        game.SetCursorLock(true);
-        if (game.fpsTouchController != null) game.fpsTouchController.m_MouseLook.RotationEnabled = true;
-        if (game.hud != null)
-        {
-            game.hud.RemoveHudEffect(EHudEffect.SpiderWeb);
-            if (game.hud.crosshair != null) game.hud.crosshair.gameObject.SetActive(true);
-        }
-    }
-}
-
 /// <summary>A baby's cry somewhere on the map, never over itself.</summary>
 public class CSpecialRoundSoundBabyCry : CSpecialRoundSoundBase
 {

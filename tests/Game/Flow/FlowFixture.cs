@@ -43,6 +43,19 @@ public abstract class FlowFixture : GameFixture
 
     protected RecordingMenuManager Menus { get; private set; } = null!;
 
+    /// <summary>The game controller with the player's real tree and HUD, started, on map level 10 by default.</summary>
+    protected CGameController BuildPlayerScene(int playerLevel, EGameModeType mode = EGameModeType.SinglePlayerGameMode, int mapLevel = 10)
+    {
+        Main.gameModeType = mode;
+        PlayDay(mapLevel, playerLevel);
+        var root = GameControllerBuilder.BuildInactive();
+        var game = root.GetComponent<CGameController>()!;
+        PlayerSceneBuilder.Build(game);
+        root.SetActive(true);
+        Host.Step();
+        return game;
+    }
+
     /// <summary>Chooses the map level (0-based) being played and the player's own level.</summary>
     protected void PlayDay(int mapLevel, int playerLevel)
     {

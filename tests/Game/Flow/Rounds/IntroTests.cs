@@ -10,14 +10,8 @@ public sealed class IntroTests : FlowFixture
 
     private void Scene(int playerLevel, EGameModeType mode = EGameModeType.SinglePlayerGameMode)
     {
-        Main.gameModeType = mode;
-        PlayDay(10, playerLevel);
-        var root = GameControllerBuilder.BuildInactive();
-        game = root.GetComponent<CGameController>()!;
-        PlayerSceneBuilder.Build(game);
-        root.SetActive(true);
+        game = BuildPlayerScene(playerLevel, mode);
         rounds = game.specialRoundsManager!;
-        Host.Step();
     }
 
     private CEnemyWaveController Waves => game.enemyWaveController!;
