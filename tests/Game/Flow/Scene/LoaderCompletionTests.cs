@@ -5,6 +5,8 @@ namespace Tarnwood.Tests.Flow.Scene;
 /// <summary>What the main game scene's loader does once the map scene is in, on a cut-scene day and on a plain day.</summary>
 public sealed class LoaderCompletionTests : FlowFixture
 {
+    private sealed record Started(bool WavesRead, bool EnemySpawnsRead, bool WavesGenerating, bool PlayerOnSpawn, bool PlayerShown, bool ControlsHeld);
+
     // Day 12 opens with the lovers' cut scene: its stage gets the map music but no enemies, no waves and no player.
     [Theory]
     [InlineData(12, "TheLover", true)]
@@ -26,28 +28,14 @@ public sealed class LoaderCompletionTests : FlowFixture
 
         var waves = game.enemyWaveController!;
         var enemies = game.enemyManager!;
-        var player = game.playerObject!.transform;
-        var spawn = map.playerSpawnPoint[0];
-        if (cutScene)
-        {
-            Assert.Null(waves.actualWaveConfig);
-            Assert.Empty(waves.waves);
-            Assert.Empty(enemies.spawnPoints);
-            Assert.False(enemies.generatingStarted);
-            Assert.NotEqual(spawn.position, player.position);
-            Assert.False(game.playerController!.gameObject.activeSelf);
-            Assert.True(game.specialRoundVideoVisible);
-        }
-        else
-        {
-            Assert.NotNull(waves.actualWaveConfig);
-            Assert.NotEmpty(waves.waves);
-            Assert.NotEmpty(enemies.spawnPoints);
-            Assert.True(enemies.generatingStarted);
-            Assert.Equal(spawn.position, player.position);
-            Assert.True(game.playerController!.gameObject.activeSelf);
-            Assert.False(game.specialRoundVideoVisible);
-        }
+        var started = new Started(
+            waves.actualWaveConfig != null && waves.waves.Count > 0,
+            enemies.spawnPoints.Count > 0,
+            enemies.generatingStarted,
+            game.playerObject!.transform.position == map.playerSpawnPoint[0].position,
+            game.playerController!.gameObject.activeSelf,
+            game.specialRoundVideoVisible);
+        Assert.Equal(cutScene ? new Started(false, false, false, false, false, true) : new Started(true, true, true, true, true, false), started);
         Assert.DoesNotContain(Errors, e => e.Contains("spawnpoints", StringComparison.OrdinalIgnoreCase));
     }
 }
