@@ -50,21 +50,23 @@ public abstract partial class CSoundManagerBase
     }
 
     // The wait is in unscaled real time and the source ignores the listener pause, so music plays on through a pause.
+    // One routine plays the track for as long as it is on, so a long session starts no routine per recording.
     private IEnumerator DoPlayMusic(int pMusicId)
     {
         if (!music.db.TryGetValue(pMusicId, out var track) || track == null) yield break;
-        var source = music.musicSource;
-        var clip = track.GetClip();
-        if (source == null || clip == null) yield break;
+        while (true)
+        {
+            var source = music.musicSource;
+            // Each pass picks the next recording at once, so a track never repeats the one just heard.
+            var clip = track.GetClip();
+            if (source == null || clip == null) yield break;
 
-        source.clip = clip;
-        source.Play();
-        var loopTime = Time.realtimeSinceStartup + clip.length;
-        yield return null;
-        while (Time.realtimeSinceStartup < loopTime) yield return null;
-
-        // A fresh loop picks the next recording at once, so a track never repeats the one just heard.
-        StartMusicLoop(pMusicId);
+            source.clip = clip;
+            source.Play();
+            var loopTime = Time.realtimeSinceStartup + clip.length;
+            yield return null;
+            while (Time.realtimeSinceStartup < loopTime) yield return null;
+        }
     }
 
     private void SetUpMusic(Behaviour pPersistentHolder)

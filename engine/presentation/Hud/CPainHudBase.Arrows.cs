@@ -26,6 +26,12 @@ public abstract partial class CPainHudBase
         public Transform transform = pTransform;
         public CArrow arrow = pArrow;
         public float damageTime = pDamageTime;
+
+        internal CInflictor Renew(Transform pTransform, CArrow pArrow, float pDamageTime)
+        {
+            (transform, arrow, damageTime) = (pTransform, pArrow, pDamageTime);
+            return this;
+        }
     }
 
     public readonly struct SInflictorInfo(CInflictor pInflictor, int pId)
@@ -37,6 +43,7 @@ public abstract partial class CPainHudBase
     protected readonly Dictionary<int, CInflictor> inflictors = new(IntDictionaryComparer.Default);
     protected Color arrowColor = new(0.8f, 0f, 0f, 0f);
     protected readonly List<CArrow> freeArrows = new();
+    private readonly Stack<CInflictor> spareInflictors = new();
     protected readonly CStructNonAllocArray<SInflictorInfo> arrowsToRemove = new(15);
 
     public int ActiveArrowCount => inflictors.Count;
@@ -91,8 +98,11 @@ public abstract partial class CPainHudBase
         inflictor.arrow.angle = null;
         freeArrows.Add(inflictor.arrow);
         inflictor.arrow.rect.gameObject.SetActive(false);
-        inflictors.Remove(key);
+        if (inflictors.Remove(key, out var removed) && ReferenceEquals(removed, inflictor)) spareInflictors.Push(inflictor);
     }
+
+    private CInflictor TakeInflictor(Transform source, CArrow arrow, float time) =>
+        spareInflictors.TryPop(out var spare) ? spare.Renew(source, arrow, time) : new CInflictor(source, arrow, time);
 
     public void ClearArrowsToRemove()
     {

@@ -26,6 +26,8 @@ public abstract partial class CPainHudBase : CExtendedBehaviour
     protected Color painColor;
     protected bool doHealEffect;
     protected bool doLowHealthPulseLoop;
+    private string? painColorLine;
+    private Color painColorLineColor;
 
     public Color PainColor => painColor;
 
@@ -56,10 +58,21 @@ public abstract partial class CPainHudBase : CExtendedBehaviour
 
     public void ResetPainColor()
     {
-        Log.Info("paincolor r=" + defaultPainColor.r.ToString(CultureInfo.InvariantCulture)
-            + ", g=" + defaultPainColor.g.ToString(CultureInfo.InvariantCulture));
+        Log.Info(PainColorLine());
         doHealEffect = false;
         painColor = defaultPainColor;
+    }
+
+    // The line is built again only when the colour changed: the flash fades out on every hit the player takes.
+    private string PainColorLine()
+    {
+        var (r, g) = (defaultPainColor.r, defaultPainColor.g);
+        if (painColorLine is null || r != painColorLineColor.r || g != painColorLineColor.g)
+        {
+            painColorLine = "paincolor r=" + r.ToString(CultureInfo.InvariantCulture) + ", g=" + g.ToString(CultureInfo.InvariantCulture);
+            painColorLineColor = defaultPainColor;
+        }
+        return painColorLine;
     }
 
     /// <summary>A hit: the flash rises, and a source not yet shown gets an arrow.</summary>
@@ -71,7 +84,7 @@ public abstract partial class CPainHudBase : CExtendedBehaviour
         if (inflictors.ContainsKey(key)) return;
         var arrow = GetArrow();
         if (arrow is null) return;
-        inflictors[key] = new CInflictor(source, arrow, Time.time);
+        inflictors[key] = TakeInflictor(source, arrow, Time.time);
     }
 
     public void DoBloodEffect(float damage)

@@ -26,7 +26,7 @@ public partial class CPlayerHealthController : CHitHandler
         if (!pShowPainHud) return;
         if (painHud != null) painHud.HudDamageApply(pSource, pDamage / 100f);
         if (pShowShake && cameraShaker != null && PlayerGame.LevelType != ELevelType.Sniper)
-            cameraShaker.StartCoroutine(cameraShaker.Shake(shakeDuration, shakeSpeed, shakeMagnitude));
+            cameraShaker.Shake(shakeDuration, shakeSpeed, shakeMagnitude);
     }
 
     public override Transform? GetHitTransform()

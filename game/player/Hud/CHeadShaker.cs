@@ -8,6 +8,6 @@ public partial class CHeadShaker : Behaviour
     public void animation_ShakeCamera()
     {
         var shaker = PlayerGame.Game?.playerController?.cameraShaker;
-        if (shaker != null) shaker.StartCoroutine(shaker.Shake(1f, 20f, 0.3f));
+        if (shaker != null) shaker.Shake(1f, 20f, 0.3f);
     }
 }

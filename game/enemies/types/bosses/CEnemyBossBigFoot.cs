@@ -59,7 +59,7 @@ public partial class CEnemyBossBigFoot : CEnemyBase
     public void animation_ShakeGround()
     {
         var shaker = CEnemyServices.Game()?.playerController?.cameraShaker;
-        if (shaker != null) shaker.StartCoroutine(shaker.Shake(0.2f, 20f, 0.3f));
+        if (shaker != null) shaker.Shake(0.2f, 20f, 0.3f);
         var sounds = CTarnwood.Instance?.soundManager;
         if (sounds == null) return;
         EnemySounds.RegisterAdditional(sounds, EGameEnemyAdditionalSounds.BigFootStep);

@@ -98,6 +98,38 @@ public sealed class CameraShakerTests : EngineFixture
     }
 
     [Fact]
+    public void A_handle_of_an_ended_shake_leaves_the_shake_that_reuses_its_record_running()
+    {
+        var shaker = MakeShaker(rest);
+        var ended = shaker.Shake(0.1f, 20f, 0.3f);
+        Host.Step(3);
+        Assert.Empty(shaker.ShakeOffsets);
+
+        var next = shaker.Shake(1f, 20f, 0.3f);
+        shaker.StopShaker(ended);
+        Assert.Single(shaker.ShakeOffsets);
+
+        shaker.StopShaker(next);
+        Assert.Empty(shaker.ShakeOffsets);
+    }
+
+    [Fact]
+    public void Shakes_once_warm_allocate_nothing()
+    {
+        var shaker = MakeShaker(rest);
+        shaker.Shake(0.2f, 20f, 0.3f);
+        shaker.Shake(0.2f, 20f, 0.3f);
+        Host.Step(6);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        shaker.Shake(0.2f, 20f, 0.3f);
+        shaker.Shake(0.2f, 20f, 0.3f);
+        for (var i = 0; i < 6; i++) Host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(shaker.ShakeOffsets);
+    }
+
+    [Fact]
     public void The_fire_shake_fades_over_the_second_half_of_its_loop_and_restarts_at_full_strength()
     {
         var shaker = MakeShaker(rest);
