@@ -81,13 +81,15 @@ public partial class CPlayerHealthController
         blood.SetActive(true);
     }
 
+    private static readonly WaitForSeconds FollowStep = new(0.1f);
+
     public System.Collections.IEnumerator AttachToHead(GameObject pObject, float pTime)
     {
         var head = GetHitTransform();
         for (var t = 0f; t < pTime; t += 0.1f)
         {
             if (head != null && pObject != null) pObject.transform.position = head.position;
-            yield return new WaitForSeconds(0.1f);
+            yield return FollowStep;
         }
     }
 

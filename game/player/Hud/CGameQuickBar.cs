@@ -116,10 +116,14 @@ public partial class CGameQuickBar : CExtendedBehaviour
 
     private void SetFrameAlpha(float pAlpha)
     {
-        foreach (var image in new[] { viewportImage, leftBorderImage, rightBorderImage })
-        {
-            if (image != null) image.color = CHud.WithAlpha(image.color, pAlpha);
-        }
+        SetAlpha(viewportImage, pAlpha);
+        SetAlpha(leftBorderImage, pAlpha);
+        SetAlpha(rightBorderImage, pAlpha);
+    }
+
+    private static void SetAlpha(Image? pImage, float pAlpha)
+    {
+        if (pImage != null) pImage.color = CHud.WithAlpha(pImage.color, pAlpha);
     }
 
     public bool TryRefreshButtonWithID(EShopItemID pId)

@@ -19,6 +19,7 @@ public sealed partial class InputState
     }
 
     private readonly List<Finger> fingers = new();
+    private readonly Stack<Finger> spareFingers = new();
     private readonly List<Touch> touchList = new();
 
     public int touchCount => touchList.Count;
@@ -44,7 +45,9 @@ public sealed partial class InputState
         var finger = LiveFinger(id, fromMouse);
         if (finger is null)
         {
-            finger = new Finger { id = id, fromMouse = fromMouse, position = position, previous = position, beganThisFrame = true };
+            finger = spareFingers.Count > 0 ? spareFingers.Pop() : new Finger();
+            (finger.id, finger.fromMouse, finger.position, finger.previous, finger.lastReport) = (id, fromMouse, position, position, 0d);
+            (finger.beganThisFrame, finger.endRequested, finger.canceled, finger.finished) = (true, false, false, false);
             fingers.Add(finger);
         }
         else finger.position = position;
@@ -80,7 +83,18 @@ public sealed partial class InputState
         if (finger is not null) finger.position = mousePosition;
     }
 
-    private void PruneFinishedFingers() => fingers.RemoveAll(static f => f.finished);
+    // Finished fingers are kept for the next presses: a click or a tap allocates nothing.
+    private void PruneFinishedFingers()
+    {
+        var kept = 0;
+        for (var i = 0; i < fingers.Count; i++)
+        {
+            var f = fingers[i];
+            if (f.finished) spareFingers.Push(f);
+            else fingers[kept++] = f;
+        }
+        fingers.RemoveRange(kept, fingers.Count - kept);
+    }
 
     private void LatchTouches()
     {
