@@ -4,18 +4,21 @@ internal sealed partial class PointerDispatcher
 {
     private void Press(Pointer p, int pointerId, PointerEventData.InputButton button, Vector2 position, GameObject? hit, float time)
     {
-        var data = new PointerEventData
-        {
-            pointerId = pointerId,
-            button = button,
-            position = position,
-            pressPosition = position,
-            eligibleForClick = true,
-            pointerEnter = p.data.pointerEnter,
-            pointerCurrentRaycast = new RaycastResult { gameObject = hit, screenPosition = position },
-        };
+        // Each pointer keeps one record from press to press, as it keeps its hover state in it.
+        var data = p.data;
+        data.Reset();
+        data.pointerId = pointerId;
+        data.button = button;
+        data.position = position;
+        data.delta = Vector2.zero;
+        data.pressPosition = position;
+        data.eligibleForClick = true;
+        data.dragging = false;
+        data.useDragThreshold = true;
+        data.scrollDelta = Vector2.zero;
+        data.pointerPress = data.rawPointerPress = data.pointerDrag = null;
+        data.pointerCurrentRaycast = new RaycastResult { gameObject = hit, screenPosition = position };
         data.pointerPressRaycast = data.pointerCurrentRaycast;
-        p.data = data;
         p.held = true;
 
         var pressed = ExecuteEvents.ExecuteHierarchy(hit, data, ExecuteEvents.pointerDownHandler);
@@ -76,10 +79,11 @@ internal sealed partial class PointerDispatcher
     }
 
     /// <summary>Exits the objects the pointer left and enters the ones it is now over (the hit and its parents).</summary>
-    private static void Hover(List<GameObject> hovered, PointerEventData data, GameObject? target)
+    private void Hover(List<GameObject> hovered, PointerEventData data, GameObject? target)
     {
         if (target == data.pointerEnter && hovered.Count > 0 == (bool)target) return;
-        var chain = new List<GameObject>();
+        var chain = hoverChain;
+        chain.Clear();
         for (var t = target ? target!.transform : null; t is not null; t = t.parent) chain.Add(t.gameObject);
         for (var i = 0; i < hovered.Count; i++)
         {
@@ -91,6 +95,7 @@ internal sealed partial class PointerDispatcher
             if (!hovered.Contains(go)) ExecuteEvents.Execute(go, data, ExecuteEvents.pointerEnterHandler);
         hovered.Clear();
         hovered.AddRange(chain);
+        chain.Clear();
         data.pointerEnter = target ? target : null;
     }
 }

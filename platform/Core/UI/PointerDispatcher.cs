@@ -2,7 +2,8 @@ namespace Platform.UI;
 
 /// <summary>
 /// Turns the latched touches and mouse buttons into UI pointer events. Each held pointer keeps the event record
-/// handed out at its press and has its position and delta refreshed every frame until release.
+/// handed out at its press and has its position and delta refreshed every frame until release; a pointer's record
+/// and a lifted finger's pointer are reused, so presses allocate nothing once warm.
 /// </summary>
 internal sealed partial class PointerDispatcher(UiSystem ui)
 {
@@ -15,12 +16,23 @@ internal sealed partial class PointerDispatcher(UiSystem ui)
         public float lastClickTime = float.NegativeInfinity;
         public int clickCountSoFar;
         public readonly List<GameObject> hovered = new();
+
+        /// <summary>Back to a new pointer's state (released and hovering nothing already), for the next finger.</summary>
+        public void Forget()
+        {
+            (held, seen, lastPress, lastClickTime, clickCountSoFar) = (false, false, null, float.NegativeInfinity, 0);
+            hovered.Clear();
+            data.pointerEnter = null;
+        }
     }
 
     private readonly Dictionary<int, Pointer> fingers = new();
     private readonly Pointer[] mouseButtons = [new(), new(), new()];
     private readonly Pointer mouseHover = new();
     private readonly List<int> gone = new();
+    private readonly Stack<Pointer> spare = new();
+    private readonly List<GameObject> hoverChain = new();
+    private readonly PointerEventData scroll = new();
     private EventSystem? events;
 
     public void Dispatch(InputState input, float time)
@@ -42,7 +54,7 @@ internal sealed partial class PointerDispatcher(UiSystem ui)
             if (!fingers.TryGetValue(touch.fingerId, out var p))
             {
                 if (touch.phase != TouchPhase.Began) continue;
-                p = new Pointer();
+                p = spare.Count > 0 ? spare.Pop() : new Pointer();
                 fingers[touch.fingerId] = p;
             }
             p.seen = true;
@@ -73,7 +85,12 @@ internal sealed partial class PointerDispatcher(UiSystem ui)
             Hover(p.hovered, p.data, null);
             gone.Add(id);
         }
-        foreach (var id in gone) fingers.Remove(id);
+        foreach (var id in gone)
+        {
+            if (!fingers.Remove(id, out var p)) continue;
+            p.Forget();
+            spare.Push(p);
+        }
         gone.Clear();
     }
 
@@ -95,7 +112,9 @@ internal sealed partial class PointerDispatcher(UiSystem ui)
         }
         if (input.mouseScrollDelta.x != 0f || input.mouseScrollDelta.y != 0f)
         {
-            var scroll = new PointerEventData { position = position, scrollDelta = input.mouseScrollDelta };
+            scroll.Reset();
+            scroll.position = position;
+            scroll.scrollDelta = input.mouseScrollDelta;
             ExecuteEvents.ExecuteHierarchy(hit, scroll, ExecuteEvents.scrollHandler);
         }
     }

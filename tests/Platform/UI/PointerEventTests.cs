@@ -90,6 +90,38 @@ public class PointerEventTests : UiFixture
         Assert.Equal(["click 1", "click 2"], probe.events.Where(e => e.StartsWith("click")));
     }
 
+    private sealed class Counter : Behaviour, IPointerDownHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        public int downs, clicks, hovers;
+        public void OnPointerDown(PointerEventData e) => downs++;
+        public void OnPointerClick(PointerEventData e) => clicks++;
+        public void OnPointerEnter(PointerEventData e) => hovers++;
+        public void OnPointerExit(PointerEventData e) => hovers--;
+    }
+
+    [Fact]
+    public void Taps_by_new_fingers_and_clicks_allocate_nothing_once_warm()
+    {
+        var counter = ImageBox("counter", Canvas.transform, 0f, 0f, 200f, 200f).gameObject.AddComponent<Counter>();
+        void Schedule(int finger)
+        {
+            var (on, off) = (new Vector2(50f, 50f), new Vector2(500f, 500f));
+            var f = Feed.nextFrame;
+            Feed.TouchDown(finger, on, f).TouchUp(finger, f + 1).Click(on, f + 2).MoveMouse(off, f + 4);
+            Feed.TouchDown(finger + 1, on, f + 5).TouchMove(finger + 1, off, f + 6).TouchUp(finger + 1, f + 7);
+        }
+        Schedule(0);
+        Host.Step(9);
+
+        Schedule(4);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(9);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((6, 4, 0), (counter.downs, counter.clicks, counter.hovers));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_release_off_the_pressed_object_is_an_up_without_a_click()
     {
