@@ -29,6 +29,7 @@ public sealed class UIText : Graphic, ILayoutElement
 
     private readonly TextLayout drawLayout = new();
     private readonly TextLayout measureLayout = new();
+    private TextLayout? fitLayout;
     private (string Text, float Size, bool Bold, float Wrap, float Spacing, int Version) drawKey;
     private (string Text, float Size, bool Bold, float Wrap, float Spacing, int Version) measureKey;
     private (string Text, Vector2 Box, int Min, int Max, bool Bold, bool Wrap, float Spacing, int Version) bestFitKey;
@@ -112,7 +113,8 @@ public sealed class UIText : Graphic, ILayoutElement
         var wrap = horizontalOverflow == HorizontalWrapMode.Wrap ? MathF.Max(0f, r.width) : float.PositiveInfinity;
         int low = Math.Min(resizeTextMinSize, resizeTextMaxSize), high = Math.Max(resizeTextMinSize, resizeTextMaxSize);
         var best = low;
-        var probe = new TextLayout();
+        // Kept for the next fit: a best-fit text that changes (a counter) lays itself out without allocating.
+        var probe = fitLayout ??= new TextLayout();
         while (low <= high)
         {
             var mid = (low + high) / 2;
