@@ -42,7 +42,9 @@ public class EventTrigger : Behaviour, IPointerEnterHandler, IPointerExitHandler
 
     private void Raise(EventTriggerType type, BaseEventData eventData)
     {
-        foreach (var entry in triggers.ToArray())
+        // A snapshot in a rented array: a callback may change the list, and a HUD button's press allocates nothing.
+        using var entries = PooledCopy.Of(triggers);
+        foreach (var entry in entries.Span)
             if (entry.eventID == type) entry.callback.Invoke(eventData);
     }
 }

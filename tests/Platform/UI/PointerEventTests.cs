@@ -100,9 +100,13 @@ public class PointerEventTests : UiFixture
     }
 
     [Fact]
-    public void Taps_by_new_fingers_and_clicks_allocate_nothing_once_warm()
+    public void Taps_by_new_fingers_and_clicks_on_handlers_and_triggers_allocate_nothing_once_warm()
     {
         var counter = ImageBox("counter", Canvas.transform, 0f, 0f, 200f, 200f).gameObject.AddComponent<Counter>();
+        var triggered = 0;
+        var entry = new EventTrigger.Entry { eventID = EventTriggerType.PointerDown };
+        entry.callback.AddListener(_ => triggered++);
+        counter.gameObject.AddComponent<EventTrigger>().triggers.Add(entry);
         void Schedule(int finger)
         {
             var (on, off) = (new Vector2(50f, 50f), new Vector2(500f, 500f));
@@ -118,7 +122,7 @@ public class PointerEventTests : UiFixture
         Host.Step(9);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal((6, 4, 0), (counter.downs, counter.clicks, counter.hovers));
+        Assert.Equal((6, 4, 0, 6), (counter.downs, counter.clicks, counter.hovers, triggered));
         Assert.Equal(0, allocated);
     }
 
