@@ -19,27 +19,33 @@ public static partial class MenuArt
         return p.ToSprite();
     });
 
-    /// <summary>A scorched bottom edge: charred black fading through brown into the paper.</summary>
+    /// <summary>
+    /// A scorched bottom edge: charred black fading through brown into the paper. It dies away towards both sides, so
+    /// the sprite's ends are clear paper and not a square cut through the char.
+    /// </summary>
     public static Sprite BurnStain => Cached("burn", () =>
     {
         var p = new Painter(300, 90, Clear);
         var random = new System.Random(21);
-        for (var x = 0; x < 300; x += 6)
+        for (var x = 30; x <= 270; x += 6)
         {
-            var h = 25 + random.Next(0, 40) * MathF.Sin(x / 300f * MathF.PI);
-            p.Ellipse(x, 0, 18, h + 18, new Color(0.45f, 0.25f, 0.08f, 0.35f));
-            p.Ellipse(x, 0, 14, h, new Color(0.08f, 0.05f, 0.03f, 0.9f));
+            var rise = MathF.Sin((x - 24) / 252f * MathF.PI);
+            var h = (25 + random.Next(0, 40)) * rise;
+            var width = 4 + 10 * rise;
+            p.Ellipse(x, 0, width + 4, h + 18 * rise, new Color(0.45f, 0.25f, 0.08f, 0.35f));
+            p.Ellipse(x, 0, width, h, new Color(0.08f, 0.05f, 0.03f, 0.9f));
         }
         return p.ToSprite();
     });
 
-    /// <summary>A torn bottom edge: ragged paper teeth over the dark table.</summary>
+    /// <summary>A torn bottom edge: ragged paper teeth over the dark table, closing at both ends.</summary>
     public static Sprite TearStain => Cached("tear", () =>
     {
         var p = new Painter(320, 60, Clear);
         var random = new System.Random(8);
         var points = new List<Vector2> { new(0, 0) };
-        for (var x = 0; x <= 320; x += 10) points.Add(new Vector2(x, 8 + random.Next(0, 30)));
+        // The teeth shrink to nothing at both ends: the tear closes into the paper instead of stopping in a wall.
+        for (var x = 0; x <= 320; x += 10) points.Add(new Vector2(x, (8 + random.Next(0, 30)) * MathF.Sin(x / 320f * MathF.PI)));
         points.Add(new Vector2(320, 0));
         p.Polygon(points.ToArray(), new Color(0.12f, 0.1f, 0.08f));
         for (var i = 1; i < points.Count - 2; i++) p.Line(points[i].x, points[i].y + 1, points[i + 1].x, points[i + 1].y + 1, 2, new Color(0.96f, 0.92f, 0.8f));

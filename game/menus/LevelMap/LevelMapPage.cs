@@ -101,6 +101,8 @@ internal static partial class LevelMapPage
         MenuUi.Image("Top Bar", page, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(4000f, 90f), new Color(0.08f, 0.06f, 0.04f, 0.85f));
         MenuUi.Button("Back", page, new Vector2(0f, 1f), new Vector2(90f, -45f), new Vector2(140f, 68f), "<", 44, menu.button_BackToGunSelect);
         MenuUi.Text("Title", page, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(700f, 70f), MenuUi.Key("Menus.Map.Title"), 44, MenuUi.Gold, bold: true);
-        MenuUi.Button("Play", page, new Vector2(1f, 0f), new Vector2(-170f, 70f), new Vector2(280f, 100f), MenuUi.Key("Menus.Map.Play"), 48, menu.button_PlayGame, MenuUi.Accent);
+        // Play sits in the bar's right end, above the map: in a corner of the map it covered the nodes, labels and
+        // photos that the path lays there (the bonus arena's label on the first screen).
+        MenuUi.Button("Play", page, new Vector2(1f, 1f), new Vector2(-150f, -45f), new Vector2(260f, 74f), MenuUi.Key("Menus.Map.Play"), 42, menu.button_PlayGame, MenuUi.Accent);
     }
 }

@@ -73,6 +73,45 @@ public sealed class LevelMapTests : MainMenuFixture
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(199)]
+    public void Play_covers_no_node_label_or_photo_of_the_map_wherever_it_is_scrolled(int playerLevel)
+    {
+        var menu = BootMenu(() => { });
+        CTarnwood.Instance!.GetPlayerData().level = playerLevel;
+        Runtime.Scenes.LoadScene("MainMenu");
+        Host.Step(5);
+        menu = CSingleton<CMainMenuController>.Instance!;
+        Open(menu, EGameMenuId.MainMenu_LevelSelectMap);
+        var map = menu.levelSelectMapManager!;
+        var play = map.GetComponentsInChildren<Button>(false).Single(b => b.name == "Play");
+        var playRect = WorldRect(play.transform);
+        var list = map.levelSelect!;
+        var scroll = list.scrollRect!;
+
+        var covered = new List<string>();
+        for (var step = 0; step <= 60; step++)
+        {
+            // From the map's first screen (day 1 at the left end) to its last, a fifth of a screen or so at a time.
+            scroll.horizontalNormalizedPosition = step / 60f;
+            Host.Step(1);
+            foreach (var graphic in list.scrollViewContent!.GetComponentsInChildren<Graphic>(false))
+            {
+                if (!graphic.isActiveAndEnabled || graphic.color.a <= 0f) continue;
+                if (WorldRect(graphic.transform).Overlaps(playRect)) covered.Add(step + ": " + graphic.name + " of " + graphic.transform.parent?.name);
+            }
+        }
+        Assert.Empty(covered.Distinct());
+    }
+
+    private static Rect WorldRect(Transform target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    [Theory]
     [InlineData(50, 3, 3)]
     [InlineData(-4, 3, 0)]
     [InlineData(2, 3, 2)]
@@ -108,6 +147,20 @@ public sealed class LevelMapTests : MainMenuFixture
 
         map.MoveBackgroundsByValue(-1f);
         Assert.Equal([start[0], start[1], start[2] - CLevelSelectMapManager.PanelsSpan], panels.Select(p => p.localPosition.x));
+    }
+
+    [Theory]
+    [InlineData("burn")]
+    [InlineData("tear")]
+    public void The_bottom_stains_die_away_at_both_ends_instead_of_stopping_in_a_straight_edge(string stain)
+    {
+        var texture = (stain == "burn" ? MenuArt.BurnStain : MenuArt.TearStain).texture;
+        int Height(int column) => Enumerable.Range(0, texture.height).Count(row => texture.GetPixel(column, row).a > 0.1f);
+
+        // Stretched three times over the paper, a column of a dozen pixels at an end showed as a wall of char or teeth.
+        Assert.True(Height(texture.width / 2) >= 8, stain + " should be drawn in the middle");
+        Assert.InRange(Height(0), 0, 3);
+        Assert.InRange(Height(texture.width - 1), 0, 3);
     }
 
     [Fact]
