@@ -11,8 +11,8 @@ namespace PelkoSdk;
 /// clicks, moving stripes, the "simulated advert" label with the placement, a real-time countdown and the buttons
 /// (rewarded: Skip at once, Close after the countdown; interstitial: Close after it). Escape presses Close when it
 /// is there, else Skip. Also the corner badges of floating icons and the toast pill.
-/// An advert takes the screen as a phone's advert takes the app: a running single-player day behind it pauses as at
-/// a focus loss, and the cursor stays free for its buttons (captured again afterwards where nothing paused).
+/// An advert takes the screen as a phone's advert takes the app: a running single-player day or cut scene behind it
+/// pauses as at a focus loss, and the cursor stays free for its buttons (captured again afterwards where nothing paused).
 /// </summary>
 public class SimulatedAdOverlay : Behaviour
 {
@@ -164,17 +164,22 @@ public class SimulatedAdOverlay : Behaviour
 
     /// <summary>
     /// A day that started or kept playing behind the advert (the scene loads under an interstitial requested on the
-    /// map) would capture the mouse and go on without the player: it pauses as if the window lost focus.
+    /// map) would capture the mouse and go on without the player: it pauses as if the window lost focus. A day's cut
+    /// scene loads under that advert too, with the cursor free; it pauses the same way, or its first lines would be
+    /// spoken behind the advert.
     /// </summary>
     private void KeepCursorFree()
     {
-        if (!CMouseCapture.IsCaptured) return;
         var game = CGameController.IsNull ? null : CGameController.Instance;
+        if (!CMouseCapture.IsCaptured && !(game != null && CutScenePlaying())) return;
         if (game != null) game.OnPauseChanged(true, false);
         if (!CMouseCapture.IsCaptured) return;
         CMouseCapture.Release();
         recaptureCursor = true;
     }
+
+    private static bool CutScenePlaying() =>
+        !CTarnwood.IsNull && CTarnwood.Instance is { isInGame: true, cutScenesManager: { } cutScenes } && cutScenes.CanPlayCutScene();
 
     private void RefreshCountdown() =>
         countdownText.text = remaining > 0f ? Math.Ceiling(remaining).ToString(CultureInfo.InvariantCulture) : MenuUi.Tr("Shop.Ads.Finished");
