@@ -99,19 +99,35 @@ public partial class CMainDamageHandler
         var boss = enemyScript != null && enemyScript.isBoss;
         var kind = EngineRandom.Shared.Range(0, 2) == 0 ? (boss ? EBlood.BodyBoss : EBlood.Body) : (boss ? EBlood.HeadshotBoss : EBlood.Headshot);
         var pools = PoolManager();
-        var blood = pools == null ? null : pools.Blood.Get((int)kind, true);
+        var divider = Math.Max(pNumberOfHitEnemies / 3, 1);
+        if (pools == null || DividedToNothing(pools.Blood, kind, divider)) return;
+        var blood = pools.Blood.Get((int)kind, true);
         if (blood == null) return;
         if (deathBloodPosition != null) blood.transform.position = deathBloodPosition.position;
         var particles = blood.GetComponent<ParticleSystem>();
         if (particles != null && particles.emission.burstCount > 0)
         {
             var burst = particles.emission.GetBurst(0);
-            var divider = Math.Max(pNumberOfHitEnemies / 3, 1);
             particles.emission.SetBurst(0, new ParticleBurst(burst.time, (short)(burst.minCount / divider), (short)(burst.maxCount / divider)));
         }
         blood.transform.rotation = EngineRandom.Shared.rotation;
         pools!.ReturnToPoolInTime(pools.Blood, blood, 1.2f);
         blood.SetActive(true);
+    }
+
+    /// <summary>
+    /// A crowd divides a small burst to nothing (12 drops among 39 figures or more): a copy whose one burst would
+    /// emit nothing shows nothing, and is not handed out.
+    /// </summary>
+    private static bool DividedToNothing(CPoolControllerBase pBlood, EBlood pKind, int pDivider)
+    {
+        if (pDivider <= 1 || !pBlood.Pools.TryGetValue((int)pKind, out var pool) || pool.Template == null) return false;
+        var template = pool.Template;
+        if (template.transform.childCount > 0) return false;
+        var particles = template.GetComponent<ParticleSystem>();
+        if (particles == null) return false;
+        var emission = particles.emission;
+        return emission.burstCount == 1 && emission.rateOverTime <= 0f && emission.GetBurst(0).maxCount / pDivider == 0;
     }
 
     public void BossDiedFX()

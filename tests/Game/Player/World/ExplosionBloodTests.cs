@@ -6,10 +6,12 @@ namespace Tarnwood.Tests.Player.World;
 public sealed class ExplosionBloodTests : PlayerFixture
 {
     [Theory]
-    // figures in reach -> divider of each figure's burst: max(figures / 3, 1)
+    // figures in reach -> divider of each figure's burst: max(figures / 3, 1); at 39 a body's 12 drops come to
+    // nothing, and no copy is handed out for it, while a headshot's 24 still come to one
     [InlineData(2, 1)]
     [InlineData(6, 2)]
     [InlineData(9, 3)]
+    [InlineData(39, 13)]
     public void A_blast_divides_each_figures_blood_by_a_third_of_the_figures_it_reaches(int figures, int divider)
     {
         StartMain();
@@ -26,7 +28,12 @@ public sealed class ExplosionBloodTests : PlayerFixture
         Blast.Explode(centre + Vector3.up * 0.5f, 4f, 0, 0f, 0f, false, true, null);
 
         var splashes = EngineObject.FindObjectsOfType<CBloodSplash>().Where(s => s.blood is EBlood.Body or EBlood.Headshot).ToList();
-        Assert.Equal(figures, splashes.Count);
+        if (12 / divider > 0) Assert.Equal(figures, splashes.Count);
+        else
+        {
+            Assert.DoesNotContain(splashes, s => s.blood == EBlood.Body);
+            Assert.InRange(splashes.Count, 1, figures - 1);
+        }
         foreach (var splash in splashes)
         {
             var whole = splash.blood == EBlood.Headshot ? 24 : 12;
