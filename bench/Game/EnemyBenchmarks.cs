@@ -9,8 +9,8 @@ namespace Benchmarks.Game;
 /// The enemies on the yard, one 1/60 s frame at a time. March: 64 enemies (four each of 16 ordinary types) from warm
 /// pools walking their paths toward the two targets, none in range, indicators on; goal under 1.5 ms and 0 B a
 /// frame. Melee: the same 64 around the player striking at their rates, one body-part hit a frame that kills
-/// nobody; goal under 2 ms and under 1 KB a frame. Limb off: the march with one limb shot off a frame, its piece
-/// flying, lying and sinking among those of the frames before; goal 0 B a frame. Spawn: one enemy from a warm pool through its first active
+/// nobody; goal under 2 ms and under 1 KB a frame. Limb off: the same 64 standing, half a second in whose first frame
+/// a limb is shot off, its piece flying, lying and sinking among those of the 13 before (7 s each); goal 0 B. Spawn: one enemy from a warm pool through its first active
 /// frame on an otherwise empty yard; goal under 50 µs. Pooled instance: one enemy made from its type's template as its
 /// pool makes it (the allocation is the instance's managed size, with what its making throws away); goal under 128 KB.
 /// </summary>
@@ -78,19 +78,22 @@ public class EnemyBenchmarks
     [GlobalSetup(Targets = [nameof(MeleeFrame)])]
     public void MeleeSetup() => Start(true);
 
-    // Every limb that falls off, of the marching field: one is shot off a frame, each again only once its piece has sunk and been put away.
+    // Every limb that falls off, of the marching field: one is shot off each half second, in turn.
     private readonly List<CPartialDamageHandler> limbs = new();
     private int limbIndex;
 
-    [GlobalSetup(Targets = [nameof(LimbOffFrame)])]
+    [GlobalSetup(Targets = [nameof(LimbOffHalfSecond)])]
     public void LimbSetup()
     {
         Start(false);
+        // The field stands where it was placed, animated: at half a second a step the march would reach its targets
+        // within minutes, and the frames would become the melee's.
+        foreach (var enemy in field) enemy.activityStart = float.MaxValue;
         foreach (var enemy in field)
             foreach (var part in enemy.damageHandler!.PartList())
                 if (part is { canFallOff: true } && part.bodyPart is not (EBodyPart.Head or EBodyPart.Head2)) limbs.Add(part);
-        // Two rounds of every limb: the pieces' first falls wake them and grow the physics world's lists to their peak.
-        for (var i = 0; i < limbs.Count * 2; i++) LimbOffFrame();
+        // Every limb twice: the pieces' first falls wake them, and the physics world's contact lists grow to their peak.
+        for (var i = 0; i < limbs.Count * 2; i++) LimbOffHalfSecond();
     }
 
     [GlobalSetup(Targets = [nameof(SpawnOne)])]
@@ -141,7 +144,7 @@ public class EnemyBenchmarks
     }
 
     [Benchmark]
-    public void LimbOffFrame()
+    public void LimbOffHalfSecond()
     {
         var limb = limbs[limbIndex++ % limbs.Count];
         if (limb.destroyed) limb.Init();
@@ -151,7 +154,7 @@ public class EnemyBenchmarks
         whole.currentHealth = whole.maxHealth + limb.maxHealth + 1;
         limb.RecievePartialDamage(limb.maxHealth + 1, Vector3.back, 150f, true, false, 1, true, true);
         whole.currentHealth = whole.maxHealth;
-        host.Step();
+        host.Step(30);
     }
 
     [Benchmark]

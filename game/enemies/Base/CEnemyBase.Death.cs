@@ -26,8 +26,9 @@ public partial class CEnemyBase
         isAlive = false;
         if (movementController != null) movementController.isMoving = false;
         deathTime = Time.time;
+        // The agent is switched off, not destroyed: the pool keeps it for the next spawn.
         var agent = GetComponent<NavMeshAgent>();
-        if (agent != null) DestroyImmediate(agent);
+        if (agent != null) agent.enabled = false;
         if (movementController != null) movementController.navMeshAgent = null;
         var game = CSingleton<CGameController>.IsNull ? null : CSingleton<CGameController>.Instance;
         if (game != null && game.enemyManager != null) game.enemyManager.OnEnemyKilled(this, pPlayerName);
@@ -68,7 +69,8 @@ public partial class CEnemyBase
         if (pNumCall > 0 && Vector3.Distance(pelvisPosition, lastDeadPosition) >= 0.1f)
         {
             lastDeadPosition = pelvisPosition;
-            this.Timer(() => CheckIfIsDeadAndStill(pNumCall - 1, pNegativeYmove, pFadeDuration), 1f);
+            (stillCallsLeft, stillMove, stillFadeDuration) = (pNumCall - 1, pNegativeYmove, pFadeDuration);
+            this.Timer(checkStillAgain ??= () => CheckIfIsDeadAndStill(stillCallsLeft, stillMove, stillFadeDuration), 1f);
             return;
         }
         if (fadeStarted || isAlive) return;
@@ -80,6 +82,11 @@ public partial class CEnemyBase
         }
         if (damageHandler != null) damageHandler.FadeOut(pNegativeYmove, pFadeDuration);
     }
+
+    // The next stillness check's arguments, read by one callback made per enemy: a falling body makes no closure a second.
+    private int stillCallsLeft;
+    private float stillMove, stillFadeDuration;
+    private Action? checkStillAgain;
 
     private static string LocalNickname()
     {

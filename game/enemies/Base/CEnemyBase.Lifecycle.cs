@@ -50,7 +50,11 @@ public partial class CEnemyBase
     {
         var config = GetEnemyConfig();
         var agent = GetComponent<NavMeshAgent>();
-        if (agent != null) navmeshAgentId = agent.agentTypeID;
+        if (agent != null)
+        {
+            navmeshAgentId = agent.agentTypeID;
+            templateAcceleration = agent.acceleration;
+        }
         else CDebug.LogError(gameObject.name + " has no NavMeshAgent!");
         isAssigned = false;
         damageHandler = GetComponent<CMainDamageHandler>();
@@ -219,10 +223,25 @@ public partial class CEnemyBase
         if (damageHandler != null) damageHandler.OnReturnToPool();
         animatorController?.ResetAnimatorValues(false);
         var agent = GetComponent<NavMeshAgent>();
-        if (agent != null) DestroyImmediate(agent);
         if (movementController != null) movementController.navMeshAgent = null;
         gameObject.SetActive(false);
+        if (agent != null) KeepAgent(agent);
     }
+
+    /// <summary>
+    /// The agent stays with the pooled enemy, switched on while its object is off, so the next activation places it
+    /// on the ground as a new agent would be: no agent is made at a spawn nor destroyed at a death or return.
+    /// </summary>
+    private void KeepAgent(NavMeshAgent pAgent)
+    {
+        pAgent.enabled = false;
+        pAgent.isStopped = false;
+        pAgent.acceleration = templateAcceleration;
+        pAgent.enabled = true;
+    }
+
+    // The template agent's acceleration: a life's walking and braking change it.
+    [NonSerialized] private float templateAcceleration = 8f;
 
     internal static CMapController? MapController()
     {

@@ -160,10 +160,12 @@ public partial class CMainDamageHandler
         SetRigidBodyState(true);
         if (rigidBody != null) rigidBody.isKinematic = true;
         var to = transform.localPosition.y - pNegativeYmove;
-        Tween.MoveLocalY(transform, to, pFadeDuration).SetOnComplete(ReturnEnemyToPool);
+        Tween.MoveLocalY(transform, to, pFadeDuration).SetOnComplete(returnEnemyToPool ??= ReturnEnemyToPool);
     }
 
-    public void ReturnEnemyToPool() => this.Timer(ReturnNow, RETURN_TO_POOL_DELAY);
+    public void ReturnEnemyToPool() => this.Timer(returnNow ??= ReturnNow, RETURN_TO_POOL_DELAY);
+
+    private Action? returnEnemyToPool, returnNow;
 
     private void ReturnNow()
     {

@@ -118,6 +118,36 @@ public sealed class EnemyBehaviourTests : EnemyFixture
     }
 
     [Fact]
+    public void A_dead_enemy_s_agent_stops_and_its_next_life_walks_on_it_again_from_the_new_spawn()
+    {
+        var enemy = Spawn(EEnemyType.Burned, new Vector3(0f, 0f, 8f));
+        var agent = enemy.GetComponent<NavMeshAgent>()!;
+        Host.StepSeconds(1f);
+        enemy.damageHandler!.RecieveDamage(EBodyPart.Body, 100000, true);
+        Assert.False(agent.isOnNavMesh);
+        Assert.Null(enemy.movementController!.navMeshAgent);
+        Host.StepUntil(() => !enemy.gameObject.activeSelf, 60 * 12);
+
+        // Its next life, as the manager starts one from the pool.
+        var again = enemy;
+        again.transform.SetPositionAndRotation(new Vector3(6f, 0f, 12f), Quaternion.identity);
+        again.OnBeforeActivate();
+        again.gameObject.SetActive(true);
+        again.OnAfterActivate();
+        again.SetAttackTarget(yard.player.transform, 0);
+        again.movementController!.ChangeTarget(yard.player.transform, null, 5f);
+        again.activityStart = 0.01f;
+        Assert.Same(agent, again.GetComponent<NavMeshAgent>());
+        Assert.Same(agent, again.movementController.navMeshAgent);
+        Assert.True(agent.isOnNavMesh);
+        Assert.True(Vector3.Distance(new Vector3(6f, 0f, 12f), agent.nextPosition) < 0.3f, "placed at " + agent.nextPosition);
+        var start = again.transform.position;
+        Host.StepSeconds(4f);
+        Assert.True(again.movementController.isMoving);
+        Assert.True(Vector3.Distance(again.transform.position, yard.player.transform.position) < Vector3.Distance(start, yard.player.transform.position) - 1f);
+    }
+
+    [Fact]
     public void Short_object_names_print_whole()
     {
         var enemy = Spawn(EEnemyType.Burned, new Vector3(0f, 0f, 8f));
