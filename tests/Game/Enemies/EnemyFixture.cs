@@ -46,9 +46,12 @@ public abstract class EnemyFixture : CoreFixture
     }
 
     /// <summary>An enemy of the type taken from its pool and started at the point, aimed at the yard's player, active at once.</summary>
-    protected static CEnemyBase Spawn(EnemyYard pYard, EEnemyType pType, Vector3 pAt)
+    protected static CEnemyBase Spawn(EnemyYard pYard, EEnemyType pType, Vector3 pAt) =>
+        StartEnemy(pYard, pYard.manager.GetEnemyGO(pType)!.GetComponent<CEnemyBase>()!, pAt);
+
+    /// <summary>The enemy (taken from its pool, or put back there) started at the point as <see cref="Spawn"/> starts one.</summary>
+    protected static CEnemyBase StartEnemy(EnemyYard pYard, CEnemyBase enemy, Vector3 pAt)
     {
-        var enemy = pYard.manager.GetEnemyGO(pType)!.GetComponent<CEnemyBase>()!;
         enemy.transform.SetPositionAndRotation(pAt, Quaternion.identity);
         enemy.OnBeforeActivate();
         enemy.gameObject.SetActive(true);

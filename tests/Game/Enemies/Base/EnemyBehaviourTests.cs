@@ -128,17 +128,9 @@ public sealed class EnemyBehaviourTests : EnemyFixture
         Assert.Null(enemy.movementController!.navMeshAgent);
         Host.StepUntil(() => !enemy.gameObject.activeSelf, 60 * 12);
 
-        // Its next life, as the manager starts one from the pool.
-        var again = enemy;
-        again.transform.SetPositionAndRotation(new Vector3(6f, 0f, 12f), Quaternion.identity);
-        again.OnBeforeActivate();
-        again.gameObject.SetActive(true);
-        again.OnAfterActivate();
-        again.SetAttackTarget(yard.player.transform, 0);
-        again.movementController!.ChangeTarget(yard.player.transform, null, 5f);
-        again.activityStart = 0.01f;
+        var again = StartEnemy(yard, enemy, new Vector3(6f, 0f, 12f));
         Assert.Same(agent, again.GetComponent<NavMeshAgent>());
-        Assert.Same(agent, again.movementController.navMeshAgent);
+        Assert.Same(agent, again.movementController!.navMeshAgent);
         Assert.True(agent.isOnNavMesh);
         Assert.True(Vector3.Distance(new Vector3(6f, 0f, 12f), agent.nextPosition) < 0.3f, "placed at " + agent.nextPosition);
         var start = again.transform.position;

@@ -49,9 +49,7 @@ public sealed class SeveredPieceTests : EnemyFixture
         // The pool gives the enemy back whole: the piece under its part again, hidden.
         yard.manager.enemies.Remove(enemy);
         Main.poolManager!.Enemies.Return(enemy.gameObject, false);
-        enemy.OnBeforeActivate();
-        enemy.gameObject.SetActive(true);
-        enemy.OnAfterActivate();
+        StartEnemy(yard, enemy, new Vector3(0f, 0f, 15f));
         Assert.Same(arm.transform, piece.transform.parent);
         Assert.False(piece.activeSelf);
         Assert.False(arm.destroyed);
