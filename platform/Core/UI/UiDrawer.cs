@@ -216,12 +216,18 @@ internal sealed class UiDrawer(DrawList2D overlay)
         var tl = Screen(topLeft);
         var across = Screen(topRight) - tl;
         var down = Screen(bottomLeft) - tl;
-        float w = across.magnitude, h = down.magnitude;
-        area = default;
         rotation = 0f;
         mirrored = false;
+        // Upright and unmirrored (a sliced panel, a fill): no lengths or angle to work out.
+        if (across.y == 0f && down.x == 0f && across.x > 0f && down.y > 0f)
+        {
+            area = new Rect(tl.x, tl.y, across.x, down.y);
+            return true;
+        }
+        float w = across.magnitude, h = down.magnitude;
+        area = default;
         if (w <= 0f || h <= 0f) return false;
-        Axes(topLeft, topRight, bottomLeft, out rotation, out mirrored);
+        Axes(across, down, out rotation, out mirrored);
         var centre = tl + (across + down) * 0.5f;
         area = new Rect(centre.x - w * 0.5f, centre.y - h * 0.5f, w, h);
         return true;
@@ -231,8 +237,12 @@ internal sealed class UiDrawer(DrawList2D overlay)
     private void Axes(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, out float rotation, out bool mirrored)
     {
         var tl = Screen(topLeft);
-        var across = Screen(topRight) - tl;
-        var down = Screen(bottomLeft) - tl;
+        Axes(Screen(topRight) - tl, Screen(bottomLeft) - tl, out rotation, out mirrored);
+    }
+
+    /// <summary>The same from the top edge and the left edge (downwards) as screen vectors.</summary>
+    private static void Axes(Vector2 across, Vector2 down, out float rotation, out bool mirrored)
+    {
         rotation = MathF.Atan2(across.y, across.x) * Mathf.Rad2Deg;
         if (MathF.Abs(rotation) < 1e-3f) rotation = 0f;
         mirrored = across.x * down.y - across.y * down.x < 0f;

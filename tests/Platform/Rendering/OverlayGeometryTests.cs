@@ -97,10 +97,25 @@ public class OverlayGeometryTests
         Assert.Equal([0f, 8f, 92f, 100f], columns);
         var us = corners.Select(v => MathF.Round(v.uv.x, 4)).Distinct().Order().ToArray();
         Assert.Equal([0.5f, 0.625f, 0.875f, 1f], us);
+        // The cells tile the area without gaps or overlaps, every triangle wound as a plain quad's, and each
+        // corner shows the texture point its place calls for.
+        triangles.Build(DrawCommand.Box(command.Area, Color.white));
+        var plainWinding = MathF.Sign(SignedArea(triangles.vertices.ToArray(), 0));
+        var areas = Enumerable.Range(0, corners.Length / 3).Select(t => SignedArea(corners, t * 3)).ToArray();
+        Assert.All(areas, a => Assert.Equal(plainWinding, MathF.Sign(a)));
+        Assert.Equal(100f * 50f, areas.Sum(MathF.Abs), 1);
+        var uAtX = new Dictionary<float, float> { [0f] = 0.5f, [8f] = 0.625f, [92f] = 0.875f, [100f] = 1f };
+        Assert.All(corners, v => Assert.Equal(uAtX[MathF.Round(v.position.x, 3)], v.uv.x, 4));
 
         // Borders wider than the area shrink together rather than overlap.
         triangles.Build(command with { Area = new Rect(0f, 0f, 10f, 50f) });
         Assert.Equal([0f, 5f, 10f], triangles.vertices.ToArray().Select(v => MathF.Round(v.position.x, 3)).Distinct().Order().ToArray());
+    }
+
+    private static float SignedArea(Vertex2D[] corners, int first)
+    {
+        Vector2 a = corners[first].position, b = corners[first + 1].position, c = corners[first + 2].position;
+        return ((b.x - a.x) * (c.y - a.y) - (b.y - a.y) * (c.x - a.x)) * 0.5f;
     }
 
     [Fact]

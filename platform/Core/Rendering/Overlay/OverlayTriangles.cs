@@ -38,11 +38,17 @@ public sealed class OverlayTriangles
         count = 0;
         if (command.Kind == DrawCommandKind.Text || command.Area.width == 0f || command.Area.height == 0f) return;
         var frame = new Frame(command);
+        Color32 color = command.Color;
+        var tiled = command.Tile.x > 0f && command.Tile.y > 0f;
+        if (command.Fill is null && !tiled && command.Border != default && command.Kind == DrawCommandKind.Texture && command.Texture is not null)
+        {
+            Sliced(frame, command, color);
+            return;
+        }
         var pieceCount = command.Tile.x > 0f && command.Tile.y > 0f && command.Kind == DrawCommandKind.Texture
             ? Tiles(command)
             : Pieces(command, pieceBuffer);
         var pieces = pieceBuffer.AsSpan(0, pieceCount);
-        Color32 color = command.Color;
         if (command.Fill is null)
         {
             // Nothing cut away: each piece is a plain quad.
@@ -101,6 +107,39 @@ public sealed class OverlayTriangles
         into[1] = vb;
         into[0] = va;
         count += 6;
+    }
+
+    /// <summary>
+    /// A nine-slice picture without a fill: the sixteen corners of its grid are placed once and shared by the cells
+    /// that meet there, rather than four per cell.
+    /// </summary>
+    [System.Runtime.CompilerServices.SkipLocalsInit]
+    private void Sliced(in Frame frame, in DrawCommand command, Color32 color)
+    {
+        Span<float> xs = stackalloc float[4];
+        Span<float> us = stackalloc float[4];
+        Span<float> ys = stackalloc float[4];
+        Span<float> vs = stackalloc float[4];
+        GridCuts(command, xs, us, ys, vs);
+        Span<Vertex2D> grid = stackalloc Vertex2D[16];
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+                grid[row * 4 + column] = new Vertex2D(frame.At(new Vector2(xs[column], ys[row])), new Vector2(us[column], vs[row]), color);
+        Reserve(54);
+        for (var row = 0; row < 3; row++)
+            for (var column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row]) continue;
+                var at = row * 4 + column;
+                var into = buffer.AsSpan(count, 6);
+                into[5] = grid[at + 4];
+                into[4] = grid[at + 5];
+                into[3] = grid[at];
+                into[2] = grid[at + 5];
+                into[1] = grid[at + 1];
+                into[0] = grid[at];
+                count += 6;
+            }
     }
 
     /// <summary>A corner of a fill's polygon with the texture point under it (shared by the fan's triangles).</summary>
@@ -187,20 +226,16 @@ public sealed class OverlayTriangles
         }
         float tw = texture.width, th = texture.height;
         var s = command.Source.width > 0f && command.Source.height > 0f ? command.Source : new Rect(0f, 0f, tw, th);
-        var source = new Rect(s.x / tw, s.y / th, s.width / tw, s.height / th);
-        var border = command.Border;
-        if (border == default)
+        if (command.Border == default)
         {
             pieces[0] = (whole, Inset(s, tw, th));
             return 1;
         }
-        var scale = command.BorderScale > 0f ? command.BorderScale : 1f;
         Span<float> xs = stackalloc float[4];
         Span<float> us = stackalloc float[4];
         Span<float> ys = stackalloc float[4];
         Span<float> vs = stackalloc float[4];
-        Cuts(border.x, border.z, scale / command.Area.width, s.x / tw, s.width / tw, 1f / tw, xs, us);
-        Cuts(border.y, border.w, scale / command.Area.height, s.y / th, s.height / th, 1f / th, ys, vs);
+        GridCuts(command, xs, us, ys, vs);
         var n = 0;
         for (var row = 0; row < 3; row++)
             for (var column = 0; column < 3; column++)
@@ -230,6 +265,18 @@ public sealed class OverlayTriangles
             if (y1 < th) y1 -= 0.5f;
         }
         return Rect.MinMaxRect(x0 / tw, y0 / th, x1 / tw, y1 / th);
+    }
+
+    /// <summary>A sliced texture command's cut lines: normalised area x and y, with the texture u and v under each.</summary>
+    private static void GridCuts(in DrawCommand command, Span<float> xs, Span<float> us, Span<float> ys, Span<float> vs)
+    {
+        var texture = command.Texture!;
+        float tw = texture.width, th = texture.height;
+        var s = command.Source.width > 0f && command.Source.height > 0f ? command.Source : new Rect(0f, 0f, tw, th);
+        var border = command.Border;
+        var scale = command.BorderScale > 0f ? command.BorderScale : 1f;
+        Cuts(border.x, border.z, scale / command.Area.width, s.x / tw, s.width / tw, 1f / tw, xs, us);
+        Cuts(border.y, border.w, scale / command.Area.height, s.y / th, s.height / th, 1f / th, ys, vs);
     }
 
     /// <summary>The cut lines across one axis: borders keep their size unless together they outgrow the area.</summary>
