@@ -17,6 +17,9 @@ public sealed class GameObject : EngineObject
     /// <summary>The UI walk's cache of the UI roles this object's components play (valid while the stamps match).</summary>
     internal int uiRoles;
     internal int uiRolesStamp = -1;
+
+    /// <summary>With the roles: the object's graphic when it carries exactly one (null with none or several).</summary>
+    internal Graphic? uiGraphic;
     internal Scene? owningScene;
     internal bool isTemplate;
     private bool active = true;

@@ -25,8 +25,11 @@ internal static class CanvasWalk
     {
         if (go.uiRolesStamp == go.componentStamp) return (Roles)go.uiRoles;
         var roles = Roles.Known;
+        Graphic? only = null;
+        var graphics = 0;
         foreach (var c in go.components)
         {
+            if (c is Graphic graphic && graphics++ == 0) only = graphic;
             if (c is CanvasGroup) roles |= Roles.Group;
             if (c is RectMask2D) roles |= Roles.Mask;
             if (c is Selectable) roles |= Roles.Selectable;
@@ -36,6 +39,7 @@ internal static class CanvasWalk
             if (c is LayoutGroup) roles |= Roles.Layout;
         }
         go.uiRoles = (int)roles;
+        go.uiGraphic = graphics == 1 ? only : null;
         go.uiRolesStamp = go.componentStamp;
         return roles;
     }
@@ -80,8 +84,6 @@ internal static class CanvasWalk
         Visit(rt, world, rt.rect, context, items);
     }
 
-    private static readonly List<Component> NoComponents = new();
-
     /// <summary>Canvas groups fold their alpha and switches in, masks narrow the clip.</summary>
     private static void Narrow(List<Component> components, in Matrix4x4 world, Rect own, ref Context context)
     {
@@ -114,8 +116,25 @@ internal static class CanvasWalk
         if ((roles & Roles.Layout) != 0) LayoutPass.Arrange(node, own);
 
         var item = new UiItem { size = own.size, alpha = context.alpha, clipped = context.clipped, clip = context.clip, order = context.order };
+        if ((roles & Roles.Graphic) != 0 && node.gameObject.uiGraphic is { } single)
+        {
+            // The usual case, one graphic on the object: no search through its components.
+            if (!single.isDestroyed && single.isActiveAndEnabled && Corners(world, own, context.camera, ref item))
+            {
+                item.graphic = single;
+                item.raycast = single.raycastTarget && context.blocks;
+                items.Add(item);
+            }
+        }
+        else if ((roles & Roles.Graphic) != 0)
+            AddGraphics(components, world, own, context, ref item, items);
+        VisitChildren(node, world, own, context, items);
+    }
+
+    private static void AddGraphics(List<Component> components, in Matrix4x4 world, Rect own, in Context context, ref UiItem item, List<UiItem> items)
+    {
         var hasCorners = false;
-        foreach (var c in (roles & Roles.Graphic) != 0 ? components : NoComponents)
+        foreach (var c in components)
         {
             if (c is not Graphic graphic || graphic.isDestroyed || !graphic.isActiveAndEnabled) continue;
             if (!hasCorners)
@@ -127,7 +146,10 @@ internal static class CanvasWalk
             item.raycast = graphic.raycastTarget && context.blocks;
             items.Add(item);
         }
+    }
 
+    private static void VisitChildren(RectTransform node, in Matrix4x4 world, Rect own, in Context context, List<UiItem> items)
+    {
         var children = node.children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -145,23 +145,26 @@ internal sealed class UiDrawer(DrawList2D overlay)
         var scale = item.pixelScale;
         var pixels = fontSize * scale;
         if (item.clipped && (topLeft.y - pixels * 0.5f < item.clip.yMin || topLeft.y - pixels * 0.5f > item.clip.yMax)) return;
-        var command = new DrawCommand(DrawCommandKind.Text, default, color, text, pixels, null, item.order) { Bold = bold, Align = align };
         var across = item.c3 - item.c0;
         var upright = MathF.Abs(across.y) < Straight && across.x > 0f && (item.c1 - item.c0).y > 0f;
+        // Each command is made once in its final form (a copy per change would cost as much as the rest of the line).
         if (upright)
         {
             // A line is kept or dropped by its height; one that reaches past a mask's side is cut there.
             var lineWidth = width * scale;
             var cut = item.clipped && (topLeft.x < item.clip.xMin || topLeft.x + lineWidth > item.clip.xMax);
-            overlay.Add(command with { Area = new Rect(topLeft.x, screenHeight - topLeft.y, lineWidth, pixels), Clip = cut ? ClipRect(item) : null });
+            overlay.Add(new DrawCommand(DrawCommandKind.Text, new Rect(topLeft.x, screenHeight - topLeft.y, lineWidth, pixels), color, text, pixels, null, item.order)
+            {
+                Bold = bold, Align = align, Clip = cut ? ClipRect(item) : null,
+            });
             return;
         }
         // The line keeps the rectangle's turn and mirror, about its own top-left corner.
         Axes(item.c1, item.c2, item.c0, out var rotation, out var mirrored);
         var top = Screen(topLeft);
-        overlay.Add(command with
+        overlay.Add(new DrawCommand(DrawCommandKind.Text, new Rect(top.x, top.y, width * scale, pixels), color, text, pixels, null, item.order)
         {
-            Area = new Rect(top.x, top.y, width * scale, pixels),
+            Bold = bold, Align = align,
             Rotation = rotation,
             Flip = mirrored ? DrawFlip.Vertical : DrawFlip.None,
             Clip = ClipRect(item),
