@@ -1,7 +1,7 @@
 namespace Platform.PhysicsEngine;
 
 /// <summary>
-/// The broad phase for colliders on rigid bodies: each keeps a list of the colliders whose loose boxes met its own
+/// The broad phase for colliders on simulated rigid bodies: each keeps a list of the colliders whose loose boxes met its own
 /// when either was last filed, so a step asks the tree nothing for a body that stays within its loose box. A
 /// collider's list is rebuilt from the tree when it is re-filed, and any re-filed collider (also one without a
 /// body: an animated limb, a door) joins the lists of the body colliders around it, found in a second tree that
@@ -15,11 +15,15 @@ internal sealed class BodyPairs
 
     public BodyPairs(AabbTree main) => this.main = main;
 
-    /// <summary>The collider's loose box in the main tree was just filed or re-filed.</summary>
-    public void Refiled(Collider c)
+    /// <summary>
+    /// The collider's loose box in the main tree was just filed or re-filed. With <paramref name="keepList"/> (a
+    /// simulated body's collider) it starts keeping a list if it had none; colliders of bodies that are never
+    /// simulated (kinematic limbs) keep none and cost a switch-on nothing more than the join.
+    /// </summary>
+    public void Refiled(Collider c, bool keepList = false)
     {
         main.LooseBox(c.proxy, out var min, out var max);
-        if (c.body is not null)
+        if (c.body is not null && (keepList || c.pairProxy >= 0))
         {
             if (c.pairProxy < 0) c.pairProxy = onBodies.InsertBox(c, min, max);
             else onBodies.MoveBox(c.pairProxy, min, max);

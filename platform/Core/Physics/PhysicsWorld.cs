@@ -227,6 +227,6 @@ public sealed partial class PhysicsWorld : IRuntimeService
         var grow = new Vector3(reach, reach, reach);
         if (!tree.Holds(c.proxy, c.shape.min - grow, c.shape.max + grow)) tree.Update(c.proxy, c.shape, displacement, reach);
         else if (c.pairProxy >= 0) return;
-        pairs.Refiled(c);
+        pairs.Refiled(c, keepList: true);
     }
 }
