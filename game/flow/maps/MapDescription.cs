@@ -70,6 +70,7 @@ public sealed class MapDescription
 /// <summary>An enemy spawn point: its place, the walk chain towards the player, and whether random draws skip it.</summary>
 public sealed class SpawnDescription
 {
+    /// <summary>x, z and an optional height.</summary>
     public float[] at = [0f, 0f];
     public float[][] walk = [];
     public bool noRandom;

@@ -26,7 +26,8 @@ public static partial class MapSceneBuilder
             var spawn = d.spawns[i];
             var go = new GameObject("Spawn " + (i + 1));
             go.transform.SetParent(holder.transform, false);
-            go.transform.localPosition = new Vector3(spawn.at[0], 0f, spawn.at[1]);
+            // A third value raises the point onto what it stands on, a shed roof, say.
+            go.transform.localPosition = new Vector3(spawn.at[0], spawn.at.Length > 2 ? spawn.at[2] : 0f, spawn.at[1]);
             var point = go.AddComponent<CSpawnPoint>();
             point.removeFromRandomSelection = spawn.noRandom;
             CWalkPoint? previous = null;

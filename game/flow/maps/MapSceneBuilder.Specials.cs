@@ -17,9 +17,10 @@ public static partial class MapSceneBuilder
         if (d.Has(RoofAction))
         {
             var roof = Group(root.transform, "RoofAction");
-            // The ledge over the church door where the priest steps out.
-            roof.transform.localPosition = new Vector3(0f, 0f, 46.2f);
-            kit.Box(roof.transform, "Roof ledge", stone * 0.8f, new Vector3(0f, 6.3f, 0f), new Vector3(6f, 0.35f, 1.6f));
+            // Loose boards on the woodshed roof where the priest crouches (his spawn); he leaps off and they go.
+            roof.transform.localPosition = new Vector3(PriestRoofBoardsX, 0f, 20f);
+            var boards = kit.Box(roof.transform, "Roof ledge", d.Colour("wood") * 0.75f, new Vector3(0f, PriestRoofBoardsHeight, 0f), new Vector3(1.8f, 0.08f, 2.4f));
+            boards.transform.localRotation = Quaternion.Euler(0f, 0f, PriestRoofTilt);
             var animator = roof.AddComponent<Animator>();
             animator.runtimeAnimatorController = RoofActionController();
             map.interactableObject = animator;
@@ -109,7 +110,12 @@ public static partial class MapSceneBuilder
 
     private static Vector3 Point(float[] p, float pHeight) => new(p[0], p.Length > 2 ? p[2] : pHeight, p.Length > 1 ? p[1] : 0f);
 
-    /// <summary>The ledge stands until the priest leaps off it ("RoofAction"), then breaks away and falls.</summary>
+    // The churchyard's woodshed (1Church.json: a lean-to 7.6 long, 3.2 high, its low end at x 22) and the boards on it.
+    private const float PriestRoofBoardsX = 26.6f;
+    private static readonly float PriestRoofTilt = MathF.Atan2(3.2f, 7.6f) * (180f / MathF.PI);
+    private static readonly float PriestRoofBoardsHeight = PropKit.LeanToRoofHeight(7.6f, 3.2f, PriestRoofBoardsX - 22f) + 0.05f;
+
+    /// <summary>The boards lie still until the priest leaps off them ("RoofAction"), then slide down the roof and drop off its foot.</summary>
     private static AnimatorController RoofActionController()
     {
         var controller = new AnimatorController("Roof action");
@@ -118,8 +124,12 @@ public static partial class MapSceneBuilder
         var still = machine.AddState("Still", new AnimationClip("still", 1f, loop: true));
         machine.defaultState = still;
         var fall = new AnimationClip("ledge falls", 1.2f);
-        fall.SetPositionCurves("Roof ledge", null, new AnimationCurve(new Keyframe(0f, 6.3f), new Keyframe(0.3f, 6.1f), new Keyframe(1.2f, 0.2f)), null);
-        fall.SetRotationCurves("Roof ledge", new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 8f), new Keyframe(1.2f, 28f)), null, null);
+        var y = PriestRoofBoardsHeight;
+        fall.SetPositionCurves("Roof ledge",
+            new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, -0.3f), new Keyframe(0.9f, -4f), new Keyframe(1.2f, -5.4f)),
+            new AnimationCurve(new Keyframe(0f, y), new Keyframe(0.3f, y - 0.12f), new Keyframe(0.9f, 0.55f), new Keyframe(1.2f, 0.06f)), null);
+        fall.SetRotationCurves("Roof ledge", null, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1.2f, 14f)),
+            new AnimationCurve(new Keyframe(0f, PriestRoofTilt), new Keyframe(0.9f, PriestRoofTilt + 6f), new Keyframe(1.2f, 0f)));
         var falls = machine.AddState("Falls", fall);
         still.AddTransition(falls).AddCondition(AnimatorConditionMode.If, 0f, RoofAction);
         return controller;

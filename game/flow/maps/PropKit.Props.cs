@@ -9,7 +9,7 @@ public sealed partial class PropKit
     [
         "wall", "decal", "panel", "crate", "barrel", "car", "container", "pine", "tree", "fence", "tent", "lamp", "building", "tower",
         "cooling", "gravestone", "cross", "church", "window", "fire", "bench", "pillar", "rubble", "spider", "platform",
-        "beacon", "neon", "stand", "candle", "bed", "hay",
+        "beacon", "neon", "stand", "candle", "bed", "hay", "leanto",
     ];
 
     /// <summary>Builds one prop; <paramref name="pColor"/> and <paramref name="pColor2"/> are its main and trim colours.</summary>
@@ -116,6 +116,7 @@ public sealed partial class PropKit
                 Box(t, "Bed", pColor2, new Vector3(0f, 0.3f, 0f), new Vector3(1f * w, 0.6f, 2.1f * d), 0f, true);
                 Box(t, "Sheet", pColor, new Vector3(0f, 0.62f, 0.1f), new Vector3(0.95f * w, 0.06f, 1.8f * d));
                 break;
+            case "leanto": LeanTo(t, w, h, d, pColor, pColor2); break;
             case "hay": Part(t, "Hay", Cylinder, Material(pColor), Vector3.zero, new Vector3(1.4f * w, 1.2f * h, 1.4f * w), 0f, true); break;
             default:
                 Log.Warning("Unknown prop kind \"" + pProp.kind + "\"; built as a crate.");

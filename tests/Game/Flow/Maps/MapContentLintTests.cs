@@ -54,13 +54,17 @@ public sealed class MapContentLintTests : FlowFixture
     }
 
     [Fact]
-    public void The_churchyard_holds_the_priest_fights_battle_and_the_ledge_he_leaps_from()
+    public void The_churchyard_holds_the_priest_fights_battle_and_the_roof_he_leaps_from()
     {
         Runtime.Scenes.LoadScene("1Church");
         Host.Step(2);
         var map = GameObject.FindGameObjectsWithTag(CMapController.MapTag)[0].GetComponent<CMapController>()!;
+        // The boss wave's spawn (index 4) is up on the woodshed roof, the loose boards he leaps off beside him.
+        var priest = map.spawnPoints[3].transform.position;
+        Assert.True(priest.y > 2f, "the priest's spawn is not on a roof: " + priest);
         var ledge = map.interactableObject!.transform.Find("Roof ledge")!;
-        Assert.InRange(ledge.position.y, 6f, 6.5f);
+        Assert.True(ledge.position.y > 1.5f && Vector2.Distance(new Vector2(ledge.position.x, ledge.position.z), new Vector2(priest.x, priest.z)) < 2.5f,
+            "the boards are not on the roof by the priest: " + ledge.position);
         map.interactableObject.SetBool(MapSceneBuilder.RoofAction, true);
         Host.StepSeconds(2f);
         Assert.InRange(ledge.position.y, 0f, 1f);
