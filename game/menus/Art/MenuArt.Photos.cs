@@ -166,9 +166,7 @@ public static partial class MenuArt
                 p.RoundRect(32, 4, 40, 14, 1, new Color(0.4f, 0.25f, 0.1f));
                 break;
             case "Candy":
-                p.Line(40, 8, 40, 48, 8, new Color(0.95f, 0.95f, 0.95f));
-                p.Ring(30, 48, 10, 8, new Color(0.9f, 0.1f, 0.1f));
-                p.Circle(20, 40, 6, Clear);
+                CandyCane(p);
                 break;
             default:
                 p.Line(20, 20, 52, 52, 4, ink);
@@ -177,6 +175,21 @@ public static partial class MenuArt
         }
         return p.ToSprite();
     });
+
+    /// <summary>
+    /// A striped candy cane with its hook: a red ball on a white stick read as a second map pin beside the player's.
+    /// </summary>
+    private static void CandyCane(Painter p)
+    {
+        var white = new Color(0.96f, 0.95f, 0.92f);
+        var red = new Color(0.85f, 0.08f, 0.08f);
+        var cane = new List<Vector2>();
+        for (var y = 6; y <= 46; y += 4) cane.Add(new Vector2(46, y));
+        for (var a = 0; a <= 180; a += 15) cane.Add(new Vector2(36 + 10 * MathF.Cos(a * MathF.PI / 180f), 46 + 10 * MathF.Sin(a * MathF.PI / 180f)));
+        cane.Add(new Vector2(26, 40));
+        for (var i = 0; i < cane.Count - 1; i++) p.Line(cane[i].x, cane[i].y, cane[i + 1].x, cane[i + 1].y, 8, white);
+        for (var i = 1; i < cane.Count - 1; i += 2) p.Circle(cane[i].x, cane[i].y, 3, red);
+    }
 
     /// <summary>Every picture of the menus, painted now so the first page that needs one does not wait.</summary>
     public static void PaintAll()
