@@ -97,7 +97,8 @@ public static class MiniGameScreens
         bar.progressBarImage = barFill;
         bar.isOnCanvas = true;
         game.progressBar = bar;
-        game.time = MenuUi.Text("Time", content, new Vector2(1f, 1f), new Vector2(-140f, -80f), new Vector2(220f, 80f), "0:05", 56, MenuUi.Ink, bold: true);
+        // Left of the HUD's pause button in the corner, which stays pressable through the game.
+        game.time = MenuUi.Text("Time", content, new Vector2(1f, 1f), new Vector2(-240f, -80f), new Vector2(220f, 80f), "0:05", 56, MenuUi.Ink, bold: true);
         game.winIcon = Icon(content, "Won", new Color(0.2f, 0.8f, 0.3f), "MainGame.MiniGame.Won");
         game.lostIcon = Icon(content, "Lost", new Color(0.85f, 0.1f, 0.08f), "MainGame.MiniGame.Lost");
         return content;

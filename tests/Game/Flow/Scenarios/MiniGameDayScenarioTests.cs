@@ -29,6 +29,13 @@ public sealed class MiniGameDayScenarioTests : DayScenarioFixture
         return swipe;
     }
 
+    private static Rect WorldRect(Transform target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
     private void Slash(CMiniGameSwipeController pSwipe, int pIndex)
     {
         var recogniser = pSwipe.swipeController!;
@@ -53,6 +60,8 @@ public sealed class MiniGameDayScenarioTests : DayScenarioFixture
         EngineRandom.Shared.InitState(3030);
         var game = StartDay(30);
         var swipe = PlayUntilTheSwipeGame(game);
+        // The countdown in the top right corner leaves the HUD's pause button (still pressable) uncovered.
+        Assert.False(WorldRect(swipe.time!.transform).Overlaps(WorldRect(game.hud!.pauseButton!.transform)), "the countdown covers the pause button");
         var bat = swipe.enemy!;
         var before = bat.transform.position;
         Assert.Equal(0f, Time.timeScale);
