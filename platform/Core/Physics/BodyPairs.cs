@@ -12,6 +12,7 @@ internal sealed class BodyPairs
 {
     private readonly AabbTree main;
     private readonly AabbTree onBodies = new();
+    private readonly NeighbourLists lists = new();
 
     public BodyPairs(AabbTree main) => this.main = main;
 
@@ -27,12 +28,13 @@ internal sealed class BodyPairs
         {
             if (c.pairProxy < 0) c.pairProxy = onBodies.InsertBox(c, min, max);
             else onBodies.MoveBox(c.pairProxy, min, max);
-            c.nearby.Clear();
-            var fill = new FillList { owner = c };
+            c.nearby?.Clear();
+            var fill = new FillList { owner = c, lists = lists };
             main.Query(min, max, ref fill);
+            lists.Fit(c);
         }
         if (onBodies.Count == 0) return;
-        var join = new JoinLists { other = c };
+        var join = new JoinLists { other = c, lists = lists };
         onBodies.Query(min, max, ref join);
     }
 
@@ -40,7 +42,8 @@ internal sealed class BodyPairs
     public void Forget(Collider c)
     {
         if (c.pairProxy < 0) return;
-        c.nearby.Clear();
+        // The list stays with the collider: a limb that falls again needs it at the same size.
+        c.nearby?.Clear();
         onBodies.Remove(c.pairProxy);
         c.pairProxy = -1;
     }
@@ -51,7 +54,7 @@ internal sealed class BodyPairs
     /// </summary>
     public bool Current(Collider c, int index, PhysicsWorld world)
     {
-        var list = c.nearby;
+        var list = c.nearby!;
         var other = list[index];
         if (ReferenceEquals(other.world, world) && other.proxy >= 0 && main.LooseBoxesMeet(c.proxy, other.proxy)) return true;
         var last = list.Count - 1;
@@ -63,11 +66,12 @@ internal sealed class BodyPairs
     private struct FillList : IBoxVisitor
     {
         public Collider owner;
+        public NeighbourLists lists;
 
         public bool Visit(Collider item)
         {
             // The owner's list was emptied before the query, and the tree visits each item once.
-            if (!ReferenceEquals(item, owner)) owner.nearby.Add(item);
+            if (!ReferenceEquals(item, owner)) lists.Add(owner, item);
             return true;
         }
     }
@@ -75,11 +79,13 @@ internal sealed class BodyPairs
     private struct JoinLists : IBoxVisitor
     {
         public Collider other;
+        public NeighbourLists lists;
 
         public bool Visit(Collider item)
         {
             // Lists are short (a bone's neighbours): a scan is cheaper than keeping a set of pairs.
-            if (!ReferenceEquals(item, other) && !item.nearby.Contains(other)) item.nearby.Add(other);
+            if (ReferenceEquals(item, other) || item.nearby?.Contains(other) == true) return true;
+            lists.Add(item, other);
             return true;
         }
     }

@@ -16,8 +16,7 @@ public abstract class Collider : Behaviour
     internal Rigidbody? body;
     internal PhysicsWorld? world;
     /// <summary>For a collider on a rigid body: the colliders near it, and its place among the body colliders (see <see cref="BodyPairs"/>).</summary>
-    internal List<Collider> nearby => nearbyList ??= new();
-    private List<Collider>? nearbyList;
+    internal List<Collider>? nearby;
     internal int pairProxy = -1;
 
     /// <summary>The pose stamp and layer the world shape was last built from.</summary>

@@ -56,6 +56,7 @@ internal sealed class ContactSet
                 var max = c.shape.max + grow;
                 var mask = world.layerCollisions.MaskFor(c.gameObject.layer);
                 var nearby = c.nearby;
+                if (nearby is null) continue;
                 // Backwards: a pair found stale is replaced by the last entry, which has been read already.
                 for (var k = nearby.Count - 1; k >= 0; k--)
                 {
