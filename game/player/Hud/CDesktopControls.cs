@@ -46,7 +46,8 @@ public partial class CDesktopControls : Behaviour
     {
         var input = PlayerGame.Game?.inputController;
         var captured = CMouseCapture.IsCaptured;
-        ShowTouchOnlyControls(!captured);
+        // The pause page takes every click: a slider knob left over the paused scene would only be in the way.
+        ShowTouchOnlyControls(!captured && PlayerGame.Game is not { isGamePaused: true });
         TurnByMouse(captured);
         if (input == null) return;
         input.DynamicStandaloneQuickBarCheck();

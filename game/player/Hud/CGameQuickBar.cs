@@ -101,6 +101,16 @@ public partial class CGameQuickBar : CExtendedBehaviour
         if (!canCheckButtonOrientation) return;
         var right = PlayerGame.Main?.settings?.ControlOrientation == CGameSettings.EControlOrientation.Right;
         foreach (var button in quickBarButtonsList) button.transform.localScale = new Vector3(right ? -1f : 1f, 1f, 1f);
+        OrderForKeys(right);
+    }
+
+    // The list ends with the default button (key 1). The buttons carry their key numbers, and a player reads
+    // 1, 2, 3 from left to right, so the row is laid out in key order on the screen: the list's order when the
+    // holder is mirrored, reversed when it is not.
+    private void OrderForKeys(bool pMirrored)
+    {
+        for (var i = 0; i < quickBarButtonsList.Count; i++)
+            quickBarButtonsList[i].transform.SetSiblingIndex(pMirrored ? i : quickBarButtonsList.Count - 1 - i);
     }
 
     public void ShowQuickBar(bool pShow, float pFadeTime)

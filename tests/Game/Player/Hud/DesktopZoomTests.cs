@@ -39,6 +39,23 @@ public sealed class DesktopZoomTests : PlayerFixture
     }
 
     [Fact]
+    public void The_pause_page_frees_the_cursor_but_leaves_no_slider_over_the_paused_scene_until_play_goes_on()
+    {
+        var slider = StartSniperDay();
+        var group = slider.GetComponent<CanvasGroup>()!;
+        var game = PlayerGame.Game!;
+        game.OnPauseChanged(true, false);
+        Host.Step(2);
+        Assert.True(game.isGamePaused);
+        Assert.False(CMouseCapture.IsCaptured);
+        Assert.Equal(0f, group.alpha);
+
+        game.isGamePaused = false;
+        Host.Step(1);
+        Assert.Equal(1f, group.alpha);
+    }
+
+    [Fact]
     public void A_finger_still_drags_the_hidden_slider_and_the_wheel_zooms_the_same_value()
     {
         var slider = StartSniperDay();

@@ -35,6 +35,28 @@ public sealed class QuickBarTests : PlayerFixture
         Assert.Equal(fresh + narrowing, bar.rectQuickBar!.offsetMin.x, 2);
     }
 
+    [Theory]
+    [InlineData(CGameSettings.EControlOrientation.Left)]
+    [InlineData(CGameSettings.EControlOrientation.Right)]
+    public void The_key_numbers_read_one_two_three_from_left_to_right_on_either_hand(CGameSettings.EControlOrientation pSide)
+    {
+        var game = RangeWith((EShopItemID.Grenade, 2), (EShopItemID.FirstAidKid, 1));
+        var hud = game.hud!;
+        Main.settings!.ControlOrientation = pSide;
+        hud.RefreshGameControlOrientation();
+        hud.SetHudComponentsVisible(true, 0f);
+        Host.Step(2);
+        var corners = new Vector3[4];
+        var keysOnScreen = hud.gameQuickBar!.quickBarButtonsList
+            .OrderBy(b =>
+            {
+                ((RectTransform)b.transform).GetWorldCorners(corners);
+                return corners[0].x + corners[2].x;
+            })
+            .Select(b => b.standaloneKey);
+        Assert.Equal(["1", "2", "3"], keysOnScreen);
+    }
+
     [Fact]
     public void Key_two_switches_to_the_first_item_once_and_the_last_grenade_returns_to_the_default_weapon()
     {
