@@ -244,14 +244,6 @@ public abstract partial class CMiniGameControllerBase : CExtendedBehaviour
     protected static void SetPlayerControls(bool pValue)
     {
         var game = Game();
-        if (game == null) return;
-        var player = game.playerController;
-        if (player != null)
-        {
-            player.EnableTouchController(pValue);
-            if (player.weaponController != null) player.weaponController.EnableController(pValue, true, false, false, false);
-        }
-        game.SetCursorLock(pValue);
-        if (game.fpsTouchController != null) game.fpsTouchController.m_MouseLook.RotationEnabled = pValue;
+        if (game != null) PlayerControls.Set(game, pValue);
     }
 }

@@ -43,14 +43,7 @@ public class CSpiderWeb : Behaviour
         Destroy(gameObject);
         var game = CGameController.IsNull ? null : CGameController.Instance;
         if (game == null) return;
-        var player = game.playerController;
-        if (player != null)
-        {
-            player.EnableTouchController(true);
-            if (player.weaponController != null) player.weaponController.EnableController(true, true, false, false, false);
-        }
-        game.SetCursorLock(true);
-        if (game.fpsTouchController != null) game.fpsTouchController.m_MouseLook.RotationEnabled = true;
+        PlayerControls.Set(game, true);
         if (game.hud != null)
         {
             game.hud.RemoveHudEffect(EHudEffect.SpiderWeb);
