@@ -22,6 +22,9 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     private readonly int transform, color, emission, viewProjection;
     private Instance[] instances = new Instance[256];
     private int[] drawGroup = new int[256];
+    // One instance buffer kept from frame to frame, rewritten in place, replaced only when a pass outgrows it.
+    private uint buffer;
+    private int bufferBytes;
 
     public OpaqueBatches()
     {
@@ -42,8 +45,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     {
         if (opaque.Count == 0) return;
         Arrange(opaque);
-        uint buffer;
-        fixed (Instance* data = instances) buffer = RL.Rlgl.LoadVertexBuffer(data, opaque.Count * sizeof(Instance), true);
+        Upload(opaque.Count * sizeof(Instance));
         var program = shader.Material.Shader;
         RL.Raylib.SetShaderValueMatrix(program, viewProjection,
             RL.Raymath.MatrixMultiply(RL.Rlgl.GetMatrixModelview(), RL.Rlgl.GetMatrixProjection()));
@@ -66,10 +68,30 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         RL.Rlgl.DisableVertexArray();
         RL.Rlgl.DisableVertexBuffer();
         RL.Rlgl.DisableShader();
-        RL.Rlgl.UnloadVertexBuffer(buffer);
     }
 
-    public void Dispose() => shader.Dispose();
+    public void Dispose()
+    {
+        if (buffer != 0) RL.Rlgl.UnloadVertexBuffer(buffer);
+        buffer = 0;
+        shader.Dispose();
+    }
+
+    private void Upload(int pBytes)
+    {
+        fixed (Instance* data = instances)
+        {
+            if (buffer != 0 && pBytes <= bufferBytes)
+            {
+                RL.Rlgl.UpdateVertexBuffer(buffer, data, pBytes, 0);
+                return;
+            }
+            if (buffer != 0) RL.Rlgl.UnloadVertexBuffer(buffer);
+            // The whole instance array goes up, so the buffer has room for as many instances as the array.
+            bufferBytes = instances.Length * sizeof(Instance);
+            buffer = RL.Rlgl.LoadVertexBuffer(data, bufferBytes, true);
+        }
+    }
 
     /// <summary>Places every draw's instance in its group's run of the instance array, groups in first-seen order.</summary>
     private void Arrange(IReadOnlyList<OpaqueDraw> opaque)
