@@ -23,6 +23,7 @@ public partial class CGameController
             Log.Info(DontEndGameMessage);
             return;
         }
+        LevelCompleted = true;
         var main = CTarnwood.Instance;
         if (IsMatch && main != null && main.photonController != null && main.photonController.IsMaster) main.photonController.SetVictory();
 

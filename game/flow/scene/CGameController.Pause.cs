@@ -19,7 +19,7 @@ public partial class CGameController
     {
         var mode = GameMode;
         if (mode is EGameModeType.TutorialGameMode or EGameModeType.None) return;
-        if (isGamePaused || !pPauseStatus || IsMenuOrPopupOpen()) return;
+        if (isGamePaused || !pPauseStatus || IsMenuOrPopupOpen() || IsGameDecided) return;
 
         if (mode != EGameModeType.MultiplayerGameMode || playerDisconected)
         {

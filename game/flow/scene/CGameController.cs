@@ -48,6 +48,15 @@ public partial class CGameController : CSingleton<CGameController>
     /// <summary>Set once <see cref="EndGame"/> has run; never cleared within a scene.</summary>
     public bool GameEnded { get; private set; }
 
+    /// <summary>Set when the level is completed, 4 s before the game ends as won.</summary>
+    public bool LevelCompleted { get; private set; }
+
+    /// <summary>
+    /// The result is fixed and its evaluation is on its way: no pause opens from here, so the pause page's Quit
+    /// cannot drop a won day's reward or a lost day's evaluation.
+    /// </summary>
+    public bool IsGameDecided => GameEnded || LevelCompleted;
+
     /// <summary>Takes the wave controller of the controller's own object.</summary>
     public override void Init()
     {

@@ -39,6 +39,8 @@ public partial class CMainGameMenuManager : CMenuManagerTW
 
         if (!IsActive && !IsPopupsActive)
         {
+            // Once the day is decided the evaluation is on its way; a pause then would only offer to drop it.
+            if (game != null && game.IsGameDecided) return;
             if (game != null) game.SetPauseGame(true);
             OpenMenu((int)EGameMenuId.InGame_PauseMenu, false, true, false);
             return;

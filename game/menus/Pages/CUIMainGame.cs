@@ -10,6 +10,7 @@ public partial class CUIMainGame : CExtendedBehaviour
     {
         var game = CUIPausaMenu.Game();
         if (CUIPausaMenu.Mode() == EGameModeType.MultiplayerGameMode && game != null && game.playerDisconected) return;
+        if (game != null && game.IsGameDecided) return;
         PkAdsManager.Instance.ShowInterstitial(null);
         if (game == null) return;
         game.SetPauseGame(true);
