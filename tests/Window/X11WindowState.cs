@@ -27,6 +27,33 @@ internal static partial class X11WindowState
 
     public static void Restore(ulong window) => SetState(window, NormalState);
 
+    /// <summary>Gives the keyboard focus to <paramref name="window"/>, as a click on it does on a desktop.</summary>
+    public static void Focus(ulong window) => WithDisplay(display => XSetInputFocus(display, window, RevertToPointerRoot, 0));
+
+    /// <summary>Takes the focus away from every window, as another application taking it does.</summary>
+    public static void FocusDesktop() => WithDisplay(display => XSetInputFocus(display, XDefaultRootWindow(display), RevertToPointerRoot, 0));
+
+    /// <summary>The X server's own rule again: the focus follows the pointer, as later windows expect.</summary>
+    public static void FocusFollowsPointer() => WithDisplay(display => XSetInputFocus(display, PointerRoot, RevertToPointerRoot, 0));
+
+    private const ulong PointerRoot = 1;
+    private const int RevertToPointerRoot = 1;
+
+    private static void WithDisplay(Action<IntPtr> action)
+    {
+        var display = XOpenDisplay(null);
+        Assert.NotEqual(IntPtr.Zero, display);
+        try
+        {
+            action(display);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
     private static void SetState(ulong window, long state)
     {
         var display = XOpenDisplay(null);
@@ -55,6 +82,12 @@ internal static partial class X11WindowState
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSetInputFocus(IntPtr display, ulong window, int revertTo, ulong time);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial ulong XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -13,6 +13,7 @@ public sealed class RaylibInputSource
 
     private CursorLockMode appliedLock = CursorLockMode.None;
     private bool appliedVisible = true;
+    private System.Numerics.Vector2 pointerAtCapture;
 
     /// <summary>Registers the source with the runtime's poll phase; dispose the result to detach it.</summary>
     public static IDisposable Attach(Runtime runtime)
@@ -70,8 +71,12 @@ public sealed class RaylibInputSource
     {
         if (state.cursorLockState != appliedLock)
         {
-            if (state.cursorLockState == CursorLockMode.Locked) Raylib.DisableCursor();
-            else Raylib.EnableCursor();
+            if (state.cursorLockState == CursorLockMode.Locked)
+            {
+                pointerAtCapture = Raylib.GetMousePosition();
+                Raylib.DisableCursor();
+            }
+            else ReleaseCursor();
             appliedLock = state.cursorLockState;
         }
         if (state.cursorVisible != appliedVisible && state.cursorLockState != CursorLockMode.Locked)
@@ -80,5 +85,14 @@ public sealed class RaylibInputSource
             else Raylib.HideCursor();
             appliedVisible = state.cursorVisible;
         }
+    }
+
+    private void ReleaseCursor()
+    {
+        Raylib.EnableCursor();
+        // Raylib moves its pointer to the window's centre and warps the system's there too, but an unfocused window's
+        // warp is refused: the system pointer stays where the capture found it. Raylib's goes there as well, or the
+        // click that brings the window back lands at the centre instead of under the pointer.
+        if (!Raylib.IsWindowFocused()) Raylib.SetMousePosition((int)pointerAtCapture.X, (int)pointerAtCapture.Y);
     }
 }
