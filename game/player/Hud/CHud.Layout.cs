@@ -58,20 +58,38 @@ public partial class CHud
     }
 
     /// <summary>
+    /// The callbacks that end the components' fades, made once per component (the game's set-up shows the HUD at once,
+    /// so they are made before play) rather than per fade.
+    /// </summary>
+    private void MakeFadeEnds()
+    {
+        for (var i = fadeEnds.Count; i < hudComponents.Count; i++)
+        {
+            var component = hudComponents[i];
+            fadeEnds.Add((() => component.SetActive(true), () => component.SetActive(false)));
+        }
+    }
+
+    private Action FadeEnd(int pIndex, bool pShown) => pShown ? fadeEnds[pIndex].Shown : fadeEnds[pIndex].Hidden;
+
+    private readonly List<(Action Shown, Action Hidden)> fadeEnds = new();
+
+    /// <summary>
     /// Shows or hides the HUD: over 0.1 s the components fade (activated first when shown, deactivated at the end
     /// when hidden); under it they switch at once.
     /// </summary>
     public void SetHudComponentsVisible(bool pValue, float pFadeTime)
     {
-        foreach (var component in hudComponents)
+        MakeFadeEnds();
+        for (var i = 0; i < hudComponents.Count; i++)
         {
+            var component = hudComponents[i];
             if (component == null) continue;
             if (Math.Abs(pFadeTime) >= 0.1f)
             {
                 // A hidden object would not draw its fade-in, so it is switched on before the tween.
                 if (pValue) component.SetActive(true);
-                var target = component;
-                Tween.Alpha(component, pValue ? 1f : 0f, pFadeTime).SetOnComplete(() => target.SetActive(pValue));
+                Tween.Alpha(component, pValue ? 1f : 0f, pFadeTime).SetOnComplete(FadeEnd(i, pValue));
             }
             else
             {

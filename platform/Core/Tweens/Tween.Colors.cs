@@ -1,3 +1,5 @@
+using Platform.Tweens;
+
 namespace Platform;
 
 public static partial class Tween
@@ -8,13 +10,9 @@ public static partial class Tween
     /// </summary>
     public static TweenHandle Alpha(GameObject target, float to, float time)
     {
-        var setters = new List<Action<float>>();
-        return Make(target, time, new Vector4(to, 0f, 0f, 0f),
-            () => new Vector4(CollectAlphaSetters(target, setters), 0f, 0f, 0f),
-            v =>
-            {
-                foreach (var set in setters) set(v.x);
-            });
+        var state = Start(target, time, Vector4.zero, new Vector4(to, 0f, 0f, 0f));
+        AlphaFade.Drive(state, target, System.fadeSpares);
+        return new TweenHandle(state);
     }
 
     public static TweenHandle Alpha(RectTransform target, float to, float time) => Alpha(target.gameObject, to, time);
@@ -33,28 +31,4 @@ public static partial class Tween
 
     public static TweenHandle Color(Material target, Color to, float time) =>
         Make(target, time, to, TweenChannel.MaterialColor);
-
-    /// <summary>Fills <paramref name="setters"/> with what the fade changes; returns the alpha it starts from.</summary>
-    private static float CollectAlphaSetters(GameObject target, List<Action<float>> setters)
-    {
-        setters.Clear();
-        if (target.GetComponent<CanvasGroup>() is { } group)
-        {
-            setters.Add(a => group.alpha = a);
-            return group.alpha;
-        }
-        var graphics = target.GetComponentsInChildren<Graphic>(includeInactive: true);
-        if (graphics.Length > 0)
-        {
-            foreach (var g in graphics) setters.Add(a => g.color = g.color.WithAlpha(a));
-            return graphics[0].color.a;
-        }
-        var renderers = target.GetComponentsInChildren<Renderer>(includeInactive: true);
-        foreach (var r in renderers)
-        {
-            var material = r.material;
-            setters.Add(a => material.color = material.color.WithAlpha(a));
-        }
-        return renderers.Length > 0 ? renderers[0].material.color.a : 1f;
-    }
 }

@@ -93,7 +93,7 @@ public static partial class Tween
         return new TweenHandle(state);
     }
 
-    private static TweenState Start(EngineObject? target, float time, Vector4 from, Vector4 to)
+    internal static TweenState Start(EngineObject? target, float time, Vector4 from, Vector4 to)
     {
         var state = System.Create(target, time);
         state.from = from;

@@ -38,6 +38,8 @@ internal sealed class TweenState
     public Action<Vector3>? onUpdateVector3;
     public Action<Color>? onUpdateColor;
     public Action? onComplete;
+    /// <summary>Called once the state has left the step list, for a helper that drove it to take back its record.</summary>
+    public Action? retired;
 
     public void Begin(int newId, EngineObject? newTarget, float newDuration)
     {
@@ -63,6 +65,9 @@ internal sealed class TweenState
     /// <summary>Lets go of everything the finished tween referred to, so the spares keep no object alive.</summary>
     public void Retire()
     {
+        var done = retired;
+        retired = null;
+        done?.Invoke();
         id = 0;
         isActive = false;
         target = subject = null;

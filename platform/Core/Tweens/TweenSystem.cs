@@ -14,6 +14,7 @@ internal sealed class TweenSystem : IRuntimeService
     /// <summary>States of tweens that have left the step list, for the next tweens to start.</summary>
     private readonly Stack<TweenState> spares = new();
     private List<TweenState>? spareMatches;
+    internal readonly Stack<AlphaFade> fadeSpares = new();
     private Runtime? owner;
     private bool stepping;
     private int nextId;

@@ -16,6 +16,7 @@ public sealed class EffectsWorld : IRuntimeService
     internal readonly DebugLines debugLines = new();
     private readonly List<ParticleSystem> systemsWalk = new();
     private readonly List<ScreenOverlay> overlaysWalk = new();
+    private int systemsMade, trailsMade;
     private ITextMetrics metrics = ApproximateTextMetrics.Instance;
     private Runtime? runtime;
 
@@ -29,6 +30,25 @@ public sealed class EffectsWorld : IRuntimeService
     {
         get => metrics;
         set => metrics = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// The lists make room when an effect is made (pooled copies are made while a scene loads), so switching on more
+    /// effects in play than ever before does not grow them mid-frame.
+    /// </summary>
+    internal void Made(ParticleSystem _) => Reserve(particleSystems, systemsWalk, ++systemsMade);
+
+    internal void Made(TrailRenderer _) => Reserve(trails, null, ++trailsMade);
+
+    internal void Unmade(ParticleSystem _) => systemsMade--;
+
+    internal void Unmade(TrailRenderer _) => trailsMade--;
+
+    private static void Reserve<T>(List<T> live, List<T>? walk, int count)
+    {
+        if (live.Capacity >= count) return;
+        live.Capacity = Math.Max(count, live.Capacity * 2);
+        if (walk != null) walk.Capacity = live.Capacity;
     }
 
     void IRuntimeService.Attach(Runtime owner)

@@ -164,6 +164,16 @@ public sealed partial class ParticleSystem : Behaviour
         spareLists!.Push(systems);
     }
 
+    public ParticleSystem()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetService<EffectsWorld>().Made(this);
+    }
+
+    internal override void InternalDestroy()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetService<EffectsWorld>().Unmade(this);
+    }
+
     internal override void InternalAwake()
     {
         if (GetComponent<ParticleSystemRenderer>() == null) gameObject.AddComponent<ParticleSystemRenderer>().addedWithSystem = true;

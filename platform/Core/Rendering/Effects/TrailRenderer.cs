@@ -21,7 +21,17 @@ public sealed class TrailRenderer : StrokeRenderer
     public float minVertexDistance = 0.1f;
     public bool emitting = true;
 
-    public TrailRenderer() => endWidth = 0f;
+    public TrailRenderer()
+    {
+        endWidth = 0f;
+        if (Runtime.HasCurrent) Runtime.Current.GetService<EffectsWorld>().Made(this);
+    }
+
+    internal override void InternalDestroy()
+    {
+        base.InternalDestroy();
+        if (Runtime.HasCurrent) Runtime.Current.GetService<EffectsWorld>().Unmade(this);
+    }
 
     /// <summary>The recorded points, oldest first; the back end draws them and then the object's current position.</summary>
     public ReadOnlySpan<TrailPoint> points => CollectionsMarshal.AsSpan(recorded);
