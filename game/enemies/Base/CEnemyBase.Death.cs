@@ -70,7 +70,7 @@ public partial class CEnemyBase
         {
             lastDeadPosition = pelvisPosition;
             (stillCallsLeft, stillMove, stillFadeDuration) = (pNumCall - 1, pNegativeYmove, pFadeDuration);
-            this.Timer(checkStillAgain ??= () => CheckIfIsDeadAndStill(stillCallsLeft, stillMove, stillFadeDuration), 1f);
+            this.Timer(checkStillAgain, 1f);
             return;
         }
         if (fadeStarted || isAlive) return;
@@ -86,7 +86,10 @@ public partial class CEnemyBase
     // The next stillness check's arguments, read by one callback made per enemy: a falling body makes no closure a second.
     private int stillCallsLeft;
     private float stillMove, stillFadeDuration;
-    private Action? checkStillAgain;
+    private readonly Action checkStillAgain;
+
+    // Made with the copy (pools fill while the scene loads), so its first use in play makes no callback.
+    public CEnemyBase() => checkStillAgain = () => CheckIfIsDeadAndStill(stillCallsLeft, stillMove, stillFadeDuration);
 
     private static string LocalNickname()
     {

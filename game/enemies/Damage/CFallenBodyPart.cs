@@ -67,11 +67,18 @@ public partial class CFallenBodyPart : CExtendedBehaviour
         if (main != null && main.enemyBodyPartsHolder != null) transform.SetParent(main.enemyBodyPartsHolder, true);
         else transform.SetParent(null, true);
         if (body != null) body.AddForce(pForce);
-        this.Timer(fadeOut ??= FadeOut, fadeDelay);
+        this.Timer(fadeOut, fadeDelay);
     }
 
     // Made once per piece: a fall starts its timer and its sinking tween without a new callback.
-    private Action? fadeOut, putAway;
+    private readonly Action fadeOut, putAway;
+
+    // Made with the copy (pools fill while the scene loads), so its first use in play makes no callback.
+    public CFallenBodyPart()
+    {
+        fadeOut = FadeOut;
+        putAway = PutAway;
+    }
 
     public void FadeOut()
     {
@@ -82,7 +89,7 @@ public partial class CFallenBodyPart : CExtendedBehaviour
         }
         var body = GetComponent<Rigidbody>();
         if (body != null) body.isKinematic = true;
-        Tween.MoveLocalY(transform, transform.localPosition.y - fadeOutToGroundDepth, fadeDuration).SetOnComplete(putAway ??= PutAway);
+        Tween.MoveLocalY(transform, transform.localPosition.y - fadeOutToGroundDepth, fadeDuration).SetOnComplete(putAway);
     }
 
     /// <summary>

@@ -21,7 +21,15 @@ public sealed class CFallenCopy : CExtendedBehaviour
     [NonSerialized] public Renderer? shape;
 
     // Made once per copy: a fall starts its timers and its sinking tween without a new callback.
-    private Action? enableCollider, sink, putAway;
+    private readonly Action enableCollider, sink, putAway;
+
+    // Made with the copy (pools fill while the scene loads), so its first use in play makes no callback.
+    public CFallenCopy()
+    {
+        enableCollider = EnableCollider;
+        sink = Sink;
+        putAway = PutAway;
+    }
 
     /// <summary>Thrown off with the force (already capped and turned upward); its collider follows 0.2 s later.</summary>
     public void Fall(Vector3 pForce)
@@ -30,7 +38,7 @@ public sealed class CFallenCopy : CExtendedBehaviour
         if (box != null)
         {
             box.enabled = false;
-            this.Timer(enableCollider ??= EnableCollider, COLLIDER_DELAY);
+            this.Timer(enableCollider, COLLIDER_DELAY);
         }
         if (body != null)
         {
@@ -38,7 +46,7 @@ public sealed class CFallenCopy : CExtendedBehaviour
             body.useGravity = true;
             body.AddForce(pForce);
         }
-        this.Timer(sink ??= Sink, SINK_DELAY);
+        this.Timer(sink, SINK_DELAY);
     }
 
     private void EnableCollider()
@@ -55,7 +63,7 @@ public sealed class CFallenCopy : CExtendedBehaviour
             return;
         }
         if (body != null) body.isKinematic = true;
-        Tween.MoveLocalY(transform, transform.localPosition.y - SINK_DEPTH, SINK_DURATION).SetOnComplete(putAway ??= PutAway);
+        Tween.MoveLocalY(transform, transform.localPosition.y - SINK_DEPTH, SINK_DURATION).SetOnComplete(putAway);
     }
 
     private void PutAway()

@@ -63,16 +63,16 @@ public partial class CMainDamageHandler
     // callbacks are made once per body: a push starts a timer but makes no closure.
     [NonSerialized] private float pushEndDuration;
     [NonSerialized] private bool pushEndPending;
-    private Action? endPendingPush, stiffen, loosen;
+    private readonly Action endPendingPush, stiffen, loosen;
 
-    private void StiffenAfter(float pDelay) => this.Timer(stiffen ??= () => SetKinematic(true), pDelay);
+    private void StiffenAfter(float pDelay) => this.Timer(stiffen, pDelay);
 
     private void EndPushAfter(float pDuration)
     {
         pushEndDuration = pDuration;
         if (pushEndPending) return;
         pushEndPending = true;
-        this.Timer(endPendingPush ??= EndPendingPush, pDuration);
+        this.Timer(endPendingPush, pDuration);
     }
 
     /// <summary>A body put away mid-push loses its pending end with it; it comes back with no push running.</summary>
@@ -115,7 +115,7 @@ public partial class CMainDamageHandler
     {
         if (rigidBody == null) return;
         rigidBody.isKinematic = true;
-        if (!pFinalRigidBodyState) this.Timer(loosen ??= () => SetKinematic(false), 0.1f);
+        if (!pFinalRigidBodyState) this.Timer(loosen, 0.1f);
     }
 
     public void SetRigidBodyState(bool pValue)
@@ -160,12 +160,22 @@ public partial class CMainDamageHandler
         SetRigidBodyState(true);
         if (rigidBody != null) rigidBody.isKinematic = true;
         var to = transform.localPosition.y - pNegativeYmove;
-        Tween.MoveLocalY(transform, to, pFadeDuration).SetOnComplete(returnEnemyToPool ??= ReturnEnemyToPool);
+        Tween.MoveLocalY(transform, to, pFadeDuration).SetOnComplete(returnEnemyToPool);
     }
 
-    public void ReturnEnemyToPool() => this.Timer(returnNow ??= ReturnNow, RETURN_TO_POOL_DELAY);
+    public void ReturnEnemyToPool() => this.Timer(returnNow, RETURN_TO_POOL_DELAY);
 
-    private Action? returnEnemyToPool, returnNow;
+    private readonly Action returnEnemyToPool, returnNow;
+
+    // Made with the copy (pools fill while the scene loads), so its first use in play makes no callback.
+    public CMainDamageHandler()
+    {
+        endPendingPush = EndPendingPush;
+        stiffen = () => SetKinematic(true);
+        loosen = () => SetKinematic(false);
+        returnEnemyToPool = ReturnEnemyToPool;
+        returnNow = ReturnNow;
+    }
 
     private void ReturnNow()
     {

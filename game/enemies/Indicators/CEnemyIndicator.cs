@@ -100,7 +100,7 @@ public partial class CEnemyIndicator : Behaviour
         isIndicatorHiding = false;
         CancelFades();
         if (arrow != null) Tween.Alpha(arrow, v, v * 0.5f);
-        if (indicator != null) Tween.Alpha(indicator, v, v * 0.5f).SetOnComplete(alphaBlendingComplete ??= SetAlphaBlendingComplete);
+        if (indicator != null) Tween.Alpha(indicator, v, v * 0.5f).SetOnComplete(alphaBlendingComplete);
         else SetAlphaBlendingComplete();
     }
 
@@ -149,14 +149,21 @@ public partial class CEnemyIndicator : Behaviour
         isIndicatorHiding = true;
         CancelFades();
         if (arrow != null) Tween.Alpha(arrow, 0f, arrow.color.a * 0.5f);
-        if (indicator != null) Tween.Alpha(indicator, 0f, indicator.color.a * 0.5f).SetOnComplete(indicatorHidden ??= SetIndicatorHidden);
+        if (indicator != null) Tween.Alpha(indicator, 0f, indicator.color.a * 0.5f).SetOnComplete(indicatorHidden);
         else SetIndicatorHidden();
     }
 
     public void SetAlphaBlendingComplete() => isAlphaBlending = false;
 
     // Made once: a switch to another enemy and a hiding start their fades without a new callback.
-    private Action? alphaBlendingComplete, indicatorHidden;
+    private readonly Action alphaBlendingComplete, indicatorHidden;
+
+    // Made with the copy (pools fill while the scene loads), so its first use in play makes no callback.
+    public CEnemyIndicator()
+    {
+        alphaBlendingComplete = SetAlphaBlendingComplete;
+        indicatorHidden = SetIndicatorHidden;
+    }
 
     public void SetIndicatorHidden()
     {

@@ -60,7 +60,29 @@ public sealed partial class ParticleSystem
         playbackTime = 0f;
         rateCarry = 0f;
         emitting = true;
-        if (!useAutoRandomSeed) random = new EngineRandom(randomSeed);
+        if (!useAutoRandomSeed)
+        {
+            if (random is null) random = new EngineRandom(randomSeed);
+            else random.InitState(randomSeed);
+        }
+        Reserve();
+    }
+
+    /// <summary>
+    /// Room for as many particles as the settings can keep alive at once (the bursts of the cycles a particle can
+    /// outlive and the rate over a lifetime), made when the system first plays, so a pooled effect's later plays
+    /// never grow its buffer mid-frame.
+    /// </summary>
+    private void Reserve()
+    {
+        var lifetime = Math.Max(startLifetime.min, startLifetime.max);
+        if (!(lifetime > 0f) || !float.IsFinite(lifetime)) return;
+        var burst = 0;
+        foreach (var b in bursts) burst += Math.Max(0, Math.Max((int)b.minCount, (int)b.maxCount));
+        var cycles = loop ? (int)Math.Min(1000f, MathF.Ceiling(lifetime / durationValue)) + 1 : 1;
+        var steady = Math.Min(1e6f, MathF.Ceiling(Math.Max(0f, rateOverTime) * lifetime)) + 1;
+        var needed = (int)Math.Min(maxParticlesValue, (long)burst * cycles + (long)steady);
+        if (needed > buffer.Length) Array.Resize(ref buffer, needed);
     }
 
     private void Advance(float dt)
