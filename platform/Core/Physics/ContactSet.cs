@@ -5,6 +5,10 @@ internal struct ContactPointData
     public Vector3 point, normal;
     public float depth;
     public Vector3 rA, rB, t1, t2;
+    /// <summary>How a unit impulse along the normal and the two tangents turns A and B: I⁻¹ (r × axis).</summary>
+    public Vector3 turnAN, turnAT1, turnAT2, turnBN, turnBT1, turnBT2;
+    /// <summary>B's velocity at the point when B is not moved by the solve (static, kinematic or resting).</summary>
+    public Vector3 velocityB;
     public float massN, massT1, massT2, bias, jn, jt1, jt2;
     /// <summary>An impact this step: its impulse stops a fall and is not carried into the next step.</summary>
     public bool bounces;
@@ -42,14 +46,19 @@ internal sealed class ContactSet
         manifoldCount = 0;
         seenPairs.Clear();
         var tree = world.tree;
+        // Bodies simulated from the start of the step meet each other once: the one gathered first takes the pair
+        // (reaching as far as both together), the other skips it. Bodies woken while gathering are told apart by
+        // their pair keys.
+        var settled = active.Count;
+        foreach (var b in active) b.contactReach = 0.02f + b.linear.magnitude * dt;
         for (var i = 0; i < active.Count; i++)
         {
             var body = active[i];
-            var speed = body.linear.magnitude * dt;
+            if (i >= settled) body.contactReach = 0.02f + body.linear.magnitude * dt;
+            var reach = body.contactReach;
             foreach (var c in body.colliders)
             {
                 if (c.isTrigger || !c.shape.valid) continue;
-                var reach = 0.02f + speed;
                 world.KeepListed(c, body.linear * dt, reach);
                 var grow = new Vector3(reach, reach, reach);
                 var min = c.shape.min - grow;
@@ -60,17 +69,31 @@ internal sealed class ContactSet
                 // Backwards: a pair found stale is replaced by the last entry, which has been read already.
                 for (var k = nearby.Count - 1; k >= 0; k--)
                 {
+                    var ob = nearby[k].body;
+                    var otherReach = 0f;
+                    if (ob is not null && i < settled)
+                    {
+                        var j = ob.activeIndex;
+                        if ((uint)j < (uint)settled && ReferenceEquals(active[j], ob))
+                        {
+                            if (j < i) continue;
+                            otherReach = ob.contactReach;
+                        }
+                    }
                     if (!world.pairs.Current(c, k, world)) continue;
                     var other = nearby[k];
                     ref readonly var s = ref other.shape;
-                    if ((tree.LayersOf(other.proxy) & mask) == 0 || s.max.x < min.x || s.min.x > max.x || s.max.y < min.y || s.min.y > max.y || s.max.z < min.z || s.min.z > max.z) continue;
-                    Consider(world, body, c, other, dt);
+                    if ((tree.LayersOf(other.proxy) & mask) == 0
+                        || s.max.x < min.x - otherReach || s.min.x > max.x + otherReach
+                        || s.max.y < min.y - otherReach || s.min.y > max.y + otherReach
+                        || s.max.z < min.z - otherReach || s.min.z > max.z + otherReach) continue;
+                    Consider(world, body, c, other, dt, settled);
                 }
             }
         }
     }
 
-    private void Consider(PhysicsWorld world, Rigidbody body, Collider c, Collider other, float dt)
+    private void Consider(PhysicsWorld world, Rigidbody body, Collider c, Collider other, float dt, int settled)
     {
         if (other.isTrigger || !other.shape.valid) return;
         var ob = other.body;
@@ -89,7 +112,7 @@ internal sealed class ContactSet
             }
             else if (ob.isKinematic) moving = ob;
         }
-        if (moving is not null && moving.IsDynamic && !seenPairs.Add(PairKey(c, other))) return;
+        if (moving is not null && moving.IsDynamic && (moving.activeIndex >= settled || body.activeIndex >= settled) && !seenPairs.Add(PairKey(c, other))) return;
 
         if (manifoldCount == manifolds.Length) Array.Resize(ref manifolds, manifolds.Length * 2);
         ref var m = ref manifolds[manifoldCount];

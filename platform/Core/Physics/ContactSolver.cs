@@ -14,7 +14,7 @@ internal static class ContactSolver
     private const float MaxPushSpeed = 3f;
 
     /// <summary>Contacts and joints, iterated together so a ragdoll lying on the floor satisfies both.</summary>
-    public static void Solve(ContactSet set, ContactCache cache, List<Joint> joints, SolverBodies solver, float dt, int iterations)
+    public static void Solve(ContactSet set, ContactCache cache, List<Joint> joints, JointConstraints packed, SolverBodies solver, float dt, int iterations)
     {
         for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, solver, dt);
         // Every bounce is worked out from the velocities before any warm start is applied.
@@ -23,14 +23,15 @@ internal static class ContactSolver
             ref var man = ref set.manifolds[m];
             if (cache.Restore(man, set.points)) WarmStart(man, set.points, solver.items);
         }
-        if (joints.Count > 0) JointSolver.Prepare(joints, solver, dt);
+        if (joints.Count > 0) JointSolver.Prepare(joints, packed, solver, dt);
         for (var it = 0; it < iterations; it++)
         {
             var bodies = solver.items;
             for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points, bodies);
-            if (joints.Count > 0) JointSolver.Iterate(joints, bodies);
+            if (joints.Count > 0) packed.Iterate(bodies);
         }
         cache.Keep(set);
+        if (joints.Count > 0) JointSolver.Keep(joints, packed);
         for (var m = 0; m < set.manifoldCount; m++)
         {
             ref var man = ref set.manifolds[m];
@@ -58,10 +59,11 @@ internal static class ContactSolver
             c.rA = c.point - a.com;
             c.rB = b is not null ? c.point - b.com : Vector3.zero;
             Geometry.Tangents(n, out c.t1, out c.t2);
-            c.massN = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, n);
-            c.massT1 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t1);
-            c.massT2 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t2);
-            var vn = Vector3.Dot(sb.PointVelocity(c.rB) - sa.PointVelocity(c.rA), n);
+            c.massN = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, n, out c.turnAN, out c.turnBN);
+            c.massT1 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t1, out c.turnAT1, out c.turnBT1);
+            c.massT2 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t2, out c.turnAT2, out c.turnBT2);
+            c.velocityB = sb.PointVelocity(c.rB);
+            var vn = Vector3.Dot(c.velocityB - sa.PointVelocity(c.rA), n);
             c.bounces = false;
             if (c.depth < 0f) c.bias = c.depth / dt;
             else
@@ -83,26 +85,77 @@ internal static class ContactSolver
             ref readonly var c = ref points[i];
             var p = c.normal * c.jn + c.t1 * c.jt1 + c.t2 * c.jt2;
             a.linear -= p * a.invMass;
-            a.angular -= a.invInertia.Multiply(Vector3.Cross(c.rA, p));
+            a.angular -= c.turnAN * c.jn + c.turnAT1 * c.jt1 + c.turnAT2 * c.jt2;
             if (!m.bDynamic) continue;
             b.linear += p * b.invMass;
-            b.angular += b.invInertia.Multiply(Vector3.Cross(c.rB, p));
+            b.angular += c.turnBN * c.jn + c.turnBT1 * c.jt1 + c.turnBT2 * c.jt2;
         }
     }
 
-    private static float InverseMass(in SolverBody a, in SolverBody b, bool bDynamic, Vector3 rA, Vector3 rB, Vector3 axis)
+    /// <summary>The effective mass along the axis, and how an impulse along it turns each body.</summary>
+    private static float InverseMass(in SolverBody a, in SolverBody b, bool bDynamic, Vector3 rA, Vector3 rB, Vector3 axis, out Vector3 turnA, out Vector3 turnB)
     {
-        var k = a.invMass + Vector3.Dot(axis, Vector3.Cross(a.invInertia.Multiply(Vector3.Cross(rA, axis)), rA));
-        if (bDynamic) k += b.invMass + Vector3.Dot(axis, Vector3.Cross(b.invInertia.Multiply(Vector3.Cross(rB, axis)), rB));
+        var armA = Vector3.Cross(rA, axis);
+        turnA = a.invInertia.Multiply(armA);
+        var k = a.invMass + Vector3.Dot(armA, turnA);
+        turnB = Vector3.zero;
+        if (bDynamic)
+        {
+            var armB = Vector3.Cross(rB, axis);
+            turnB = b.invInertia.Multiply(armB);
+            k += b.invMass + Vector3.Dot(armB, turnB);
+        }
         return k > 1e-12f ? 1f / k : 0f;
     }
 
     private static void Iterate(ref Manifold m, ContactPointData[] points, SolverBody[] bodies)
     {
+        if (m.bDynamic) IterateBetween(m, points, bodies);
+        else IterateAgainstFixed(m, points, ref bodies[m.slotA]);
+    }
+
+    /// <summary>
+    /// The normal impulse at a point from the relative velocity along the normal, kept non-negative; then the
+    /// friction impulses along the tangents, kept within the friction cone of the new normal impulse.
+    /// </summary>
+    private static void PointImpulses(ref ContactPointData c, Vector3 rel, out float lambda, out float l1, out float l2)
+    {
+        lambda = c.massN * (c.bias - Vector3.Dot(rel, c.normal));
+        var total = MathF.Max(c.jn + lambda, 0f);
+        lambda = total - c.jn;
+        c.jn = total;
+        var limit = Friction * total;
+        var n1 = MathF.Min(MathF.Max(c.jt1 - c.massT1 * Vector3.Dot(rel, c.t1), -limit), limit);
+        l1 = n1 - c.jt1;
+        c.jt1 = n1;
+        var n2 = MathF.Min(MathF.Max(c.jt2 - c.massT2 * Vector3.Dot(rel, c.t2), -limit), limit);
+        l2 = n2 - c.jt2;
+        c.jt2 = n2;
+    }
+
+    /// <summary>A manifold whose B the solve does not move (the floor, a kinematic or resting body): only A changes.</summary>
+    private static void IterateAgainstFixed(in Manifold m, ContactPointData[] points, ref SolverBody a)
+    {
+        // A's velocity stays in locals over the manifold's points and is stored once at the end.
+        var linear = a.linear;
+        var angular = a.angular;
+        var invMass = a.invMass;
+        for (var i = m.first; i < m.first + m.count; i++)
+        {
+            ref var c = ref points[i];
+            PointImpulses(ref c, c.velocityB - (linear + Vector3.Cross(angular, c.rA)), out var lambda, out var l1, out var l2);
+            // Impulse P pushes B along P and A against it.
+            linear -= (c.normal * lambda + c.t1 * l1 + c.t2 * l2) * invMass;
+            angular -= c.turnAN * lambda + c.turnAT1 * l1 + c.turnAT2 * l2;
+        }
+        a.linear = linear;
+        a.angular = angular;
+    }
+
+    private static void IterateBetween(in Manifold m, ContactPointData[] points, SolverBody[] bodies)
+    {
         ref var a = ref bodies[m.slotA];
         ref var b = ref bodies[m.slotB];
-        var bDynamic = m.bDynamic;
-        // The two bodies' velocities stay in locals over the manifold's points and are stored once at the end.
         var aLinear = a.linear;
         var aAngular = a.angular;
         var bLinear = b.linear;
@@ -111,34 +164,17 @@ internal static class ContactSolver
         var bInvMass = b.invMass;
         for (var i = m.first; i < m.first + m.count; i++)
         {
-            // Normal and friction impulses from one reading of the relative velocity, applied together.
             ref var c = ref points[i];
             var rel = bLinear + Vector3.Cross(bAngular, c.rB) - (aLinear + Vector3.Cross(aAngular, c.rA));
-            var lambda = c.massN * (c.bias - Vector3.Dot(rel, c.normal));
-            var total = MathF.Max(c.jn + lambda, 0f);
-            lambda = total - c.jn;
-            c.jn = total;
-
-            var limit = Friction * c.jn;
-            var l1 = -c.massT1 * Vector3.Dot(rel, c.t1);
-            var n1 = Math.Clamp(c.jt1 + l1, -limit, limit);
-            l1 = n1 - c.jt1;
-            c.jt1 = n1;
-            var l2 = -c.massT2 * Vector3.Dot(rel, c.t2);
-            var n2 = Math.Clamp(c.jt2 + l2, -limit, limit);
-            l2 = n2 - c.jt2;
-            c.jt2 = n2;
+            PointImpulses(ref c, rel, out var lambda, out var l1, out var l2);
             var p = c.normal * lambda + c.t1 * l1 + c.t2 * l2;
-            // Impulse P pushes B along P and A against it.
             aLinear -= p * aInvMass;
-            aAngular -= a.invInertia.Multiply(Vector3.Cross(c.rA, p));
-            if (!bDynamic) continue;
+            aAngular -= c.turnAN * lambda + c.turnAT1 * l1 + c.turnAT2 * l2;
             bLinear += p * bInvMass;
-            bAngular += b.invInertia.Multiply(Vector3.Cross(c.rB, p));
+            bAngular += c.turnBN * lambda + c.turnBT1 * l1 + c.turnBT2 * l2;
         }
         a.linear = aLinear;
         a.angular = aAngular;
-        if (!bDynamic) return;
         b.linear = bLinear;
         b.angular = bAngular;
     }

@@ -68,6 +68,17 @@ internal static class Geometry
     }
 
     /// <summary>Any unit vector at right angles to <paramref name="n"/>, and a third completing the frame.</summary>
+    /// <summary>The unit (rotated) x, y and z axes of a unit quaternion: the columns of its rotation matrix.</summary>
+    public static void Axes(Quaternion q, out Vector3 x, out Vector3 y, out Vector3 z)
+    {
+        float xx = q.x * q.x, yy = q.y * q.y, zz = q.z * q.z;
+        float xy = q.x * q.y, xz = q.x * q.z, yz = q.y * q.z;
+        float wx = q.w * q.x, wy = q.w * q.y, wz = q.w * q.z;
+        x = new Vector3(1f - 2f * (yy + zz), 2f * (xy + wz), 2f * (xz - wy));
+        y = new Vector3(2f * (xy - wz), 1f - 2f * (xx + zz), 2f * (yz + wx));
+        z = new Vector3(2f * (xz + wy), 2f * (yz - wx), 1f - 2f * (xx + yy));
+    }
+
     public static void Tangents(Vector3 n, out Vector3 t1, out Vector3 t2)
     {
         t1 = MathF.Abs(n.x) > 0.57f ? new Vector3(n.y, -n.x, 0f) : new Vector3(0f, n.z, -n.y);

@@ -19,8 +19,9 @@ internal static class JointSolver
     private const float MaxProjectionTurn = 0.1f;
     private const float LimitMargin = 3f * MathF.PI / 180f;
 
-    public static void Prepare(List<Joint> joints, SolverBodies solver, float dt)
+    public static void Prepare(List<Joint> joints, JointConstraints packed, SolverBodies solver, float dt)
     {
+        packed.Clear();
         foreach (var j in joints)
         {
             var a = j.bodyA!;
@@ -53,28 +54,62 @@ internal static class JointSolver
             // Warm start with last step's impulse.
             ApplyPoint(j, ref sa, ref sb, j.pointImpulse);
 
-            if (j is CharacterJoint cj) PrepareLimits(cj, a, b, ref sa, ref sb, dt);
+            ref var row = ref packed.Add();
+            Pack(j, ref row, sa, sb);
+            if (j is CharacterJoint cj)
+            {
+                PrepareLimits(cj, a, b, ref sa, ref sb, dt);
+                Pack(cj.swingRow, j, ref row.swing, sa, sb);
+                Pack(cj.twistRow, j, ref row.twist, sa, sb);
+            }
+            else row.swing.active = row.twist.active = false;
         }
     }
 
-    public static void Iterate(List<Joint> joints, SolverBody[] bodies)
+    private static void Pack(Joint j, ref JointConstraint row, in SolverBody sa, in SolverBody sb)
     {
-        foreach (var j in joints)
+        row.slotA = j.slotA;
+        row.slotB = j.slotB;
+        row.rA = j.rA;
+        row.rB = j.rB;
+        row.massRow0 = j.massRow0;
+        row.massRow1 = j.massRow1;
+        row.massRow2 = j.massRow2;
+        row.bias = j.bias;
+        row.impulse = j.pointImpulse;
+        row.massScale = j.massScale;
+        row.impulseScale = j.impulseScale;
+        row.invMassA = j.aMoves ? sa.invMass : 0f;
+        row.invMassB = j.bMoves ? sb.invMass : 0f;
+        row.turnA = j.aMoves ? sa.invInertia.TimesCross(j.rA) : default;
+        row.turnB = j.bMoves ? sb.invInertia.TimesCross(j.rB) : default;
+    }
+
+    private static void Pack(in JointLimitRow source, Joint j, ref AngularLimit row, in SolverBody sa, in SolverBody sb)
+    {
+        row.active = source.active;
+        if (!source.active) return;
+        row.axisA = j.aMoves ? source.axis : Vector3.zero;
+        row.axisB = j.bMoves ? source.axis : Vector3.zero;
+        row.turnA = j.aMoves ? sa.invInertia.Multiply(source.axis) : Vector3.zero;
+        row.turnB = j.bMoves ? sb.invInertia.Multiply(source.axis) : Vector3.zero;
+        row.mass = source.mass;
+        row.target = source.target;
+        row.impulse = source.impulse;
+    }
+
+    /// <summary>Keeps the solved impulses on the joints, to start the next step from (warm start).</summary>
+    public static void Keep(List<Joint> joints, JointConstraints packed)
+    {
+        var rows = packed.items;
+        for (var k = 0; k < packed.count; k++)
         {
-            ref var sa = ref bodies[j.slotA];
-            ref var sb = ref bodies[j.slotB];
-            if (j is CharacterJoint cj)
-            {
-                IterateLimit(ref cj.swingRow, j, ref sa, ref sb);
-                IterateLimit(ref cj.twistRow, j, ref sa, ref sb);
-            }
-            var vA = sa.PointVelocity(j.rA);
-            var vB = sb.PointVelocity(j.rB);
-            var want = j.bias - (vB - vA);
-            var impulse = new Vector3(Vector3.Dot(j.massRow0, want), Vector3.Dot(j.massRow1, want), Vector3.Dot(j.massRow2, want)) * j.massScale
-                - j.pointImpulse * j.impulseScale;
-            j.pointImpulse += impulse;
-            ApplyPoint(j, ref sa, ref sb, impulse);
+            var j = joints[k];
+            ref readonly var row = ref rows[k];
+            j.pointImpulse = row.impulse;
+            if (j is not CharacterJoint cj) continue;
+            if (cj.swingRow.active) cj.swingRow.impulse = row.swing.impulse;
+            if (cj.twistRow.active) cj.twistRow.impulse = row.twist.impulse;
         }
     }
 
@@ -187,19 +222,6 @@ internal static class JointSolver
         row.target = -(beyond < 0f ? beyond : MathF.Min(beyond * LimitStiffness, MaxCorrectionSpeed * dt)) / dt;
         row.impulse = warm;
         ApplyAngular(j, ref a, ref b, axis * warm);
-    }
-
-    private static void IterateLimit(ref JointLimitRow row, Joint j, ref SolverBody a, ref SolverBody b)
-    {
-        if (!row.active) return;
-        var wA = j.aMoves ? a.angular : Vector3.zero;
-        var wB = j.bMoves ? b.angular : Vector3.zero;
-        var rate = Vector3.Dot(wA - wB, row.axis);
-        var lambda = (row.target - rate) * row.mass;
-        var total = MathF.Min(row.impulse + lambda, 0f);
-        lambda = total - row.impulse;
-        row.impulse = total;
-        ApplyAngular(j, ref a, ref b, row.axis * lambda);
     }
 
     private static void ApplyAngular(Joint j, ref SolverBody a, ref SolverBody b, Vector3 impulse)

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly ContactSet contacts = new();
     private readonly ContactCache contactCache = new();
     private readonly SolverBodies solverBodies = new();
+    private readonly JointConstraints jointConstraints = new();
     private readonly CollisionEvents events = new();
     private int sleepingCount;
 
@@ -38,7 +39,7 @@ public sealed partial class PhysicsWorld
         contacts.Build(this, active, dt);
         if (active.Count > before) JoinWokenBodies(before, dt);
         solverBodies.Load(active);
-        ContactSolver.Solve(contacts, contactCache, solving, solverBodies, dt, Math.Max(1, solverIterations));
+        ContactSolver.Solve(contacts, contactCache, solving, jointConstraints, solverBodies, dt, Math.Max(1, solverIterations));
         solverBodies.Store(active);
 
         sleepingCount = 0;
@@ -208,7 +209,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            Geometry.WorldPose(parent, out var parentPos, out var parentRot, out var parentScale);
+            ParentPose(b, parent, out var parentPos, out var parentRot, out var parentScale);
             var toLocal = Quaternion.Inverse(parentRot);
             var local = Geometry.DivideScale(toLocal * (b.pos - parentPos), parentScale);
             var localRot = (toLocal * rot).normalized;
@@ -218,6 +219,28 @@ public sealed partial class PhysicsWorld
             b.writtenScale = Vector3.Scale(parentScale, t.localScaleValue);
         }
         b.writtenStamp = t.poseStamp;
+    }
+
+    /// <summary>
+    /// The parent's world pose: a body on the parent written since anything above it moved (in a figure, the parent
+    /// bone just written) already holds it; otherwise it is composed up the parent chain.
+    /// </summary>
+    private static void ParentPose(Rigidbody b, Transform parent, out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (!ReferenceEquals(b.parentLookedUp, parent))
+        {
+            b.parentLookedUp = parent;
+            b.parentBody = parent.GetComponent<Rigidbody>();
+        }
+        var pb = b.parentBody;
+        if (pb is not null && pb.writtenStamp == parent.ChainStamp())
+        {
+            position = pb.pos;
+            rotation = pb.rot;
+            scale = pb.writtenScale;
+            return;
+        }
+        Geometry.WorldPose(parent, out position, out rotation, out scale);
     }
 
     private static int Depth(Transform t)

@@ -8,6 +8,8 @@ public sealed partial class Rigidbody
     internal PhysicsWorld? world;
     internal int worldIndex = -1;
     internal int activeIndex = -1;
+    /// <summary>How far this step's contact search reaches beyond the body's colliders (set as contacts are gathered).</summary>
+    internal float contactReach;
     /// <summary>The solver's read-only slot for this body when it is not simulated but touched (see <see cref="SolverBodies"/>).</summary>
     internal int solverSlot, solverStamp;
     internal readonly List<Collider> colliders = new();
@@ -34,6 +36,9 @@ public sealed partial class Rigidbody
     internal int depth;
     /// <summary>The pose stamp of the body's object right after the physics last wrote it, and its world scale then.</summary>
     internal long writtenStamp = -1;
+    /// <summary>The body on the object's parent (or null), as last looked up for <see cref="parentLookedUp"/>.</summary>
+    internal Rigidbody? parentBody;
+    internal Transform? parentLookedUp;
     internal Vector3 writtenScale = Vector3.one;
     private bool reportedBadInput;
 

@@ -36,15 +36,16 @@ internal struct WorldShape
 
     public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 half)
     {
+        Geometry.Axes(rotation, out var axisX, out var axisY, out var axisZ);
         var s = new WorldShape
         {
             kind = ShapeKind.Box,
             center = center,
             rotation = rotation,
             half = new Vector3(MathF.Abs(half.x), MathF.Abs(half.y), MathF.Abs(half.z)),
-            axisX = rotation * Vector3.right,
-            axisY = rotation * Vector3.up,
-            axisZ = rotation * Vector3.forward,
+            axisX = axisX,
+            axisY = axisY,
+            axisZ = axisZ,
             p0 = center,
             p1 = center,
         };
