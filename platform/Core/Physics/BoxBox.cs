@@ -11,58 +11,42 @@ internal static class BoxBox
 
     public static void Collide<T>(in WorldShape a, in WorldShape b, float margin, ref T sink) where T : struct, IContactSink
     {
-        // Rotation of b in a's frame and the centre offset in a's frame; every axis test reads from these.
-        Span<float> r = stackalloc float[9];
-        Span<float> abs = stackalloc float[9];
-        for (var i = 0; i < 3; i++)
-            for (var j = 0; j < 3; j++)
-            {
-                var v = Vector3.Dot(a.Axis(i), b.Axis(j));
-                r[i * 3 + j] = v;
-                abs[i * 3 + j] = MathF.Abs(v) + 1e-6f;
-            }
+        // Rotation of b in a's frame (r_ij = a_i · b_j) and the centre offset in a's frame; every axis test reads
+        // from these, written out axis by axis.
+        float r00 = Vector3.Dot(a.axisX, b.axisX), r01 = Vector3.Dot(a.axisX, b.axisY), r02 = Vector3.Dot(a.axisX, b.axisZ);
+        float r10 = Vector3.Dot(a.axisY, b.axisX), r11 = Vector3.Dot(a.axisY, b.axisY), r12 = Vector3.Dot(a.axisY, b.axisZ);
+        float r20 = Vector3.Dot(a.axisZ, b.axisX), r21 = Vector3.Dot(a.axisZ, b.axisY), r22 = Vector3.Dot(a.axisZ, b.axisZ);
+        float q00 = MathF.Abs(r00) + 1e-6f, q01 = MathF.Abs(r01) + 1e-6f, q02 = MathF.Abs(r02) + 1e-6f;
+        float q10 = MathF.Abs(r10) + 1e-6f, q11 = MathF.Abs(r11) + 1e-6f, q12 = MathF.Abs(r12) + 1e-6f;
+        float q20 = MathF.Abs(r20) + 1e-6f, q21 = MathF.Abs(r21) + 1e-6f, q22 = MathF.Abs(r22) + 1e-6f;
         var d = b.center - a.center;
-        Span<float> t = stackalloc float[3];
-        t[0] = Vector3.Dot(d, a.axisX);
-        t[1] = Vector3.Dot(d, a.axisY);
-        t[2] = Vector3.Dot(d, a.axisZ);
+        float t0 = Vector3.Dot(d, a.axisX), t1 = Vector3.Dot(d, a.axisY), t2 = Vector3.Dot(d, a.axisZ);
         var ea = a.half;
         var eb = b.half;
-        float faceASep = float.MinValue, faceBSep = float.MinValue, edgeSep = float.MinValue;
-        int faceA = 0, faceB = 0, edgeI = 0, edgeJ = 0;
-
-        for (var i = 0; i < 3; i++)
-        {
-            var sep = MathF.Abs(t[i]) - ea[i] - (eb.x * abs[i * 3] + eb.y * abs[i * 3 + 1] + eb.z * abs[i * 3 + 2]);
-            if (sep > margin) return;
-            if (sep > faceASep) { faceASep = sep; faceA = i; }
-        }
-        for (var j = 0; j < 3; j++)
-        {
-            var dist = MathF.Abs(t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j]);
-            var sep = dist - (ea.x * abs[j] + ea.y * abs[3 + j] + ea.z * abs[6 + j]) - eb[j];
-            if (sep > margin) return;
-            if (sep > faceBSep) { faceBSep = sep; faceB = j; }
-        }
-        for (var i = 0; i < 3; i++)
-        {
-            var i1 = (i + 1) % 3;
-            var i2 = (i + 2) % 3;
-            for (var j = 0; j < 3; j++)
-            {
-                var j1 = (j + 1) % 3;
-                var j2 = (j + 2) % 3;
-                // |a_i × b_j| = sin of their angle; nearly parallel pairs say nothing the face axes have not.
-                var length = MathF.Sqrt(MathF.Max(0f, 1f - r[i * 3 + j] * r[i * 3 + j]));
-                if (length < 1e-3f) continue;
-                var dist = MathF.Abs(t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j]);
-                var ra = ea[i1] * abs[i2 * 3 + j] + ea[i2] * abs[i1 * 3 + j];
-                var rb = eb[j1] * abs[i * 3 + j2] + eb[j2] * abs[i * 3 + j1];
-                var sep = (dist - ra - rb) / length;
-                if (sep > margin) return;
-                if (sep > edgeSep) { edgeSep = sep; edgeI = i; edgeJ = j; }
-            }
-        }
+        var faceASep = float.MinValue;
+        var faceA = 0;
+        if (!Face(MathF.Abs(t0) - ea.x - (eb.x * q00 + eb.y * q01 + eb.z * q02), 0, margin, ref faceASep, ref faceA)) return;
+        if (!Face(MathF.Abs(t1) - ea.y - (eb.x * q10 + eb.y * q11 + eb.z * q12), 1, margin, ref faceASep, ref faceA)) return;
+        if (!Face(MathF.Abs(t2) - ea.z - (eb.x * q20 + eb.y * q21 + eb.z * q22), 2, margin, ref faceASep, ref faceA)) return;
+        var faceBSep = float.MinValue;
+        var faceB = 0;
+        if (!Face(MathF.Abs(t0 * r00 + t1 * r10 + t2 * r20) - (ea.x * q00 + ea.y * q10 + ea.z * q20) - eb.x, 0, margin, ref faceBSep, ref faceB)) return;
+        if (!Face(MathF.Abs(t0 * r01 + t1 * r11 + t2 * r21) - (ea.x * q01 + ea.y * q11 + ea.z * q21) - eb.y, 1, margin, ref faceBSep, ref faceB)) return;
+        if (!Face(MathF.Abs(t0 * r02 + t1 * r12 + t2 * r22) - (ea.x * q02 + ea.y * q12 + ea.z * q22) - eb.z, 2, margin, ref faceBSep, ref faceB)) return;
+        // Edge pairs a_i × b_j: distance of the centres along the axis against both boxes' reach, over its length.
+        var edgeSep = float.MinValue;
+        var edge = 0;
+        if (!Edge(r00, t2 * r10 - t1 * r20, ea.y * q20 + ea.z * q10, eb.y * q02 + eb.z * q01, 0, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r01, t2 * r11 - t1 * r21, ea.y * q21 + ea.z * q11, eb.z * q00 + eb.x * q02, 1, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r02, t2 * r12 - t1 * r22, ea.y * q22 + ea.z * q12, eb.x * q01 + eb.y * q00, 2, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r10, t0 * r20 - t2 * r00, ea.z * q00 + ea.x * q20, eb.y * q12 + eb.z * q11, 3, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r11, t0 * r21 - t2 * r01, ea.z * q01 + ea.x * q21, eb.z * q10 + eb.x * q12, 4, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r12, t0 * r22 - t2 * r02, ea.z * q02 + ea.x * q22, eb.x * q11 + eb.y * q10, 5, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r20, t1 * r00 - t0 * r10, ea.x * q10 + ea.y * q00, eb.y * q22 + eb.z * q21, 6, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r21, t1 * r01 - t0 * r11, ea.x * q11 + ea.y * q01, eb.z * q20 + eb.x * q22, 7, margin, ref edgeSep, ref edge)) return;
+        if (!Edge(r22, t1 * r02 - t0 * r12, ea.x * q12 + ea.y * q02, eb.x * q21 + eb.y * q20, 8, margin, ref edgeSep, ref edge)) return;
+        var edgeI = edge / 3;
+        var edgeJ = edge % 3;
 
         var faceSep = MathF.Max(faceASep, faceBSep);
         if (edgeSep > faceSep + EdgeBias)
@@ -75,6 +59,27 @@ internal static class BoxBox
         else FaceContact(a, b, faceA, referenceIsFirst: true, margin, ref sink);
     }
 
+    /// <summary>False when the face axis separates the boxes beyond the margin; otherwise keeps the largest separation.</summary>
+    private static bool Face(float sep, int axis, float margin, ref float best, ref int bestAxis)
+    {
+        if (sep > margin) return false;
+        if (sep > best) { best = sep; bestAxis = axis; }
+        return true;
+    }
+
+    /// <summary>As <see cref="Face"/> for an edge pair, whose axis has the length |a_i × b_j| = √(1 − r_ij²).</summary>
+    private static bool Edge(float rij, float distance, float ra, float rb, int pair, float margin, ref float best, ref int bestPair)
+    {
+        // Nearly parallel pairs say nothing the face axes have not.
+        var length = MathF.Sqrt(MathF.Max(0f, 1f - rij * rij));
+        if (length < 1e-3f) return true;
+        var sep = (MathF.Abs(distance) - ra - rb) / length;
+        if (sep > margin) return false;
+        if (sep > best) { best = sep; bestPair = pair; }
+        return true;
+    }
+
+    [System.Runtime.CompilerServices.SkipLocalsInit]
     private static void FaceContact<T>(in WorldShape reference, in WorldShape incident, int refAxis, bool referenceIsFirst, float margin, ref T sink)
         where T : struct, IContactSink
     {
@@ -122,15 +127,31 @@ internal static class BoxBox
     /// <summary>Keeps the part of a convex polygon where dot(x, n) ≤ d.</summary>
     private static int Clip(Span<Vector3> input, int count, Span<Vector3> output, Vector3 n, float d)
     {
+        if (count == 0) return 0;
         var written = 0;
+        var first = input[0];
+        var firstDistance = Vector3.Dot(first, n) - d;
+        var a = first;
+        var da = firstDistance;
         for (var i = 0; i < count; i++)
         {
-            var a = input[i];
-            var b = input[(i + 1) % count];
-            var da = Vector3.Dot(a, n) - d;
-            var db = Vector3.Dot(b, n) - d;
+            // Each vertex's distance is worked out once and carried to the next edge.
+            Vector3 b;
+            float db;
+            if (i + 1 < count)
+            {
+                b = input[i + 1];
+                db = Vector3.Dot(b, n) - d;
+            }
+            else
+            {
+                b = first;
+                db = firstDistance;
+            }
             if (da <= 0f && written < output.Length) output[written++] = a;
             if ((da <= 0f) != (db <= 0f) && written < output.Length) output[written++] = a + (b - a) * (da / (da - db));
+            a = b;
+            da = db;
         }
         return written;
     }
