@@ -16,28 +16,43 @@ internal sealed class ContactCache
         public float jn, jt1, jt2;
     }
 
-    private Dictionary<long, (int first, int count)> previous = new();
-    private Dictionary<long, (int first, int count)> current = new();
+    private long[] previousKeys = new long[64];
+    private int[] previousFirst = new int[64], previousCount = new int[64];
+    private long[] currentKeys = new long[64];
+    private int[] currentFirst = new int[64], currentCount = new int[64];
+    private int previousManifolds;
     private Kept[] previousPoints = new Kept[256];
     private Kept[] currentPoints = new Kept[256];
-    private int currentCount;
+    /// <summary>Last step's manifolds by pair, made only when a pair is not where the step order says it will be.</summary>
+    private readonly Dictionary<long, int> previousByKey = new();
+    private bool previousIndexed;
+    private int cursor;
 
     /// <summary>Gives the manifold's points last step's impulses where they match; false when none matched.</summary>
     public bool Restore(in Manifold m, ContactPointData[] points)
     {
-        if (!previous.TryGetValue(Key(m), out var kept)) return false;
+        // Where A's frame puts each point; kept on the point for the next step's match.
         var a = m.bodyA;
-        var toLocal = Quaternion.Inverse(a.rot);
+        Geometry.Axes(a.rot, out var ax, out var ay, out var az);
+        for (var i = m.first; i < m.first + m.count; i++)
+        {
+            ref var c = ref points[i];
+            var offset = c.point - a.pos;
+            c.local = new Vector3(Vector3.Dot(offset, ax), Vector3.Dot(offset, ay), Vector3.Dot(offset, az));
+        }
+        var found = Find(Key(m));
+        if (found < 0) return false;
+        var first = previousFirst[found];
+        var end = first + previousCount[found];
         var any = false;
         for (var i = m.first; i < m.first + m.count; i++)
         {
             ref var c = ref points[i];
-            var local = toLocal * (c.point - a.pos);
             var best = -1;
             var bestDistance = MatchDistanceSquared;
-            for (var k = kept.first; k < kept.first + kept.count; k++)
+            for (var k = first; k < end; k++)
             {
-                var d = (previousPoints[k].local - local).sqrMagnitude;
+                var d = (previousPoints[k].local - c.local).sqrMagnitude;
                 if (d >= bestDistance) continue;
                 bestDistance = d;
                 best = k;
@@ -52,28 +67,58 @@ internal sealed class ContactCache
         return any;
     }
 
+    /// <summary>
+    /// Last step's manifold of the pair, or -1. Steps gather their pairs in nearly the same order, so the entry
+    /// after the last one found is tried first and the pairs are looked up by key only when it is not the one.
+    /// </summary>
+    private int Find(long key)
+    {
+        if (cursor < previousManifolds && previousKeys[cursor] == key) return cursor++;
+        if (!previousIndexed)
+        {
+            previousByKey.Clear();
+            for (var i = 0; i < previousManifolds; i++) previousByKey[previousKeys[i]] = i;
+            previousIndexed = true;
+        }
+        if (!previousByKey.TryGetValue(key, out var found)) return -1;
+        cursor = found + 1;
+        return found;
+    }
+
     /// <summary>Keeps this step's solved impulses for the next step, then forgets last step's.</summary>
     public void Keep(ContactSet set)
     {
-        current.Clear();
-        currentCount = 0;
-        for (var m = 0; m < set.manifoldCount; m++)
+        var count = set.manifoldCount;
+        if (currentKeys.Length < count)
+        {
+            var size = Math.Max(count, currentKeys.Length * 2);
+            Array.Resize(ref currentKeys, size);
+            Array.Resize(ref currentFirst, size);
+            Array.Resize(ref currentCount, size);
+        }
+        var kept = 0;
+        for (var m = 0; m < count; m++)
         {
             ref readonly var man = ref set.manifolds[m];
-            var a = man.bodyA;
-            var toLocal = Quaternion.Inverse(a.rot);
-            if (currentCount + man.count > currentPoints.Length) Array.Resize(ref currentPoints, Math.Max(currentPoints.Length * 2, currentCount + man.count));
-            current[Key(man)] = (currentCount, man.count);
+            if (kept + man.count > currentPoints.Length) Array.Resize(ref currentPoints, Math.Max(currentPoints.Length * 2, kept + man.count));
+            currentKeys[m] = Key(man);
+            currentFirst[m] = kept;
+            currentCount[m] = man.count;
             for (var i = man.first; i < man.first + man.count; i++)
             {
                 ref readonly var c = ref set.points[i];
-                currentPoints[currentCount++] = c.bounces
-                    ? new Kept { local = toLocal * (c.point - a.pos) }
-                    : new Kept { local = toLocal * (c.point - a.pos), jn = c.jn, jt1 = c.jt1, jt2 = c.jt2 };
+                currentPoints[kept++] = c.bounces
+                    ? new Kept { local = c.local }
+                    : new Kept { local = c.local, jn = c.jn, jt1 = c.jt1, jt2 = c.jt2 };
             }
         }
-        (previous, current) = (current, previous);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        (previousFirst, currentFirst) = (currentFirst, previousFirst);
+        (previousCount, currentCount) = (currentCount, previousCount);
         (previousPoints, currentPoints) = (currentPoints, previousPoints);
+        previousManifolds = count;
+        previousIndexed = false;
+        cursor = 0;
     }
 
     private static long Key(in Manifold m) => ((long)m.a.GetInstanceID() << 32) | (uint)m.b.GetInstanceID();

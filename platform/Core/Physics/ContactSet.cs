@@ -5,6 +5,8 @@ internal struct ContactPointData
     public Vector3 point, normal;
     public float depth;
     public Vector3 rA, rB, t1, t2;
+    /// <summary>The point in A's frame, where the next step looks for it to carry its impulses over.</summary>
+    public Vector3 local;
     /// <summary>How a unit impulse along the normal and the two tangents turns A and B: I⁻¹ (r × axis).</summary>
     public Vector3 turnAN, turnAT1, turnAT2, turnBN, turnBT1, turnBT2;
     /// <summary>B's velocity at the point when B is not moved by the solve (static, kinematic or resting).</summary>
