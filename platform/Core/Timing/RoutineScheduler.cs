@@ -12,6 +12,8 @@ internal sealed class RoutineScheduler(Runtime runtime)
     /// <summary>Recycled coroutines that have ended, retired once no routine step is under way.</summary>
     private readonly List<Coroutine> ending = new();
     private readonly Stack<Coroutine> spares = new();
+    /// <summary>Behaviours' emptied lists of their routines, for the next behaviour that starts one.</summary>
+    private readonly Stack<List<Coroutine>> ownerLists = new();
     private int walking;
     private bool hasFinished;
 
@@ -43,7 +45,7 @@ internal sealed class RoutineScheduler(Runtime runtime)
             if (recycled) ending.Add(coroutine);
             return coroutine;
         }
-        (owner.routines ??= new List<Coroutine>()).Add(coroutine);
+        (owner.routines ??= ownerLists.Count > 0 ? ownerLists.Pop() : new List<Coroutine>()).Add(coroutine);
         running.Add(coroutine);
         Step(coroutine);
         return coroutine;
@@ -199,7 +201,12 @@ internal sealed class RoutineScheduler(Runtime runtime)
     {
         if (!c.isRunning) return;
         c.isRunning = false;
-        c.owner.routines?.Remove(c);
+        var owned = c.owner.routines;
+        if (owned is not null && owned.Remove(c) && owned.Count == 0)
+        {
+            c.owner.routines = null;
+            ownerLists.Push(owned);
+        }
         if (walking > 0) hasFinished = true;
         else running.Remove(c);
         if (c.recycled) ending.Add(c);
