@@ -178,6 +178,41 @@ public class TweenTests : HostFixture
     }
 
     [Fact]
+    public void A_whole_object_fade_reaches_every_graphic_below_it_or_else_its_materials_and_allocates_nothing_once_warm()
+    {
+        var panel = new GameObject("panel", typeof(RectTransform));
+        var images = Enumerable.Range(0, 2).Select(i =>
+        {
+            var image = new GameObject("img" + i, typeof(RectTransform)).AddComponent<Image>();
+            image.transform.SetParent(panel.transform, false);
+            image.color = new Color(1f, 0.5f, 0.25f, 1f);
+            return image;
+        }).ToList();
+        images[1].gameObject.SetActive(false);
+        var body = new GameObject("body");
+        var material = body.AddComponent<MeshRenderer>().material;
+        material.color = new Color(0.2f, 0.4f, 0.6f, 1f);
+
+        void Fade(float pTo)
+        {
+            Tween.Alpha(panel, pTo, 0.05f);
+            Tween.Alpha(body, pTo, 0.05f);
+            Host.StepSeconds(0.1f);
+        }
+        Fade(0f);
+        Assert.All(images, i => Assert.Equal(new Color(1f, 0.5f, 0.25f, 0f), i.color));
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), material.color);
+        Fade(1f);
+        Assert.All(images, i => Assert.Equal(1f, i.color.a));
+        Assert.Equal(1f, material.color.a);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Fade(i % 2 == 0 ? 0f : 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1f, images[0].color.a);
+    }
+
+    [Fact]
     public void Graphic_fades_keep_the_colour_and_delayed_calls_wait_their_time()
     {
         var image = new GameObject("img", typeof(RectTransform)).AddComponent<Image>();

@@ -145,12 +145,16 @@ public sealed class ComponentTimerTests : EngineFixture
     {
         var calls = 0;
         Action count = () => calls++;
+        // Each round on another object, as pooled copies take their turns: an object's first timer costs nothing either.
+        var runners = Enumerable.Range(0, 21).Select(i => i == 0 ? runner : new GameObject("Runner" + i).AddComponent<FrameRunner>()).ToList();
+        var round = 0;
         void Round()
         {
-            runner.Timer(count, 0.25f);
-            var endless = runner.Timer(count, 0f, 0.25f);
+            var owner = runners[round++];
+            owner.Timer(count, 0.25f);
+            var endless = owner.Timer(count, 0f, 0.25f);
             Host.Step(3);
-            runner.StopTimer(endless);
+            owner.StopTimer(endless);
             Host.Step(1);
         }
         Round();
