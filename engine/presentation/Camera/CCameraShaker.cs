@@ -59,8 +59,10 @@ public class CCameraShaker : CExtendedBehaviour
 
     public bool shakeRotation;
     public float rotationModificator = 100f;
-    protected readonly List<CShaker> shakeOffsets = new();
-    private readonly Stack<CShaker> spareShakers = new();
+    protected readonly List<CShaker> shakeOffsets = new(SparesMade);
+    private readonly Stack<CShaker> spareShakers = new(SparesMade);
+    // Records made with the shaker: the first hits of a game shake the camera without making any.
+    private const int SparesMade = 4;
     protected CFireInfo? fireInfo;
     protected Vector3 originalPosition;
 
@@ -68,7 +70,11 @@ public class CCameraShaker : CExtendedBehaviour
 
     public Vector3 OriginalPosition => originalPosition;
 
-    protected override void Awake() => originalPosition = trans.localPosition;
+    protected override void Awake()
+    {
+        originalPosition = trans.localPosition;
+        while (spareShakers.Count < SparesMade) spareShakers.Push(new CShaker());
+    }
 
     /// <summary>
     /// Starts a timed shake, stepped once at once and then once a frame until its time is up. The shake belongs to

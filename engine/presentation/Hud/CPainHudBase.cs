@@ -44,11 +44,19 @@ public abstract partial class CPainHudBase : CExtendedBehaviour
             if (arrow is null) break;
             arrow.rect.gameObject.SetActive(false);
             freeArrows.Add(arrow);
+            // Room for as many sources as there are arrows, so the first hits of a game make no record or table.
+            spareInflictors.Push(new CInflictor(trans, arrow, 0f));
         }
+        inflictors.EnsureCapacity(initialPoolSize);
         ResetPainColor();
     }
 
-    protected override void Start() => defaultPainColor = new Color(0f, 0.8f, 0f, 0f);
+    protected override void Start()
+    {
+        defaultPainColor = new Color(0f, 0.8f, 0f, 0f);
+        // The line the first fade-out logs, made now rather than in play.
+        PainColorLine();
+    }
 
     protected override void LateUpdate()
     {

@@ -14,6 +14,10 @@ public class CScaleAnimationComponent : Behaviour
     public Vector3 pulseScale = new(2f, 2f, 2f);
     public int counter = -1;
     private TweenHandle? running;
+    // Made with the component, so starting a pulse in play makes no callback.
+    private readonly Action pulsesDone;
+
+    public CScaleAnimationComponent() => pulsesDone = PulsesDone;
 
     protected override void Start()
     {
@@ -38,7 +42,7 @@ public class CScaleAnimationComponent : Behaviour
         active = true;
         counter = count;
         // One looping tween for all the pulses: a pulse that runs for minutes creates nothing per beat.
-        running = ScaleTo(pulseScale).SetLoopPingPong(count < 0 ? -1 : count).SetOnComplete(PulsesDone);
+        running = ScaleTo(pulseScale).SetLoopPingPong(count < 0 ? -1 : count).SetOnComplete(pulsesDone);
     }
 
     /// <summary>Stops pulsing; without cancelling, a pulse under way eases back to the rest scale instead of jumping.</summary>

@@ -115,13 +115,26 @@ public partial class CGameQuickBar : CExtendedBehaviour
 
     public void ShowQuickBar(bool pShow, float pFadeTime)
     {
-        Tween.Value(gameObject, SetFrameAlpha, pShow ? 0f : 1f, pShow ? 1f : 0f, pFadeTime);
+        Tween.Value(gameObject, setFrameAlpha, pShow ? 0f : 1f, pShow ? 1f : 0f, pFadeTime);
         quickBarEnabled = pShow;
         if (!gameObject.activeInHierarchy) return;
-        this.Timer(() =>
-        {
-            if (!dontShowQuickBar && rectQuickBar != null) rectQuickBar.gameObject.SetActive(pShow);
-        }, pFadeTime);
+        this.Timer(pShow ? barShown : barHidden, pFadeTime);
+    }
+
+    // Made with the bar: showing and hiding it (the won day's end hides it) make no callbacks.
+    private readonly Action<float> setFrameAlpha;
+    private readonly Action barShown, barHidden;
+
+    public CGameQuickBar()
+    {
+        setFrameAlpha = SetFrameAlpha;
+        barShown = () => ShowBarRow(true);
+        barHidden = () => ShowBarRow(false);
+    }
+
+    private void ShowBarRow(bool pShow)
+    {
+        if (!dontShowQuickBar && rectQuickBar != null) rectQuickBar.gameObject.SetActive(pShow);
     }
 
     private void SetFrameAlpha(float pAlpha)

@@ -7,8 +7,12 @@ namespace Platform.UI;
 /// </summary>
 internal sealed class TextLayout
 {
-    public readonly List<string> lines = new();
-    public readonly List<float> widths = new();
+    // Room for a few lines from the start: a text first drawn in play (a banner, an evaluation line) then lays out
+    // without growing its lists.
+    private const int LinesMade = 4;
+
+    public readonly List<string> lines = new(LinesMade);
+    public readonly List<float> widths = new(LinesMade);
 
     public float lineHeight { get; private set; }
     public float widest { get; private set; }
