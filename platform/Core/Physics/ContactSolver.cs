@@ -58,7 +58,13 @@ internal static class ContactSolver
             var n = c.normal;
             c.rA = c.point - a.com;
             c.rB = b is not null ? c.point - b.com : Vector3.zero;
-            Geometry.Tangents(n, out c.t1, out c.t2);
+            // A face contact's points share their normal, and with it the tangents.
+            if (i > m.first && points[i - 1].normal.Equals(n))
+            {
+                c.t1 = points[i - 1].t1;
+                c.t2 = points[i - 1].t2;
+            }
+            else Geometry.Tangents(n, out c.t1, out c.t2);
             c.massN = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, n, out c.turnAN, out c.turnBN);
             c.massT1 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t1, out c.turnAT1, out c.turnBT1);
             c.massT2 = InverseMass(sa, sb, m.bDynamic, c.rA, c.rB, c.t2, out c.turnAT2, out c.turnBT2);

@@ -22,12 +22,6 @@ public abstract class Joint : Behaviour
     internal Rigidbody? bodyA, bodyB;
     internal Vector3 localA, localB;
     internal Vector3 pointImpulse;
-    internal Vector3 rA, rB;
-    internal int slotA, slotB;
-    internal bool aMoves, bMoves;
-    internal Vector3 massRow0, massRow1, massRow2;
-    internal Vector3 bias;
-    internal float massScale, impulseScale;
 
     /// <summary>The body this one hangs on; null ties it to the world at the anchor.</summary>
     public Rigidbody? connectedBody
@@ -175,10 +169,10 @@ public sealed class CharacterJoint : Joint
     }
 }
 
-/// <summary>One angular limit as the solver works it this step: the axis it pushes about and the impulse so far.</summary>
+/// <summary>What a joint keeps of one angular limit for the next step: whether it held, about which axis, and its impulse.</summary>
 internal struct JointLimitRow
 {
     public bool active;
     public Vector3 axis;
-    public float mass, target, impulse;
+    public float impulse;
 }

@@ -211,12 +211,15 @@ public sealed partial class PhysicsWorld
         {
             ParentPose(b, parent, out var parentPos, out var parentRot, out var parentScale);
             var toLocal = Quaternion.Inverse(parentRot);
-            var local = Geometry.DivideScale(toLocal * (b.pos - parentPos), parentScale);
+            // Bones seldom sit under a scaled parent: with a unit scale there is nothing to divide or multiply out.
+            var unscaled = parentScale.x == 1f && parentScale.y == 1f && parentScale.z == 1f;
+            var local = toLocal * (b.pos - parentPos);
+            if (!unscaled) local = Geometry.DivideScale(local, parentScale);
             var localRot = (toLocal * rot).normalized;
             t.SetLocalPose(local, localRot);
-            b.pos = parentRot * Vector3.Scale(parentScale, local) + parentPos;
+            b.pos = parentRot * (unscaled ? local : Vector3.Scale(parentScale, local)) + parentPos;
             b.rot = parentRot * localRot;
-            b.writtenScale = Vector3.Scale(parentScale, t.localScaleValue);
+            b.writtenScale = unscaled ? t.localScaleValue : Vector3.Scale(parentScale, t.localScaleValue);
         }
         b.writtenStamp = t.poseStamp;
     }
