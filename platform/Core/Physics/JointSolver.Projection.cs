@@ -9,6 +9,9 @@ internal static partial class JointSolver
     public static void Project(List<Joint> joints, int passes)
     {
         for (var pass = 0; pass < passes; pass++)
+        {
+            // A pass that finds every joint within the slop leaves the next one nothing to do.
+            var shifted = false;
             foreach (var j in joints)
             {
                 var a = j.bodyA!;
@@ -29,7 +32,10 @@ internal static partial class JointSolver
                 var p = new Vector3(Vector3.Dot(m0, error), Vector3.Dot(m1, error), Vector3.Dot(m2, error));
                 if (aMoves) Shift(a, p, rA);
                 if (bMoves) Shift(b!, -p, rB);
+                shifted = true;
             }
+            if (!shifted) return;
+        }
     }
 
     private static void Shift(Rigidbody body, Vector3 p, Vector3 r)
