@@ -13,4 +13,16 @@ public partial class CPainHUD : CPainHudBase
         var main = Camera.main;
         return main == null ? null : main.transform;
     }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (painImage != null) painImage.color = FlashColor(painColor);
+    }
+
+    /// <summary>
+    /// The overlay reads the flash colour as masks: green is the damage mask, drawn blood red, blue the heal glow.
+    /// Laid on the screen as it stands, a damage flash washed the whole view green.
+    /// </summary>
+    public static Color FlashColor(Color pFlash) => new(Math.Min(1f, pFlash.r + pFlash.g), 0f, pFlash.b, pFlash.a);
 }
