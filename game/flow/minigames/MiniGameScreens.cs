@@ -59,7 +59,7 @@ public static class MiniGameScreens
         var root = MenuUi.Fill("Buzzsaw mini-game", null!);
         var game = root.gameObject.AddComponent<CMiniGameBuzzsawController>();
         game.miniGameType = EMiniGameType.Buzzsaw;
-        var content = Frame(root, game, "MainGame.MiniGame.Buzzsaw");
+        var content = Frame(root, game, "MainGame.MiniGame.Buzzsaw", countdown: false);
         // The dial stands beside the attacker (the player is turned to face it) with a see-through face.
         var dial = MenuUi.Box("Dial", content, Centre, new Vector2(DialSide, 10f), new Vector2(400f, 400f));
         MenuUi.Image("Face", dial, Centre, Vector2.zero, new Vector2(372f, 372f), new Color(0.16f, 0.14f, 0.13f, 0.55f), MenuArt.CircleSprite);
@@ -75,12 +75,12 @@ public static class MiniGameScreens
         game.indicator = needle;
         var press = MenuUi.Button("Press", content, new Vector2(0.5f, 0f), new Vector2(DialSide, 90f), new Vector2(340f, 96f), "STOP!", 44, null, MenuUi.Accent);
         game.pressButton = press;
-        game.time = null;
         return root.gameObject;
     }
 
-    /// <summary>The veil, instruction, progress bar, countdown and icons every mini-game screen shares; returns the content.</summary>
-    private static Transform Frame(RectTransform root, CMiniGameControllerBase game, string instructionKey)
+    /// <summary>The veil, instruction, progress bar, countdown and icons the mini-game screens share; returns the content.</summary>
+    /// <param name="countdown">False for a game without a time limit: its screen carries no time text.</param>
+    private static Transform Frame(RectTransform root, CMiniGameControllerBase game, string instructionKey, bool countdown = true)
     {
         var content = MenuUi.Fill("Content", root);
         game.miniGameContent = content.gameObject;
@@ -98,7 +98,7 @@ public static class MiniGameScreens
         bar.isOnCanvas = true;
         game.progressBar = bar;
         // Left of the HUD's pause button in the corner, which stays pressable through the game.
-        game.time = MenuUi.Text("Time", content, new Vector2(1f, 1f), new Vector2(-240f, -80f), new Vector2(220f, 80f), "0:05", 56, MenuUi.Ink, bold: true);
+        if (countdown) game.time = MenuUi.Text("Time", content, new Vector2(1f, 1f), new Vector2(-240f, -80f), new Vector2(220f, 80f), "0:05", 56, MenuUi.Ink, bold: true);
         game.winIcon = Icon(content, "Won", new Color(0.2f, 0.8f, 0.3f), "MainGame.MiniGame.Won");
         game.lostIcon = Icon(content, "Lost", new Color(0.85f, 0.1f, 0.08f), "MainGame.MiniGame.Lost");
         return content;

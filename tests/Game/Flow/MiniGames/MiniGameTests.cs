@@ -132,6 +132,10 @@ public sealed class MiniGameTests : FlowFixture
         Host.Step(3);
         Assert.False(saw.gameEnded);
         Assert.True(saw.actualIdicatorAngle > angle);
+        // The buzzsaw has no time limit, and its screen shows no clock that would say otherwise.
+        Assert.Null(saw.time);
+        var clocks = saw.GetComponentsInChildren<UIText>(false).Where(t => t.text.Contains(':')).Select(t => t.name + " " + t.text);
+        Assert.Empty(clocks);
     }
 
     [Theory]
