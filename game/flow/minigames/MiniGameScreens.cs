@@ -14,6 +14,8 @@ public static class MiniGameScreens
 
     private const float SwipeRadius = 200f;
     private const float DialSide = 340f;
+    // The result stands left of the dial's rim (radius about 206) instead of under it.
+    private const float BuzzsawResultX = -170f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     // Light enough that the boss the game is fought against stays in view behind it.
     public static readonly Color Veil = new(0.05f, 0.02f, 0.02f, 0.4f);
@@ -59,7 +61,7 @@ public static class MiniGameScreens
         var root = MenuUi.Fill("Buzzsaw mini-game", null!);
         var game = root.gameObject.AddComponent<CMiniGameBuzzsawController>();
         game.miniGameType = EMiniGameType.Buzzsaw;
-        var content = Frame(root, game, "MainGame.MiniGame.Buzzsaw", countdown: false);
+        var content = Frame(root, game, "MainGame.MiniGame.Buzzsaw", countdown: false, resultX: BuzzsawResultX);
         // The dial stands beside the attacker (the player is turned to face it) with a see-through face.
         var dial = MenuUi.Box("Dial", content, Centre, new Vector2(DialSide, 10f), new Vector2(400f, 400f));
         MenuUi.Image("Face", dial, Centre, Vector2.zero, new Vector2(372f, 372f), new Color(0.16f, 0.14f, 0.13f, 0.55f), MenuArt.CircleSprite);
@@ -80,7 +82,8 @@ public static class MiniGameScreens
 
     /// <summary>The veil, instruction, progress bar, countdown and icons the mini-game screens share; returns the content.</summary>
     /// <param name="countdown">False for a game without a time limit: its screen carries no time text.</param>
-    private static Transform Frame(RectTransform root, CMiniGameControllerBase game, string instructionKey, bool countdown = true)
+    /// <param name="resultX">Where the won and lost icons stand from the centre, clear of the game's own controls.</param>
+    private static Transform Frame(RectTransform root, CMiniGameControllerBase game, string instructionKey, bool countdown = true, float resultX = 0f)
     {
         var content = MenuUi.Fill("Content", root);
         game.miniGameContent = content.gameObject;
@@ -99,14 +102,14 @@ public static class MiniGameScreens
         game.progressBar = bar;
         // Left of the HUD's pause button in the corner, which stays pressable through the game.
         if (countdown) game.time = MenuUi.Text("Time", content, new Vector2(1f, 1f), new Vector2(-240f, -80f), new Vector2(220f, 80f), "0:05", 56, MenuUi.Ink, bold: true);
-        game.winIcon = Icon(content, "Won", new Color(0.2f, 0.8f, 0.3f), "MainGame.MiniGame.Won");
-        game.lostIcon = Icon(content, "Lost", new Color(0.85f, 0.1f, 0.08f), "MainGame.MiniGame.Lost");
+        game.winIcon = Icon(content, "Won", resultX, new Color(0.2f, 0.8f, 0.3f), "MainGame.MiniGame.Won");
+        game.lostIcon = Icon(content, "Lost", resultX, new Color(0.85f, 0.1f, 0.08f), "MainGame.MiniGame.Lost");
         return content;
     }
 
-    private static Image Icon(Transform content, string name, Color color, string key)
+    private static Image Icon(Transform content, string name, float x, Color color, string key)
     {
-        var icon = MenuUi.Image(name, content, Centre, new Vector2(0f, 0f), new Vector2(560f, 160f), color, MenuArt.ButtonSprite);
+        var icon = MenuUi.Image(name, content, Centre, new Vector2(x, 0f), new Vector2(560f, 160f), color, MenuArt.ButtonSprite);
         MenuUi.Text("Caption", icon.transform, Centre, Vector2.zero, new Vector2(560f, 160f), FlowTexts.Get(key), 64, MenuUi.Ink, bold: true);
         icon.gameObject.SetActive(false);
         return icon;

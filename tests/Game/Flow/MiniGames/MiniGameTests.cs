@@ -136,6 +136,17 @@ public sealed class MiniGameTests : FlowFixture
         Assert.Null(saw.time);
         var clocks = saw.GetComponentsInChildren<UIText>(false).Where(t => t.text.Contains(':')).Select(t => t.name + " " + t.text);
         Assert.Empty(clocks);
+        // "YOU MADE IT!" and "TOO SLOW!" are read beside the dial, not under its rim.
+        var rim = WorldRect(saw.indicator!.parent!.Find("Rim")!);
+        Assert.False(WorldRect(saw.winIcon!.transform).Overlaps(rim), "the dial covers the won icon");
+        Assert.False(WorldRect(saw.lostIcon!.transform).Overlaps(rim), "the dial covers the lost icon");
+    }
+
+    private static Rect WorldRect(Transform target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
     }
 
     [Theory]
