@@ -28,7 +28,7 @@ internal static class FreeMoneyPanel
         MenuUi.Image("Play", face.transform, centre, new Vector2(-116f, 0f), new Vector2(40f, 40f), Color.white, MenuArt.PlayIcon);
         MenuUi.Text("Free", face.transform, centre, new Vector2(-42f, 0f), new Vector2(110f, 50f), MenuUi.Tr("Shop.FreeCoins"), 28, Color.white, bold: true);
         MenuUi.Image("Coin", face.transform, centre, new Vector2(38f, 0f), new Vector2(40f, 40f), Color.white, MenuArt.CoinIcon);
-        button.textReward = MenuUi.Text("Reward", face.transform, centre, new Vector2(100f, 0f), new Vector2(90f, 50f), "", 30, MenuUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        button.textReward = MenuUi.Text("Reward", face.transform, centre, new Vector2(100f, 0f), new Vector2(90f, 50f), "", 30, MenuUi.Gold, TextAnchor.MiddleLeft, bold: true).Fitted(14);
         button.highlight = face.gameObject.AddComponent<CScaleAnimationComponent>();
         button.highlight.pulseScale = new Vector3(1.08f, 1.08f, 1f);
         button.highlight.ignoreTimescale = true;

@@ -10,6 +10,15 @@ public static partial class MenuUi
 {
     public static TextKey Key(string key) => new(key);
 
+    /// <summary>Shrinks <paramref name="label"/> down to <paramref name="minSize"/> where its text would outgrow its box.</summary>
+    public static UIText Fitted(this UIText label, int minSize)
+    {
+        label.resizeTextMaxSize = label.fontSize;
+        label.resizeTextMinSize = minSize;
+        label.resizeTextForBestFit = true;
+        return label;
+    }
+
     /// <summary>A label showing the translation of <paramref name="key"/>, re-translated whenever the language changes.</summary>
     public static UIText Text(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, TextKey key, int fontSize,
         Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)

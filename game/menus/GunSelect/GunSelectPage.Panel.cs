@@ -60,10 +60,11 @@ internal static partial class GunSelectPage
         line.coins = coins;
         MenuUi.Image("Icon", box.transform, PageFrame.Centre, new Vector2(-88f, 78f), new Vector2(46f, 46f), MenuUi.Gold, icon);
         MenuUi.Text("Caption", box.transform, PageFrame.Centre, new Vector2(18f, 78f), new Vector2(180f, 40f), caption, 26, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
-        line.value = MenuUi.Text("Value", box.transform, PageFrame.Centre, new Vector2(-30f, 28f), new Vector2(160f, 50f), "", 40, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true);
+        // The value and its gain share one row: the late guns' millions shrink to fit rather than run into each other.
+        line.value = MenuUi.Text("Value", box.transform, PageFrame.Centre, new Vector2(-44f, 28f), new Vector2(140f, 50f), "", 40, MenuUi.Ink, TextAnchor.MiddleLeft, bold: true).Fitted(18);
         var add = MenuUi.Box("Add Block", box.transform, PageFrame.Centre, new Vector2(80f, 28f), new Vector2(90f, 40f));
         line.addBlock = add.gameObject;
-        line.valueAdd = MenuUi.Text("Gain", add, PageFrame.Centre, Vector2.zero, new Vector2(90f, 40f), "", 28, new Color(0.5f, 1f, 0.45f), TextAnchor.MiddleRight, bold: true);
+        line.valueAdd = MenuUi.Text("Gain", add, PageFrame.Centre, Vector2.zero, new Vector2(90f, 40f), "", 28, new Color(0.5f, 1f, 0.45f), TextAnchor.MiddleRight, bold: true).Fitted(14);
 
         var bar = MenuUi.Box("Bar", box.transform, PageFrame.Centre, new Vector2(0f, -22f), new Vector2(220f, 18f)).gameObject;
         var progress = bar.AddComponent<CWeaponPropertyProgressBar>();
@@ -81,7 +82,7 @@ internal static partial class GunSelectPage
         var price = MenuUi.Box("Price Block", box.transform, PageFrame.Centre, new Vector2(0f, -72f), new Vector2(220f, 50f));
         line.priceBlock = price.gameObject;
         MenuUi.Image("Coin", price, PageFrame.Centre, new Vector2(-80f, 0f), new Vector2(40f, 40f), Color.white, MenuArt.CoinIcon);
-        line.price = MenuUi.Text("Price", price, PageFrame.Centre, new Vector2(20f, 0f), new Vector2(170f, 50f), "", 34, PriceColor, TextAnchor.MiddleLeft, bold: true);
+        line.price = MenuUi.Text("Price", price, PageFrame.Centre, new Vector2(20f, 0f), new Vector2(170f, 50f), "", 34, PriceColor, TextAnchor.MiddleLeft, bold: true).Fitted(18);
         line.textPriceActiveColor = new Color(1f, 0.2f, 0.15f);
         var max = MenuUi.Image("Max Block", box.transform, PageFrame.Centre, new Vector2(0f, -72f), new Vector2(140f, 48f), new Color(0.75f, 0.55f, 0.1f), MenuArt.PanelSprite);
         MenuUi.Text("Max", max.transform, PageFrame.Centre, Vector2.zero, new Vector2(140f, 48f), "MAX", 34, MenuUi.DarkInk, bold: true);

@@ -159,6 +159,44 @@ public sealed class GunSelectTests : MainMenuFixture
     }
 
     [Fact]
+    public void Every_guns_values_gains_and_prices_fit_their_boxes_at_every_level_and_the_late_days_free_reward_fits_its_button()
+    {
+        Boot();
+        var data = CTarnwood.Instance!.GetPlayerData();
+        var panel = guns.panelBelowController!;
+        var misfits = new List<string>();
+        for (var i = 0; i < guns.guns.Length; i++)
+        {
+            var gun = guns.InfoAt(i);
+            if (guns.GetConfigPlayerWeapon(gun) is not CConfigPlayerWeaponShooter shooter) continue;
+            for (var level = 1; level <= shooter.maxLevel; level++)
+            {
+                data.weapons[gun].levelDamage = level;
+                panel.SetGunInfo(shooter);
+                var line = panel.damage!;
+                if (Rect(line.value!).Overlaps(Rect(line.valueAdd!))) misfits.Add($"{gun}: value and gain boxes overlap");
+                foreach (var text in new[] { line.value!, line.valueAdd!, line.price! })
+                    if (Drawn(text) > Rect(text).width + 0.5f) misfits.Add($"{gun} level {level}: {text.name} \"{text.text}\" is {Drawn(text):F0} wide in {Rect(text).width:F0}");
+            }
+        }
+        data.level = 199;
+        var free = EngineObject.FindObjectsOfTypeAll<CFreeMoneyRewardedAdButton>().Single();
+        free.ReInit();
+        if (Drawn(free.textReward!) > Rect(free.textReward!).width + 0.5f) misfits.Add($"free reward \"{free.textReward!.text}\" outgrows its button");
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits.Distinct().Take(12)));
+    }
+
+    private static Rect Rect(UIText text)
+    {
+        var corners = new Vector3[4];
+        text.rectTransform.GetWorldCorners(corners);
+        return Platform.Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    // The text's width at the size it is drawn at, in the same world units as its box.
+    private static float Drawn(UIText text) => text.text.Sum(c => text.GetGlyphSize(c).x) * text.rectTransform.lossyScale.x;
+
+    [Fact]
     public void A_dual_gun_shows_twice_its_damage_and_gain()
     {
         Boot();
