@@ -50,27 +50,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Finds each joint's bodies, wakes the sleeping partners of moving bodies (a chain wakes as one) and collects
-    /// the joints with a simulated body for this step's solve.
+    /// Finds each joint's bodies, wakes the sleeping partners of moving bodies (a chain wakes as one; with
+    /// <paramref name="wake"/> false every dynamic body is simulated already) and collects the joints with a
+    /// simulated body for this step's solve.
     /// </summary>
-    private void GatherJoints()
+    private void GatherJoints(bool wake)
     {
         solving.Clear();
         if (joints.Count == 0) return;
-        bool woke;
-        do
-        {
-            woke = false;
-            foreach (var j in joints)
-            {
-                if (!Bodies(j, out var a, out var b)) continue;
-                var aMoving = a.activeIndex >= 0;
-                var bMoving = b is not null && b.activeIndex >= 0;
-                if (aMoving && b is not null && !bMoving && b.IsDynamic) { Activate(b); woke = true; }
-                else if (bMoving && !aMoving && a.IsDynamic) { Activate(a); woke = true; }
-            }
-        } while (woke);
-
+        if (wake) WakeJoinedPartners();
         foreach (var j in joints)
         {
             if (!Bodies(j, out var a, out var b) || (a.activeIndex < 0 && (b is null || b.activeIndex < 0))) continue;
@@ -84,6 +72,24 @@ public sealed partial class PhysicsWorld
             }
             solving.Add(j);
         }
+    }
+
+    /// <summary>Wakes the sleeping partners of moving jointed bodies, over and over until a whole chain is awake.</summary>
+    private void WakeJoinedPartners()
+    {
+        bool woke;
+        do
+        {
+            woke = false;
+            foreach (var j in joints)
+            {
+                if (!Bodies(j, out var a, out var b)) continue;
+                var aMoving = a.activeIndex >= 0;
+                var bMoving = b is not null && b.activeIndex >= 0;
+                if (aMoving && b is not null && !bMoving && b.IsDynamic) { Activate(b); woke = true; }
+                else if (bMoving && !aMoving && a.IsDynamic) { Activate(a); woke = true; }
+            }
+        } while (woke);
     }
 
     private bool Bodies(Joint j, out Rigidbody a, out Rigidbody? b)

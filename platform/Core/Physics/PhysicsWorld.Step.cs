@@ -27,12 +27,15 @@ public sealed partial class PhysicsWorld
         tree.RebuildIfWorthwhile();
 
         active.Clear();
+        var dynamic = 0;
         foreach (var b in bodies)
         {
             b.activeIndex = -1;
-            if (b.IsDynamic && !b.sleeping) Activate(b);
+            if (!b.IsDynamic) continue;
+            dynamic++;
+            if (!b.sleeping) Activate(b);
         }
-        GatherJoints();
+        GatherJoints(wake: active.Count < dynamic);
         foreach (var b in active) IntegrateForces(b, dt);
 
         var before = active.Count;
@@ -59,7 +62,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void JoinWokenBodies(int first, float dt)
     {
-        if (joints.Count > 0) GatherJoints();
+        if (joints.Count > 0) GatherJoints(wake: true);
         for (var i = first; i < active.Count; i++) IntegrateForces(active[i], dt);
     }
 
