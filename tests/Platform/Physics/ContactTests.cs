@@ -81,6 +81,28 @@ public class ContactTests : PhysicsFixture
         Assert.True(grenade.transform.position.x < 5f, $"x = {grenade.transform.position.x}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fast_box_knocks_a_resting_box_whichever_of_them_is_simulated_first(bool fastFirst)
+    {
+        // 1.2 m a step against half-metre boxes: the pair must be found a step ahead from either side.
+        Rigidbody Fast()
+        {
+            var body = Body(Box("Fast", new Vector3(-3f, 0.3f, 0f), new Vector3(0.5f, 0.5f, 0.5f)));
+            body.useGravity = false;
+            body.velocity = new Vector3(60f, 0f, 0f);
+            return body;
+        }
+        var fast = fastFirst ? Fast() : null;
+        var resting = Body(Box("Resting", new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.5f, 0.5f)));
+        resting.useGravity = false;
+        fast ??= Fast();
+        Host.Step(12);
+        Assert.True(fast.transform.position.x < resting.transform.position.x, $"the fast box stays behind, {fast.transform.position.x} against {resting.transform.position.x}");
+        Assert.True(resting.velocity.x > 1f, $"the resting box is knocked on, v = {resting.velocity}");
+    }
+
     [Fact]
     public void Two_stacked_boxes_settle_on_each_other()
     {
