@@ -62,6 +62,8 @@ internal sealed class OrderedSet<T> where T : class
     private readonly LinkedList<T> order = new();
     private readonly Dictionary<T, LinkedListNode<T>> nodes = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<LinkedListNode<T>> spare = new();
+    private int reserved;
+    private int tableRoom;
 
     public IReadOnlyCollection<T> Items => order;
 
@@ -79,6 +81,21 @@ internal sealed class OrderedSet<T> where T : class
         else node = order.AddLast(item);
         nodes[item] = node;
     }
+
+    /// <summary>
+    /// Makes room for one more item that may join later: an item made while a scene loads (a pooled copy) then
+    /// joins in play without a new node or a larger table.
+    /// </summary>
+    public void Reserve()
+    {
+        reserved++;
+        if (order.Count + spare.Count < reserved) spare.Push(new LinkedListNode<T>(null!));
+        // Doubling: thousands of renderers are made in a row while a scene loads.
+        if (reserved > tableRoom) tableRoom = nodes.EnsureCapacity(Math.Max(reserved, tableRoom * 2));
+    }
+
+    /// <summary>A reserved item is gone for good; the room made for it stays for the next.</summary>
+    public void Unreserve() => reserved = Math.Max(0, reserved - 1);
 
     public void Remove(T item)
     {

@@ -31,6 +31,16 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space bounds of what this renderer draws.</summary>
     public abstract Bounds bounds { get; }
 
+    protected Renderer()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetService<RenderWorld>().renderers.Reserve();
+    }
+
+    internal override void InternalDestroy()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetService<RenderWorld>().renderers.Unreserve();
+    }
+
     internal override void InternalEnable() => Runtime.Current.GetService<RenderWorld>().renderers.Add(this);
 
     internal override void InternalDisable() => Runtime.Current.GetService<RenderWorld>().renderers.Remove(this);
