@@ -12,9 +12,10 @@ public sealed partial class Rigidbody
     internal float contactReach;
     /// <summary>The solver's read-only slot for this body when it is not simulated but touched (see <see cref="SolverBodies"/>).</summary>
     internal int solverSlot, solverStamp;
-    internal readonly List<Collider> colliders = new();
+    // Room for a few from the start: a pooled limb switched on in play then files its colliders without growing these.
+    internal readonly List<Collider> colliders = new(4);
     /// <summary>Every collider at or below the body's object when its subtree had <see cref="subtreeCollidersStamp"/>.</summary>
-    internal readonly List<Collider> subtreeColliders = new();
+    internal readonly List<Collider> subtreeColliders = new(4);
     internal long subtreeCollidersStamp = -1;
     internal Vector3 linear, angular;
     internal Vector3 pendingForce, pendingAcceleration, pendingImpulse, pendingVelocityChange;
