@@ -6,6 +6,9 @@ namespace Tarnwood;
 // What the types' classes need of their bodies and clips: muzzles and shot events, throw bones and throw events.
 internal static partial class EnemyLooks
 {
+    // The priest's pelvis in his crouch on the woodshed's roof, from the standing 0.9.
+    private const float CrouchPelvis = 0.55f;
+
     private static EnemyLook WithBehaviour(EnemyLook pLook)
     {
         switch (pLook.type)
@@ -95,6 +98,12 @@ internal static partial class EnemyLooks
                     intro.SetRotationCurves(HumanoidPlan.Body, Keys(0f, 12f, 4f, 40f, 6f, -20f, 9f, 35f, 11f, 12f), null, null);
                     intro.SetRotationCurves(HumanoidPlan.LArm, Keys(0f, -75f, 6f, -170f, 9f, -100f, 11f, -75f), null, null);
                     intro.SetRotationCurves(HumanoidPlan.RArm, Keys(0f, -75f, 6f, -170f, 9f, -100f, 11f, -75f), null, null);
+                    // Down in a crouch from his fall a second in until he stands up two seconds after the roof's act.
+                    intro.SetPositionCurves(HumanoidPlan.Pelvis, null, Keys(0f, HumanoidPlan.PelvisHeight, 1f, HumanoidPlan.PelvisHeight, 1.5f, CrouchPelvis, 6f, CrouchPelvis, 6.5f, HumanoidPlan.PelvisHeight), null);
+                    intro.SetRotationCurves(HumanoidPlan.LThigh, Keys(0f, 0f, 1f, 0f, 1.5f, -70f, 6f, -70f, 6.5f, 0f), null, null);
+                    intro.SetRotationCurves(HumanoidPlan.RThigh, Keys(0f, 0f, 1f, 0f, 1.5f, -70f, 6f, -70f, 6.5f, 0f), null, null);
+                    intro.SetRotationCurves(HumanoidPlan.LLeg, Keys(0f, 0f, 1f, 0f, 1.5f, 110f, 6f, 110f, 6.5f, 0f), null, null);
+                    intro.SetRotationCurves(HumanoidPlan.RLeg, Keys(0f, 0f, 1f, 0f, 1.5f, 110f, 6f, 110f, 6.5f, 0f), null, null);
                     intro.AddEvent(4f, "animation_RoofActionEnd");
                     intro.AddEvent(10.5f, "animation_IntroActionEnd");
                     clips.intro = intro;

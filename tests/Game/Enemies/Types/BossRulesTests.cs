@@ -26,6 +26,25 @@ public sealed class BossRulesTests : EnemyFixture
     }
 
     [Fact]
+    public void The_priest_crouches_from_his_fall_a_second_in_until_two_seconds_after_the_roof_act_and_then_stands()
+    {
+        var priest = (CEnemyBossPriest)Spawn(yard, EEnemyType.BossPriest, new Vector3(0f, 0f, 8f));
+        // As on his roof: no walking while his intro plays.
+        priest.activityStart = Time.time + 15f;
+        var head = priest.GetComponentsInChildren<Transform>(true).First(t => t.name == "Head");
+        float Height() => head.position.y - priest.transform.position.y;
+        var standing = Height();
+
+        Host.StepSeconds(3f);
+        var onTheRoof = Height();
+        Host.StepSeconds(5f);
+        var after = Height();
+
+        Assert.True(onTheRoof < standing * 0.8f, $"head at {onTheRoof:F2} in the crouch, {standing:F2} standing");
+        Assert.True(after > standing * 0.9f, $"head at {after:F2} once he stood up, {standing:F2} standing");
+    }
+
+    [Fact]
     public void The_mutant_s_range_shrinks_by_three_a_throw_down_to_its_close_range_and_comes_back_at_a_spawn()
     {
         var mutant = (CEnemyBossMutant)Spawn(yard, EEnemyType.BossMutant, new Vector3(0f, 0f, 12f));
