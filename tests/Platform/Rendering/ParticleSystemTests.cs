@@ -33,6 +33,39 @@ public class ParticleSystemTests : HostFixture
         Assert.Throws<ArgumentOutOfRangeException>(() => ps.emission.GetBurst(1));
     }
 
+    [Fact]
+    public void Pooled_effects_each_played_once_play_again_without_allocating_even_more_of_them_than_ever_at_once()
+    {
+        // Copies of a template, off until play, as pools make them: a burst of 30 to 40 drops that live 0.5 s,
+        // seeded as blood is. Each has played once, alone; then all of them play at once, twice.
+        var template = NewSystem(playOnAwake: true, name: "blood");
+        template.loop = false;
+        template.startLifetime = 0.5f;
+        template.emission.SetBursts([new ParticleBurst(0f, 30, 40)]);
+        template.gameObject.SetActive(false);
+        var copies = Enumerable.Range(0, 60).Select(_ => EngineObject.Instantiate(template)).ToList();
+        var fewest = int.MaxValue;
+        void Round(int pCount)
+        {
+            for (var i = 0; i < pCount; i++) copies[i].gameObject.SetActive(true);
+            Host.Step();
+            for (var i = 0; i < pCount; i++) fewest = Math.Min(fewest, copies[i].particleCount);
+            Host.StepSeconds(0.6f);
+            for (var i = 0; i < pCount; i++) copies[i].gameObject.SetActive(false);
+        }
+        for (var i = 0; i < copies.Count; i++)
+        {
+            (copies[0], copies[i]) = (copies[i], copies[0]);
+            Round(1);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round(copies.Count);
+        Round(copies.Count);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(fewest, 30, 40);
+    }
+
     [Theory]
     [InlineData((short)-4, (short)-1, 0)]
     [InlineData((short)6, (short)2, 6)]
