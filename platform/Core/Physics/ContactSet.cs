@@ -71,7 +71,9 @@ internal sealed class ContactSet
                 // Backwards: a pair found stale is replaced by the last entry, which has been read already.
                 for (var k = nearby.Count - 1; k >= 0; k--)
                 {
-                    var ob = nearby[k].body;
+                    if (!world.pairs.Current(c, k, world)) continue;
+                    var other = nearby[k];
+                    var ob = other.body;
                     var otherReach = 0f;
                     if (ob is not null && i < settled)
                     {
@@ -82,8 +84,6 @@ internal sealed class ContactSet
                             otherReach = ob.contactReach;
                         }
                     }
-                    if (!world.pairs.Current(c, k, world)) continue;
-                    var other = nearby[k];
                     ref readonly var s = ref other.shape;
                     if ((tree.LayersOf(other.proxy) & mask) == 0
                         || s.max.x < min.x - otherReach || s.min.x > max.x + otherReach
