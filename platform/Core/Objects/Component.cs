@@ -43,6 +43,9 @@ public abstract class Component : EngineObject
 
     internal virtual void InternalEnable() { }
 
+    /// <summary>Runs on a copy made by Instantiate once all its fields are copied, whether or not it is active.</summary>
+    internal virtual void InternalCopied() { }
+
     internal virtual void InternalDisable() { }
 
     internal virtual void InternalDestroy() { }

@@ -22,6 +22,8 @@ internal static class ObjectCloner
         var cloneRoot = TemplateScope.Build(() => CopyTree(sourceRoot, null, map));
         foreach (var (source, copy) in map)
             if (source is Component sc) FieldCopier.Copy(sc, (Component)copy, map);
+        foreach (var copy in map.Values)
+            if (copy is Component c) c.InternalCopied();
         cloneRoot.name = sourceRoot.name + "(Clone)";
 
         Place(cloneRoot, parent, pose, worldPositionStays);

@@ -70,8 +70,8 @@ public sealed partial class ParticleSystem
 
     /// <summary>
     /// Room for as many particles as the settings can keep alive at once (the bursts of the cycles a particle can
-    /// outlive and the rate over a lifetime), made when the system first plays, so a pooled effect's later plays
-    /// never grow its buffer mid-frame.
+    /// outlive and the rate over a lifetime), made when a copy is made and checked at every play, so a pooled
+    /// effect's plays never grow its buffer mid-frame.
     /// </summary>
     private void Reserve()
     {
