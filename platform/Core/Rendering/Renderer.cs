@@ -45,9 +45,11 @@ public abstract class Renderer : Behaviour
 
     internal override void InternalDisable() => Runtime.Current.GetService<RenderWorld>().renderers.Remove(this);
 
-    protected static Bounds WorldBounds(Transform t, Bounds local)
+    protected static Bounds WorldBounds(Transform t, Bounds local) => WorldBounds(t.localToWorldMatrix, local);
+
+    /// <summary>The world-space box around <paramref name="local"/> placed by the local-to-world matrix <paramref name="m"/>.</summary>
+    internal static Bounds WorldBounds(in Matrix4x4 m, Bounds local)
     {
-        var m = t.localToWorldMatrix;
         var c = local.center;
         var e = local.extents;
         var world = new Bounds(m.MultiplyPoint3x4(c), Vector3.zero);

@@ -139,7 +139,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         return new Instance
         {
             // The attribute reads four columns; Raylib's matrix lies in memory row by row.
-            Model = NMatrix.Transpose(RaylibConvert.Matrix(draw.Renderer.transform.localToWorldMatrix)),
+            Model = NMatrix.Transpose(RaylibConvert.Matrix(draw.LocalToWorld)),
             Color = new NVector4(color.r, color.g, color.b, 1f),
             Emission = new NVector4(emission.r, emission.g, emission.b, unlit ? 1f : 0f),
         };

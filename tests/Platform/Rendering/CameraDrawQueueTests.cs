@@ -54,6 +54,24 @@ public class CameraDrawQueueTests : HostFixture
     }
 
     [Fact]
+    public void An_opaque_draw_carries_its_renderers_world_placement_through_a_turned_and_scaled_parent()
+    {
+        var parent = new GameObject("parent");
+        parent.transform.SetPositionAndRotation(new Vector3(1f, 2f, 3f), Quaternion.Euler(0f, 30f, 10f));
+        parent.transform.localScale = new Vector3(2f, 0.5f, 1f);
+        var part = Shape(Vector3.zero, ShadingMode.Lit);
+        part.transform.SetParent(parent.transform, worldPositionStays: false);
+        part.transform.localPosition = new Vector3(0.5f, 1f, 0f);
+        part.transform.localRotation = Quaternion.Euler(45f, 0f, 0f);
+
+        queue.Build(World, camera);
+
+        var draw = Assert.Single(queue.Opaque);
+        Assert.Equal(part.transform.localToWorldMatrix, draw.LocalToWorld);
+        Assert.NotEqual(part.transform.localToWorldMatrix, Matrix4x4.TRS(part.transform.localPosition, part.transform.localRotation, part.transform.localScale));
+    }
+
+    [Fact]
     public void Hidden_renderers_and_layers_the_camera_does_not_see_are_left_out()
     {
         var hidden = Particles(Vector3.zero);

@@ -1,7 +1,10 @@
 namespace Platform;
 
-/// <summary>An opaque mesh renderer to draw, with its material (null draws the back end's default grey) and its distance.</summary>
-public readonly record struct OpaqueDraw(Renderer Renderer, Mesh Mesh, Material? Material, float Distance = 0f);
+/// <summary>
+/// An opaque mesh renderer to draw, with its material (null draws the back end's default grey), its distance, and its
+/// local-to-world matrix as it stood when the queue was built (worked out once per frame for culling and drawing alike).
+/// </summary>
+public readonly record struct OpaqueDraw(Renderer Renderer, Mesh Mesh, Material? Material, float Distance, Matrix4x4 LocalToWorld);
 
 /// <summary>
 /// What one camera draws this frame and in which order, whatever draws it: the opaque meshes in its view by render
@@ -79,9 +82,11 @@ public sealed partial class CameraDrawQueue
         }
         else
         {
-            var bounds = renderer.bounds;
+            // Both mesh renderers are bounded by their mesh placed by their transform; the matrix is kept for drawing.
+            var localToWorld = renderer.transform.localToWorldMatrix;
+            var bounds = Renderer.WorldBounds(localToWorld, mesh.bounds);
             if (!view_.MayShow(bounds.center, bounds.extents.magnitude)) return;
-            opaque.Add(new OpaqueDraw(renderer, mesh, material, (bounds.center - eye).sqrMagnitude));
+            opaque.Add(new OpaqueDraw(renderer, mesh, material, (bounds.center - eye).sqrMagnitude, localToWorld));
         }
     }
 
