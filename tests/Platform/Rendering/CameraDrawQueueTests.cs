@@ -54,6 +54,21 @@ public class CameraDrawQueueTests : HostFixture
     }
 
     [Fact]
+    public void Opaque_meshes_go_by_render_queue_before_distance()
+    {
+        var nearestLate = Shape(new Vector3(0f, 0f, -5f), ShadingMode.Lit);
+        nearestLate.sharedMaterial!.renderQueue = 2450;
+        var farBackground = Shape(new Vector3(0f, 0f, 50f), ShadingMode.Lit);
+        farBackground.sharedMaterial!.renderQueue = 1000;
+        var far = Shape(new Vector3(0f, 0f, 30f), ShadingMode.Lit);
+        var near = Shape(new Vector3(0f, 0f, 1f), ShadingMode.Lit);
+
+        queue.Build(World, camera);
+
+        Assert.Equal(new Renderer[] { farBackground, near, far, nearestLate }, queue.Opaque.Select(d => d.Renderer));
+    }
+
+    [Fact]
     public void An_opaque_draw_carries_its_renderers_world_placement_through_a_turned_and_scaled_parent()
     {
         var parent = new GameObject("parent");

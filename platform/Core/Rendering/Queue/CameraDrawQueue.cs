@@ -34,6 +34,7 @@ public sealed partial class CameraDrawQueue
     public void Build(RenderWorld world, Camera camera)
     {
         opaque.Clear();
+        gathered.Clear();
         blended.Clear();
         vertexCount = 0;
         var view = camera.transform;
@@ -55,11 +56,7 @@ public sealed partial class CameraDrawQueue
                 case TextMesh text: AddText(text); break;
             }
         }
-        opaque.Sort(static (a, b) =>
-        {
-            var queue = Queue(a.Material).CompareTo(Queue(b.Material));
-            return queue != 0 ? queue : a.Distance.CompareTo(b.Distance);
-        });
+        OrderOpaque();
         blended.Sort(static (a, b) =>
         {
             if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
@@ -86,7 +83,7 @@ public sealed partial class CameraDrawQueue
             var localToWorld = renderer.transform.localToWorldMatrix;
             var bounds = Renderer.WorldBounds(localToWorld, mesh.bounds);
             if (!view_.MayShow(bounds.center, bounds.extents.magnitude)) return;
-            opaque.Add(new OpaqueDraw(renderer, mesh, material, (bounds.center - eye).sqrMagnitude, localToWorld));
+            gathered.Add(new OpaqueDraw(renderer, mesh, material, (bounds.center - eye).sqrMagnitude, localToWorld));
         }
     }
 
