@@ -9,20 +9,12 @@ namespace Benchmarks.Rendering;
 /// (what the window then draws instanced). No stepping: the queue's own work only.
 /// </summary>
 [MemoryDiagnoser]
-public class CrowdQueueBenchmarks
+public class CrowdQueueBenchmarks : DrawQueueScene
 {
-    private HeadlessHost host = null!;
-    private RenderWorld world = null!;
-    private Camera camera = null!;
-    private readonly CameraDrawQueue queue = new();
-
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(seed: 5, frameTime: 1f / 60f);
-        world = host.Runtime.GetService<RenderWorld>();
-        camera = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 1.6f, -2f);
+        Open(5, new Vector3(0f, 1.6f, -2f));
         var material = new Material(Color.green, ShadingMode.Lit);
         for (var figure = 0; figure < 60; figure++)
         {

@@ -9,20 +9,12 @@ namespace Benchmarks.Rendering;
 /// the window back end then only submits). Goal: under 0.3 ms a frame, with no managed allocation once warm.
 /// </summary>
 [MemoryDiagnoser]
-public class EffectFrameBenchmarks
+public class EffectFrameBenchmarks : DrawQueueScene
 {
-    private HeadlessHost host = null!;
-    private RenderWorld world = null!;
-    private Camera camera = null!;
-    private readonly CameraDrawQueue queue = new();
-
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(seed: 3, frameTime: 1f / 60f);
-        world = host.Runtime.GetService<RenderWorld>();
-        camera = new GameObject("Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 2f, -20f);
+        Open(3, new Vector3(0f, 2f, -20f));
         for (var i = 0; i < 4; i++)
         {
             var system = new GameObject("blood" + i).AddComponent<ParticleSystem>();
