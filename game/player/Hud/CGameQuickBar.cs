@@ -100,7 +100,16 @@ public partial class CGameQuickBar : CExtendedBehaviour
     {
         if (!canCheckButtonOrientation) return;
         var right = PlayerGame.Main?.settings?.ControlOrientation == CGameSettings.EControlOrientation.Right;
-        foreach (var button in quickBarButtonsList) button.transform.localScale = new Vector3(right ? -1f : 1f, 1f, 1f);
+        foreach (var button in quickBarButtonsList)
+        {
+            button.transform.localScale = new Vector3(right ? -1f : 1f, 1f, 1f);
+            // The button already turns the mirrored holder back: its key number and count stand the right way round.
+            foreach (var text in button.GetComponentsInChildren<UIText>(true))
+            {
+                var scale = text.transform.localScale;
+                text.transform.localScale = new Vector3(Math.Abs(scale.x), scale.y, scale.z);
+            }
+        }
         OrderForKeys(right);
     }
 

@@ -55,6 +55,9 @@ public sealed class QuickBarTests : PlayerFixture
             })
             .Select(b => b.standaloneKey);
         Assert.Equal(["1", "2", "3"], keysOnScreen);
+        // Mirrored for the other hand or not, every word on the HUD reads left to right: no text shows back to front.
+        var backwards = hud.GetComponentsInChildren<UIText>(false).Where(t => t.transform.lossyScale.x < 0f).Select(t => t.name + " \"" + t.text + "\"");
+        Assert.Empty(backwards);
     }
 
     [Fact]
