@@ -86,6 +86,7 @@ public static partial class HudBuilder
     private static void Controls(CHud pHud, CInputController pInput, Transform pParent, List<GameObject> pKeyCaptions)
     {
         var fire = Ui.RoundButton(pParent, "Fire button", "FIRE", LowerLeft, new Vector2(130f, 150f), 150f, new Color(0.85f, 0.15f, 0.1f, 0.75f));
+        FollowLanguage(fire, "Player.Fire", "FIRE");
         Ui.OnPointer(fire.gameObject, EventTriggerType.PointerDown, pInput.button_SetStateFiringStart);
         Ui.OnPointer(fire.gameObject, EventTriggerType.PointerUp, pInput.button_SetStateFiringStop);
         pInput.buttonShoot = fire;
@@ -93,6 +94,7 @@ public static partial class HudBuilder
         pHud.rectShotButton = fire.GetComponent<RectTransform>();
 
         var reload = Ui.RoundButton(pParent, "Reload button", "RELOAD", LowerLeft, new Vector2(260f, 70f), 90f, new Color(0.2f, 0.5f, 0.9f, 0.75f));
+        FollowLanguage(reload, "Player.Reload", "RELOAD");
         reload.onClick.AddListener(pInput.button_Reload);
         pHud.reloadButton = reload;
         pHud.rectReloadButton = reload.GetComponent<RectTransform>();

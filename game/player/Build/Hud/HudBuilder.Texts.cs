@@ -126,6 +126,15 @@ public static partial class HudBuilder
         return rect;
     }
 
+    /// <summary>The button's label shows the translation of <paramref name="pKey"/> and follows the language.</summary>
+    private static void FollowLanguage(Button pButton, string pKey, string pFallback)
+    {
+        var label = pButton.GetComponentInChildren<UIText>(true);
+        if (label == null) return;
+        label.text = Translated(pKey, pFallback);
+        label.gameObject.AddComponent<CTextTranslation>().key = pKey;
+    }
+
     private static string Translated(string pKey, string pFallback)
     {
         var translation = CTranslation.Instance;
