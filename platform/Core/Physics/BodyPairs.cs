@@ -12,7 +12,7 @@ internal sealed class BodyPairs
 {
     private readonly AabbTree main;
     private readonly AabbTree onBodies = new();
-    private readonly NeighbourLists lists = new();
+    internal readonly NeighbourLists lists = new();
 
     public BodyPairs(AabbTree main) => this.main = main;
 
@@ -42,8 +42,9 @@ internal sealed class BodyPairs
     public void Forget(Collider c)
     {
         if (c.pairProxy < 0) return;
-        // The list stays with the collider: a limb that falls again needs it at the same size.
-        c.nearby?.Clear();
+        // The list goes back to be shared out: a pooled limb switched off would otherwise keep one, and every copy's
+        // first fall would make new lists. A limb that falls again takes a warm one from the pool.
+        lists.Release(c);
         onBodies.Remove(c.pairProxy);
         c.pairProxy = -1;
     }

@@ -90,6 +90,12 @@ public abstract class Collider : Behaviour
 
     internal override void InternalEnable() => Runtime.Current.GetService<PhysicsWorld>().AddCollider(this);
 
+    // A copy made while a scene loads (a pooled enemy's limb) stocks a neighbour list for when its body falls in play.
+    internal override void InternalCopied()
+    {
+        if (Runtime.HasCurrent && GetComponentInParent<Rigidbody>() != null) Runtime.Current.GetService<PhysicsWorld>().pairs.lists.Stock();
+    }
+
     internal override void InternalDisable()
     {
         if (world is not null) world.RemoveCollider(this);

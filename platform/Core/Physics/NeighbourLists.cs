@@ -48,6 +48,24 @@ internal sealed class NeighbourLists
         owner.nearby = smaller;
     }
 
+    /// <summary>The collider stops keeping a list: its list is cleared and kept for the next collider that needs one.</summary>
+    public void Release(Collider owner)
+    {
+        if (owner.nearby is not { } list) return;
+        owner.nearby = null;
+        Return(list);
+    }
+
+    /// <summary>
+    /// Spare lists for a collider of a body that may fall in play, made while a scene loads: its first list and the
+    /// one it trades that for as neighbours gather round it.
+    /// </summary>
+    public void Stock()
+    {
+        free[0].Push(new List<Collider>(SmallestCapacity));
+        free[1].Push(new List<Collider>(SmallestCapacity << 1));
+    }
+
     private List<Collider> Rent(int pBucket)
     {
         var bucket = Math.Min(pBucket, Buckets - 1);
