@@ -34,4 +34,22 @@ public class NeighbourListTests : PhysicsFixture
         Assert.Equal(crowd.Take(5), owners[0].nearby!);
         Assert.True(owners[0].nearby!.Capacity <= 8, "a list holding 5 keeps " + owners[0].nearby!.Capacity + " places");
     }
+
+    [Fact]
+    public void Stocked_lists_and_lists_let_go_serve_colliders_taking_turns_without_allocating()
+    {
+        var owners = Enumerable.Range(0, 20).Select(i => (Collider)Box("o" + i, Vector3.zero, Vector3.one)).ToList();
+        // Pooled copies take turns: each has 12 neighbours once, then is switched off; their lists were stocked at load.
+        foreach (var _ in owners) lists.Stock();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var owner in owners)
+        {
+            Refill(owner, 12);
+            lists.Release(owner);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(owners[0].nearby);
+        Refill(owners[0], 3);
+        Assert.Equal(crowd.Take(3), owners[0].nearby!);
+    }
 }
