@@ -86,14 +86,15 @@ internal static class LobbyPages
         card.loseText = MenuUi.Text("Glory Loss", canPlay, mid, new Vector2(175f, 10f), new Vector2(160f, 40f), "", 28, MenuUi.Ink, bold: true);
         MenuUi.Text("Glory Gain Caption", canPlay, mid, new Vector2(-150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryGain"), 15, MenuUi.Ink);
         MenuUi.Text("Glory Loss Caption", canPlay, mid, new Vector2(150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryLoss"), 15, MenuUi.Ink);
-        card.gloryLock = MenuUi.Image("Glory Lock", cantPlay, mid, new Vector2(-150f, 10f), new Vector2(270f, 48f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
-        card.gunLock = MenuUi.Image("Gun Lock", cantPlay, mid, new Vector2(150f, 10f), new Vector2(270f, 48f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        card.gloryLock = MenuUi.Image("Glory Lock", cantPlay, mid, new Vector2(-150f, 12f), new Vector2(270f, 40f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
+        // The locks end above their captions: a locked need's red box no longer covers "GUN NEEDED".
+        card.gunLock = MenuUi.Image("Gun Lock", cantPlay, mid, new Vector2(150f, 12f), new Vector2(270f, 40f), new Color(0.5f, 0.1f, 0.08f, 0.6f));
         card.gloryBlockBadge = Picture("Glory Needed Badge", cantPlay, new Vector2(-235f, 10f), new Vector2(44f, 44f), Color.white);
         card.gunBlockGun = Picture("Gun Needed Gun", cantPlay, new Vector2(60f, 10f), new Vector2(100f, 40f), Color.white);
         card.gloryText = MenuUi.Text("Glory Needed", cantPlay, mid, new Vector2(-125f, 10f), new Vector2(160f, 40f), "", 28, MenuUi.Ink);
         card.gunText = MenuUi.Text("Gun Needed", cantPlay, mid, new Vector2(195f, 10f), new Vector2(150f, 40f), "", 28, MenuUi.Ink);
-        MenuUi.Text("Glory Needed Caption", cantPlay, mid, new Vector2(-150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
-        MenuUi.Text("Gun Needed Caption", cantPlay, mid, new Vector2(150f, -15f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
+        MenuUi.Text("Glory Needed Caption", cantPlay, mid, new Vector2(-150f, -18f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GloryNeeded"), 15, MenuUi.Ink);
+        MenuUi.Text("Gun Needed Caption", cantPlay, mid, new Vector2(150f, -18f), new Vector2(240f, 20f), MenuUi.Tr("Multiplayer.Menu.GunNeeded"), 15, MenuUi.Ink);
         card.playButton = MenuUi.Button("Play", pCard, c, new Vector2(-140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.Play"), 30, pLobby.PlayMultiplayerArena, MenuUi.Accent);
         card.friendButton = MenuUi.Button("Play With Friend", pCard, c, new Vector2(140f, -180f), new Vector2(250f, 64f), MenuUi.Tr("Multiplayer.Menu.PlayWithFriend"), 26, pLobby.PlayWithFriend);
         return card;

@@ -61,6 +61,10 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.Same(LobbyArt.Gun("ArenaGunSmg"), page.card.gunBlockGun!.sprite);
         Assert.Same(LobbyArt.Badge("ArenaBadgeStreet"), page.card.gloryBlockBadge!.sprite);
         Assert.True(page.card.gunBlockGun.gameObject.activeInHierarchy && page.card.gloryBlockBadge.gameObject.activeInHierarchy);
+        // The locks' red boxes leave their captions readable.
+        var block = page.card.cantPlayBlock.transform;
+        Assert.False(WorldRect(page.card.gunLock.transform).Overlaps(WorldRect(block.Find("Gun Needed Caption")!)), "the gun lock covers its caption");
+        Assert.False(WorldRect(page.card.gloryLock.transform).Overlaps(WorldRect(block.Find("Glory Needed Caption")!)), "the glory lock covers its caption");
         Assert.Empty(Exceptions);
     }
 
@@ -219,5 +223,12 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.NotNull(lobby.DisconnectTimer);
         Host.StepSeconds(61f);
         Assert.Null(lobby.DisconnectTimer);
+    }
+
+    private static Rect WorldRect(Transform target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
     }
 }
