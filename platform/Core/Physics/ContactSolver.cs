@@ -14,7 +14,7 @@ internal static class ContactSolver
     private const float MaxPushSpeed = 3f;
 
     /// <summary>Contacts and joints, iterated together so a ragdoll lying on the floor satisfies both.</summary>
-    public static void Solve(ContactSet set, ContactCache cache, List<Joint> joints, JointConstraints packed, SolverBodies solver, float dt, int iterations)
+    public static void Solve(ContactSet set, ContactCache cache, List<Joint> joints, JointConstraints packed, SolverBodies solver, SolverIslands? islands, float dt, int iterations)
     {
         for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, solver, dt);
         // Every bounce is worked out from the velocities before any warm start is applied.
@@ -24,12 +24,14 @@ internal static class ContactSolver
             if (cache.Restore(man, set.points)) WarmStart(man, set.points, solver.items);
         }
         if (joints.Count > 0) JointSolver.Prepare(joints, packed, solver, dt);
-        for (var it = 0; it < iterations; it++)
-        {
-            var bodies = solver.items;
-            for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points, bodies);
-            if (joints.Count > 0) packed.Iterate(bodies);
-        }
+        else packed.Clear();
+        if (islands is null || !islands.Solve(set, packed, solver, iterations))
+            for (var it = 0; it < iterations; it++)
+            {
+                var bodies = solver.items;
+                for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points, bodies);
+                if (joints.Count > 0) packed.Iterate(bodies);
+            }
         cache.Keep(set);
         if (joints.Count > 0) JointSolver.Keep(joints, packed);
         for (var m = 0; m < set.manifoldCount; m++)
@@ -114,7 +116,7 @@ internal static class ContactSolver
         return k > 1e-12f ? 1f / k : 0f;
     }
 
-    private static void Iterate(ref Manifold m, ContactPointData[] points, SolverBody[] bodies)
+    internal static void Iterate(ref Manifold m, ContactPointData[] points, SolverBody[] bodies)
     {
         if (m.bDynamic) IterateBetween(m, points, bodies);
         else IterateAgainstFixed(m, points, ref bodies[m.slotA]);

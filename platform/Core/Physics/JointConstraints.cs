@@ -21,25 +21,26 @@ internal sealed class JointConstraints
     public void Iterate(SolverBody[] bodies)
     {
         var rows = items.AsSpan(0, count);
-        for (var k = 0; k < rows.Length; k++)
-        {
-            ref var j = ref rows[k];
-            ref var a = ref bodies[j.slotA];
-            ref var b = ref bodies[j.slotB];
-            if (j.swing.active) j.swing.Iterate(ref a, ref b);
-            if (j.twist.active) j.twist.Iterate(ref a, ref b);
-            var vA = a.linear + Vector3.Cross(a.angular, j.rA);
-            var vB = b.linear + Vector3.Cross(b.angular, j.rB);
-            var want = j.bias - (vB - vA);
-            var impulse = new Vector3(Vector3.Dot(j.massRow0, want), Vector3.Dot(j.massRow1, want), Vector3.Dot(j.massRow2, want)) * j.massScale
-                - j.impulse * j.impulseScale;
-            j.impulse += impulse;
-            // Impulse P at the anchors pushes B along P and A against it.
-            a.linear -= impulse * j.invMassA;
-            a.angular -= j.turnA.Multiply(impulse);
-            b.linear += impulse * j.invMassB;
-            b.angular += j.turnB.Multiply(impulse);
-        }
+        for (var k = 0; k < rows.Length; k++) Iterate(ref rows[k], bodies);
+    }
+
+    public static void Iterate(ref JointConstraint j, SolverBody[] bodies)
+    {
+        ref var a = ref bodies[j.slotA];
+        ref var b = ref bodies[j.slotB];
+        if (j.swing.active) j.swing.Iterate(ref a, ref b);
+        if (j.twist.active) j.twist.Iterate(ref a, ref b);
+        var vA = a.linear + Vector3.Cross(a.angular, j.rA);
+        var vB = b.linear + Vector3.Cross(b.angular, j.rB);
+        var want = j.bias - (vB - vA);
+        var impulse = new Vector3(Vector3.Dot(j.massRow0, want), Vector3.Dot(j.massRow1, want), Vector3.Dot(j.massRow2, want)) * j.massScale
+            - j.impulse * j.impulseScale;
+        j.impulse += impulse;
+        // Impulse P at the anchors pushes B along P and A against it.
+        a.linear -= impulse * j.invMassA;
+        a.angular -= j.turnA.Multiply(impulse);
+        b.linear += impulse * j.invMassB;
+        b.angular += j.turnB.Multiply(impulse);
     }
 }
 

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly ContactCache contactCache = new();
     private readonly SolverBodies solverBodies = new();
     private readonly JointConstraints jointConstraints = new();
+    private readonly SolverIslands islands = new();
     private readonly CollisionEvents events = new();
     private int sleepingCount;
 
@@ -42,7 +43,7 @@ public sealed partial class PhysicsWorld
         contacts.Build(this, active, dt);
         if (active.Count > before) JoinWokenBodies(before, dt);
         solverBodies.Load(active);
-        ContactSolver.Solve(contacts, contactCache, solving, jointConstraints, solverBodies, dt, Math.Max(1, solverIterations));
+        ContactSolver.Solve(contacts, contactCache, solving, jointConstraints, solverBodies, solveIslandsInParallel ? islands : null, dt, Math.Max(1, solverIterations));
         solverBodies.Store(active);
 
         sleepingCount = 0;

@@ -39,6 +39,14 @@ public sealed partial class PhysicsWorld : IRuntimeService
 
     public int solverIterations { get; set; } = 6;
 
+    /// <summary>
+    /// Whether a large step's velocity iterations run island by island on the solver's threads (the same result bit
+    /// for bit as the serial solve); off forces the serial solve.
+    /// </summary>
+    internal bool solveIslandsInParallel { get; set; } = true;
+
+    internal int islandsSolvedSideBySide => islands.solvedSideBySide;
+
     public int colliderCount => colliders.Count;
     public int bodyCount => bodies.Count;
 

@@ -21,6 +21,9 @@ internal sealed class SolverBodies
 {
     internal SolverBody[] items = new SolverBody[64];
     private int count;
+
+    /// <summary>Slots in use this step (the world's, the simulated bodies', the read-only ones).</summary>
+    internal int Count => count;
     private int stamp;
 
     /// <summary>Copies the simulated bodies in (slot = activeIndex + 1) and forgets last step's other slots.</summary>
