@@ -16,7 +16,9 @@ internal static class ContactSolver
     /// <summary>Contacts and joints, iterated together so a ragdoll lying on the floor satisfies both.</summary>
     public static void Solve(ContactSet set, ContactCache cache, List<Joint> joints, JointConstraints packed, SolverBodies solver, SolverIslands? islands, float dt, int iterations)
     {
-        for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, solver, dt);
+        for (var m = 0; m < set.manifoldCount; m++) TakeSlots(ref set.manifolds[m], solver);
+        if (islands is null || !islands.Prepare(set, solver, dt))
+            for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, solver.items, solver.centres, dt);
         // Every bounce is worked out from the velocities before any warm start is applied.
         for (var m = 0; m < set.manifoldCount; m++)
         {
@@ -45,21 +47,29 @@ internal static class ContactSolver
         }
     }
 
-    private static void Prepare(ref Manifold m, ContactPointData[] points, SolverBodies solver, float dt)
+    /// <summary>The manifold's solver slots; a resting or kinematic partner's read-only slot may grow the array, so this runs before the set-up.</summary>
+    private static void TakeSlots(ref Manifold m, SolverBodies solver)
     {
-        var a = m.bodyA;
         var b = m.bodyB;
-        m.slotA = solver.SlotOf(a);
+        m.slotA = solver.SlotOf(m.bodyA);
         m.slotB = solver.SlotOf(b);
         m.bDynamic = b is not null && !b.isKinematic;
-        ref readonly var sa = ref solver.items[m.slotA];
-        ref readonly var sb = ref solver.items[m.slotB];
+    }
+
+    /// <summary>A manifold's arms, tangents, effective masses and targets, from the solver's arrays only.</summary>
+    internal static void Prepare(ref Manifold m, ContactPointData[] points, SolverBody[] bodies, Vector3[] centres, float dt)
+    {
+        ref readonly var sa = ref bodies[m.slotA];
+        ref readonly var sb = ref bodies[m.slotB];
+        var centreA = centres[m.slotA];
+        var centreB = centres[m.slotB];
+        var hasB = m.slotB != 0;
         for (var i = m.first; i < m.first + m.count; i++)
         {
             ref var c = ref points[i];
             var n = c.normal;
-            c.rA = c.point - a.com;
-            c.rB = b is not null ? c.point - b.com : Vector3.zero;
+            c.rA = c.point - centreA;
+            c.rB = hasB ? c.point - centreB : Vector3.zero;
             // A face contact's points share their normal, and with it the tangents.
             if (i > m.first && points[i - 1].normal.Equals(n))
             {

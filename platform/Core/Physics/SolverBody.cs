@@ -20,6 +20,8 @@ internal struct SolverBody
 internal sealed class SolverBodies
 {
     internal SolverBody[] items = new SolverBody[64];
+    /// <summary>Each slot's body's centre of mass (the world's is zero), for the set-up of the contacts.</summary>
+    internal Vector3[] centres = new Vector3[64];
     private int count;
 
     /// <summary>Slots in use this step (the world's, the simulated bodies', the read-only ones).</summary>
@@ -31,8 +33,13 @@ internal sealed class SolverBodies
     {
         stamp++;
         count = active.Count + 1;
-        if (items.Length < count) Array.Resize(ref items, Math.Max(count, items.Length * 2));
+        if (items.Length < count)
+        {
+            Array.Resize(ref items, Math.Max(count, items.Length * 2));
+            Array.Resize(ref centres, items.Length);
+        }
         items[0] = default;
+        centres[0] = Vector3.zero;
         for (var i = 0; i < active.Count; i++)
         {
             var b = active[i];
@@ -41,6 +48,7 @@ internal sealed class SolverBodies
             s.angular = b.angular;
             s.invMass = b.invMass;
             s.invInertia = b.invInertiaWorld;
+            centres[i + 1] = b.com;
         }
     }
 
@@ -53,9 +61,14 @@ internal sealed class SolverBodies
         if (b is null) return 0;
         if (b.activeIndex >= 0) return b.activeIndex + 1;
         if (b.solverStamp == stamp) return b.solverSlot;
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            Array.Resize(ref centres, items.Length);
+        }
         ref var s = ref items[count];
         s = default;
+        centres[count] = b.com;
         if (b.isKinematic) s.linear = b.kinematicVelocity;
         else
         {

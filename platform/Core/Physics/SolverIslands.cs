@@ -23,10 +23,14 @@ internal sealed class SolverIslands : ISolverJob
     /// <summary>Islands the last step solved side by side (0 when it was solved serially).</summary>
     internal int solvedSideBySide;
 
+    private readonly ContactSetupJob setup = new();
     private ContactSet set = null!;
     private JointConstraints packed = null!;
     private SolverBody[] bodies = [];
     private int iterations;
+
+    /// <summary>Sets the contacts up on the solver's threads; false when there are too few to share out.</summary>
+    public bool Prepare(ContactSet contacts, SolverBodies solver, float dt) => setup.Run(contacts, solver, dt);
 
     /// <summary>Runs the velocity iterations island by island on the solver's threads; false when the step is too small to split or forms one island (the caller then solves it serially).</summary>
     public bool Solve(ContactSet contacts, JointConstraints joints, SolverBodies solver, int iterationCount)

@@ -17,7 +17,7 @@ internal interface ISolverJob
 internal static class SolverWorkers
 {
     /// <summary>Helper threads besides the caller: a few, since the solve is short and the machine is shared.</summary>
-    internal static readonly int Count = Math.Clamp(Environment.ProcessorCount - 1, 0, 3);
+    internal static readonly int Count = int.TryParse(Environment.GetEnvironmentVariable("P2W"), out var w) ? w : Math.Clamp(Environment.ProcessorCount - 1, 0, 3);
 
     private static readonly object gate = new();
     private static readonly SemaphoreSlim wake = new(0);
