@@ -16,6 +16,7 @@ internal static class ContactSolver
     /// <summary>Contacts and joints, iterated together so a ragdoll lying on the floor satisfies both.</summary>
     public static void Solve(ContactSet set, ContactCache cache, List<Joint> joints, JointConstraints packed, SolverBodies solver, SolverIslands? islands, float dt, int iterations)
     {
+        if (islands is not null) SolverIslands.Prime(set, joints.Count);
         for (var m = 0; m < set.manifoldCount; m++) TakeSlots(ref set.manifolds[m], solver);
         if (islands is null || !islands.Prepare(set, solver, dt))
             for (var m = 0; m < set.manifoldCount; m++) Prepare(ref set.manifolds[m], set.points, solver.items, solver.centres, dt);
@@ -34,6 +35,7 @@ internal static class ContactSolver
                 for (var m = 0; m < set.manifoldCount; m++) Iterate(ref set.manifolds[m], set.points, bodies);
                 if (joints.Count > 0) packed.Iterate(bodies);
             }
+        if (islands is not null) SolverWorkers.Rest();
         cache.Keep(set);
         if (joints.Count > 0) JointSolver.Keep(joints, packed);
         for (var m = 0; m < set.manifoldCount; m++)

@@ -29,6 +29,12 @@ internal sealed class SolverIslands : ISolverJob
     private SolverBody[] bodies = [];
     private int iterations;
 
+    /// <summary>Wakes the solver's threads when this step is large enough to be shared out.</summary>
+    public static void Prime(ContactSet contacts, int joints)
+    {
+        if (contacts.manifoldCount + joints >= MinConstraints) SolverWorkers.Prime();
+    }
+
     /// <summary>Sets the contacts up on the solver's threads; false when there are too few to share out.</summary>
     public bool Prepare(ContactSet contacts, SolverBodies solver, float dt) => setup.Run(contacts, solver, dt);
 
