@@ -12,6 +12,7 @@ public abstract class CTextMeshTranslationBase : Behaviour
     public bool capitalize;
     protected CTranslation? translation;
     protected CTranslation.ShowModifier showModifier;
+    private Action<CTranslation>? languageHandler; // one delegate for every enable
 
     public CTranslation.ShowModifier CurrentShowModifier => showModifier;
 
@@ -25,13 +26,13 @@ public abstract class CTextMeshTranslationBase : Behaviour
     protected override void OnEnable()
     {
         if (translation == null) return;
-        translation.OnLanguageChanged += OnLanguageChanged;
+        translation.OnLanguageChanged += languageHandler ??= OnLanguageChanged;
         OnLanguageChanged(translation);
     }
 
     protected override void OnDisable()
     {
-        if (translation != null) translation.OnLanguageChanged -= OnLanguageChanged;
+        if (translation != null && languageHandler != null) translation.OnLanguageChanged -= languageHandler;
     }
 
     protected override void OnDestroy() => translation = null;

@@ -22,6 +22,19 @@ public class CTextTranslation : CTextMeshTranslationBase
         if (text is null) return;
         var target = textComponent;
         if (target == null) return;
-        target.text = capitalize ? text.ToUpper(CultureInfo.CurrentCulture) : text;
+        target.text = capitalize ? Capitalized(text) : text;
+    }
+
+    // A label switched on again shows the same text: its upper case is made once, not on every enable.
+    private string? capitalizedFrom, capitalized;
+
+    private string Capitalized(string text)
+    {
+        if (!ReferenceEquals(text, capitalizedFrom) || capitalized is null)
+        {
+            capitalized = text.ToUpper(CultureInfo.CurrentCulture);
+            capitalizedFrom = text;
+        }
+        return capitalized;
     }
 }

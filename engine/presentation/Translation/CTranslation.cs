@@ -33,7 +33,21 @@ public sealed partial class CTranslation : CSingleton<CTranslation>
     private CTranslationData? translationData;
     private bool inited;
 
-    public event Action<CTranslation>? OnLanguageChanged;
+    // Kept in a list rather than a combined delegate: text components subscribe on every enable, and combining
+    // would make a new invocation list each time a label is switched on.
+    private readonly List<Action<CTranslation>> languageListeners = new();
+    private Action<CTranslation>[] dispatching = [];
+
+    public event Action<CTranslation>? OnLanguageChanged
+    {
+        add { if (value != null) languageListeners.Add(value); }
+        remove
+        {
+            if (value == null) return;
+            var i = languageListeners.LastIndexOf(value);
+            if (i >= 0) languageListeners.RemoveAt(i);
+        }
+    }
 
     public string CurrentLanguage { get; set; } = DefaultLanguage;
 
@@ -60,7 +74,7 @@ public sealed partial class CTranslation : CSingleton<CTranslation>
         CurrentLanguage = lang ?? systemLanguage;
         translationData = new CTranslationData();
         translationData.Load(CurrentLanguage);
-        LiveDelegates.Invoke(OnLanguageChanged, this);
+        RaiseLanguageChanged();
     }
 
     /// <summary>Reloads the existing current table with <paramref name="lang"/>; only valid after a <see cref="SetLanguage"/>.</summary>
@@ -73,7 +87,21 @@ public sealed partial class CTranslation : CSingleton<CTranslation>
         }
         CurrentLanguage = lang;
         translationData.Load(lang);
-        LiveDelegates.Invoke(OnLanguageChanged, this);
+        RaiseLanguageChanged();
+    }
+
+    /// <summary>Tells the listeners of the moment, in subscription order, skipping destroyed ones.</summary>
+    private void RaiseLanguageChanged()
+    {
+        var count = languageListeners.Count;
+        if (dispatching.Length < count) dispatching = new Action<CTranslation>[count];
+        languageListeners.CopyTo(dispatching);
+        for (var i = 0; i < count; i++)
+        {
+            var listener = dispatching[i];
+            dispatching[i] = null!;
+            if (LiveDelegates.IsLive(listener)) listener(this);
+        }
     }
 
     /// <summary>The current language's text, else the English one; null when neither has it.</summary>
@@ -123,7 +151,7 @@ public sealed partial class CTranslation : CSingleton<CTranslation>
 
     protected override void OnDestroy()
     {
-        OnLanguageChanged = null;
+        languageListeners.Clear();
         defaultTranslationData?.Clear();
         translationData?.Clear();
         defaultTranslationData = null;

@@ -34,5 +34,6 @@ public static class LiveDelegates
             if (IsLive(d)) ((Action<T1, T2, T3>)d)(arg1, arg2, arg3);
     }
 
-    private static bool IsLive(Delegate d) => d.Target is not EngineObject target || target;
+    /// <summary>False when the handler's target component or object has been destroyed.</summary>
+    public static bool IsLive(Delegate d) => d.Target is not EngineObject target || target;
 }

@@ -58,4 +58,32 @@ public sealed class TextTranslationTests : TranslationFixture
 
         Assert.Empty(Exceptions);
     }
+
+    [Fact]
+    public void A_label_switched_off_and_on_among_others_allocates_nothing_once_warm_and_still_catches_up()
+    {
+        Table("en", "\"fire\":\"\":\"Fire\"");
+        Table("cs", "\"fire\":\"\":\"Pal\"");
+        for (var i = 0; i < 20; i++) Label("fire");
+        var label = Label("fire", capitalize: true);
+        label.gameObject.SetActive(false);
+        label.gameObject.SetActive(true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            label.gameObject.SetActive(false);
+            label.gameObject.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        label.gameObject.SetActive(false);
+        Translation.SetLanguage("cs");
+        Assert.Equal("FIRE", label.textComponent!.text);
+        label.gameObject.SetActive(true);
+        Assert.Equal("PAL", label.textComponent.text);
+        label.gameObject.SetActive(false);
+        Translation.SetLanguage("en");
+        Assert.Equal("PAL", label.textComponent.text);
+    }
 }
