@@ -124,11 +124,9 @@ public sealed record CommandLine
     private static string BuildUsage()
     {
         var text = new StringBuilder("usage: tarnwood [options]\n");
-        foreach (var option in Options)
-        {
-            var head = option.value is null ? option.name : option.name + " " + option.value;
-            text.Append("  ").Append(head.PadRight(18)).Append(option.about).Append('\n');
-        }
+        static string Head(Option o) => o.value is null ? o.name : o.name + " " + o.value;
+        var width = Options.Max(o => Head(o).Length) + 2;
+        foreach (var option in Options) text.Append("  ").Append(Head(option).PadRight(width)).Append(option.about).Append('\n');
         text.Append("Quit by closing the window or from the menus; Ctrl-C saves before quitting too.");
         return text.ToString();
     }

@@ -36,6 +36,8 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(["--help"], out _)!.help);
         foreach (var option in new[] { "--demo", "--smoke OUT.png", "--frames N", "--data DIR", "--help" })
             Assert.Contains(option, CommandLine.Usage);
+        // Every option's text stands apart from its name, however long the name and value are.
+        Assert.All(CommandLine.Usage.Split('\n').Where(l => l.StartsWith("  --")), l => Assert.Matches(@"^  --\S+( \S+)?  +\S", l));
     }
 
     [Theory]
