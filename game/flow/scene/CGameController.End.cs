@@ -10,8 +10,10 @@ public partial class CGameController
     public const string DontEndGameMessage = "Dont end game config is on!";
     public const string TeammateDisconnectedKey = "Multiplayer.TeammateDisconnected";
 
-    // Made while the scene loads (see Awake), so the won day's end makes no callback.
-    private Action? endAsWon;
+    // Made with the controller, so the won day's end makes no callback.
+    private readonly Action endAsWon;
+
+    public CGameController() => endAsWon = () => EndGame(true, 0f, false);
 
     /// <summary>The level-completed banner, the HUD fades, and the game ends as won 4 s later.</summary>
     public void OnLevelCompleted()
@@ -38,7 +40,7 @@ public partial class CGameController
         var weapons = WeaponController();
         if (weapons != null && weapons.State == EWeaponState.Attacking) weapons.SetState(EWeaponState.Idle, true);
         if (hud != null && hud.levelCompleted != null) hud.levelCompleted.SetAnim(true);
-        this.Timer(endAsWon ??= () => EndGame(true, 0f, false), END_GAME_DELAY);
+        this.Timer(endAsWon, END_GAME_DELAY);
     }
 
     /// <summary>Ends the game once: result, sounds, the player off, and the evaluation screen after the delay.</summary>

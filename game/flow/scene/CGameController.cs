@@ -70,7 +70,6 @@ public partial class CGameController : CSingleton<CGameController>
         if (!ReferenceEquals(Instance, this)) return;
         CAssert.IsAssigned(ghostController);
         GameEnded = false;
-        endAsWon = () => EndGame(true, 0f, false);
         var main = CTarnwood.Instance;
         if (main != null) main.ReloadOnlineSettings();
         EnableTouch(COrvoEngine.Platform.IsMobileDevice());
