@@ -95,14 +95,18 @@ public partial class CMultiplayerMenuView : CExtendedBehaviour
         return name == key ? pWeapon.ToString() : name;
     }
 
-    /// <summary>Both play buttons work exactly while online (and the arena is open to the player); their captions fade while not.</summary>
+    /// <summary>
+    /// Both play buttons work exactly while online (and the arena is open to the player); their captions fade while
+    /// not, so a locked card's PLAY reads as off as an offline one's instead of taking clicks that do nothing.
+    /// </summary>
     public void CheckPlayerOnline(bool pOnline)
     {
+        var usable = isUnlocked && pOnline;
         foreach (var button in new[] { playButton, friendButton })
         {
             if (button == null) continue;
-            button.interactable = isUnlocked && pOnline;
-            if (MenuUi.CaptionOf(button) is { } caption) caption.color = new Color(caption.color.r, caption.color.g, caption.color.b, pOnline ? 1f : notInteractableAlpha);
+            button.interactable = usable;
+            if (MenuUi.CaptionOf(button) is { } caption) caption.color = new Color(caption.color.r, caption.color.g, caption.color.b, usable ? 1f : notInteractableAlpha);
         }
     }
 }

@@ -101,6 +101,32 @@ public sealed class LobbyPagesTests : MainMenuFixture
         Assert.True(lobby.lobbyPage!.matchMakingBlackScreen!.activeSelf);
     }
 
+    [Fact]
+    public void Online_without_the_arenas_gun_the_play_buttons_look_off_and_take_no_press_until_the_gun_is_owned()
+    {
+        var menu = BootMenu();
+        Open(menu, EGameMenuId.MainMenu_Multiplayer);
+        Host.StepSeconds(4f);   // the connectivity check: online
+        var lobby = menu.multiplayerMenuController!;
+        var card = lobby.lobbyPage!.card!;
+        float Alpha(Button button) => MenuUi.CaptionOf(button)!.color.a;
+        Assert.False(card.isUnlocked);
+        foreach (var button in new[] { card.playButton!, card.friendButton! })
+        {
+            Assert.False(button.interactable);
+            Assert.Equal(CMultiplayerMenuView.notInteractableAlpha, Alpha(button));
+        }
+        var feed = new InputFeed(Runtime);
+        feed.PressKey(KeyCode.Return, feed.nextFrame);
+        Host.Step(3);
+        Assert.False(lobby.LobbyLockedMenu);
+
+        CTarnwood.RequireInstance().WeaponDataManager.SetPlayerWeaponData(EWeaponId.Revolver, new CPlayerWeaponData { unlocked = true });
+        lobby.ReInitActualMenuWithCurrentIndex();
+        Assert.True(card.playButton!.interactable);
+        Assert.Equal((1f, 1f), (Alpha(card.playButton), Alpha(card.friendButton!)));
+    }
+
     [Theory]
     [InlineData(100, 130, 10f)]
     [InlineData(100, 80, 7f)]
