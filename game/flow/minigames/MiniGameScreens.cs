@@ -61,7 +61,8 @@ public static class MiniGameScreens
         var root = MenuUi.Fill("Buzzsaw mini-game", null!);
         var game = root.gameObject.AddComponent<CMiniGameBuzzsawController>();
         game.miniGameType = EMiniGameType.Buzzsaw;
-        var content = Frame(root, game, "MainGame.MiniGame.Buzzsaw", countdown: false, resultX: BuzzsawResultX);
+        // One press decides it, so a lost game was a press outside the green, not a late one.
+        var content = Frame(root, game, "MainGame.MiniGame.Buzzsaw", countdown: false, resultX: BuzzsawResultX, lostKey: "MainGame.MiniGame.Buzzsaw.Lost");
         // The dial stands beside the attacker (the player is turned to face it) with a see-through face.
         var dial = MenuUi.Box("Dial", content, Centre, new Vector2(DialSide, 10f), new Vector2(400f, 400f));
         MenuUi.Image("Face", dial, Centre, Vector2.zero, new Vector2(372f, 372f), new Color(0.16f, 0.14f, 0.13f, 0.55f), MenuArt.CircleSprite);
@@ -75,7 +76,7 @@ public static class MiniGameScreens
         MenuUi.Image("Blade", needle, new Vector2(0.5f, 0.5f), new Vector2(0f, 85f), new Vector2(14f, 170f), new Color(0.95f, 0.2f, 0.12f));
         MenuUi.Image("Hub", dial, Centre, Vector2.zero, new Vector2(44f, 44f), new Color(0.85f, 0.85f, 0.82f), MenuArt.CircleSprite);
         game.indicator = needle;
-        var press = MenuUi.Button("Press", content, new Vector2(0.5f, 0f), new Vector2(DialSide, 90f), new Vector2(340f, 96f), "STOP!", 44, null, MenuUi.Accent);
+        var press = MenuUi.Button("Press", content, new Vector2(0.5f, 0f), new Vector2(DialSide, 90f), new Vector2(340f, 96f), FlowTexts.Get("MainGame.MiniGame.Buzzsaw.Press"), 44, null, MenuUi.Accent);
         game.pressButton = press;
         return root.gameObject;
     }
@@ -83,7 +84,9 @@ public static class MiniGameScreens
     /// <summary>The veil, instruction, progress bar, countdown and icons the mini-game screens share; returns the content.</summary>
     /// <param name="countdown">False for a game without a time limit: its screen carries no time text.</param>
     /// <param name="resultX">Where the won and lost icons stand from the centre, clear of the game's own controls.</param>
-    private static Transform Frame(RectTransform root, CMiniGameControllerBase game, string instructionKey, bool countdown = true, float resultX = 0f)
+    /// <param name="lostKey">The lost icon's text: by default the one of a game lost when its time ran out.</param>
+    private static Transform Frame(RectTransform root, CMiniGameControllerBase game, string instructionKey, bool countdown = true, float resultX = 0f,
+        string lostKey = "MainGame.MiniGame.Lost")
     {
         var content = MenuUi.Fill("Content", root);
         game.miniGameContent = content.gameObject;
@@ -103,7 +106,7 @@ public static class MiniGameScreens
         // Left of the HUD's pause button in the corner, which stays pressable through the game.
         if (countdown) game.time = MenuUi.Text("Time", content, new Vector2(1f, 1f), new Vector2(-240f, -80f), new Vector2(220f, 80f), "0:05", 56, MenuUi.Ink, bold: true);
         game.winIcon = Icon(content, "Won", resultX, new Color(0.2f, 0.8f, 0.3f), "MainGame.MiniGame.Won");
-        game.lostIcon = Icon(content, "Lost", resultX, new Color(0.85f, 0.1f, 0.08f), "MainGame.MiniGame.Lost");
+        game.lostIcon = Icon(content, "Lost", resultX, new Color(0.85f, 0.1f, 0.08f), lostKey);
         return content;
     }
 

@@ -142,6 +142,27 @@ public sealed class MiniGameTests : FlowFixture
         Assert.False(WorldRect(saw.lostIcon!.transform).Overlaps(rim), "the dial covers the lost icon");
     }
 
+    [Theory]
+    [InlineData(EMiniGameType.Swipe, "TOO SLOW!")]
+    [InlineData(EMiniGameType.Buzzsaw, "MISSED!")]
+    public void Each_game_names_its_own_loss_a_swipe_out_of_time_too_slow_and_a_buzzsaw_press_outside_the_green_a_miss(EMiniGameType pType, string pLost)
+    {
+        Start(pType == EMiniGameType.Swipe ? Swipe() : Buzzsaw());
+        Ask();
+        if (Screen is CMiniGameBuzzsawController saw)
+        {
+            Assert.Equal("STOP!", Caption(saw.pressButton!.targetGraphic!));
+            for (var i = 0; i < 600 && saw.IsBuzzsawInGreenZone(); i++) Host.Step();
+            saw.button_Press();
+        }
+        else Host.StepSeconds(5f);
+        Assert.True(Screen.gameEnded);
+        Assert.False(Screen.gameResult);
+        Assert.Equal(pLost, Caption(Screen.lostIcon!));
+    }
+
+    private static string Caption(Graphic pIcon) => pIcon.transform.Find("Caption")!.GetComponent<UIText>()!.text;
+
     private static Rect WorldRect(Transform target)
     {
         var corners = new Vector3[4];
