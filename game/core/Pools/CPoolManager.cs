@@ -47,7 +47,8 @@ public class CPoolManager : CExtendedBehaviour
         interactiveObjects.Init();
         throwables.Init();
         extraMapObjects.Init();
-        toPoolReturnableItems = new List<CPooledItemWithTime>();
+        // Room for every copy the pools hold, so a busy moment of the game does not grow the queue.
+        toPoolReturnableItems = new List<CPooledItemWithTime>(CopiesHeld());
         if (cachedReturnToPoolRoutine is not null) StopCoroutine(cachedReturnToPoolRoutine);
         cachedReturnToPoolRoutine = StartCoroutine(ServeReturnQueue());
     }
@@ -106,6 +107,14 @@ public class CPoolManager : CExtendedBehaviour
         var added = queue.Count - count;
         for (var i = 0; i < added; i++) queue[kept + i] = queue[count + i];
         queue.RemoveRange(kept + added, queue.Count - kept - added);
+    }
+
+    private int CopiesHeld()
+    {
+        var count = 0;
+        foreach (var controller in (ReadOnlySpan<CPoolControllerBase>)[blood, impact, projectiles, casingShells, enemies, interactiveObjects, throwables, extraMapObjects])
+            foreach (var pool in controller.Pools.Values) count += pool.GetAllObjectsCount();
+        return count;
     }
 
     private static List<EEnemyType> EnemyTypesOfCurrentLevel()

@@ -15,11 +15,15 @@ public partial class CEnemyAnimatorController
     // Where each layer's running blend started: a new blend of a layer cancels the old one on its carrier first.
     private readonly float[] layerBlendFrom = new float[LayerCount];
 
-    /// <summary>A hit's and a fall's blends and pulses, made with the controller: a pooled enemy's first hit allocates none.</summary>
+    /// <summary>
+    /// A hit's, a fall's and an attack's blends and delayed bools, made with the controller: a pooled enemy's first
+    /// hit or attack allocates none.
+    /// </summary>
     private void MakeHitCallbacks()
     {
-        foreach (var name in (ReadOnlySpan<string>)["Hit_x", "Hit_y", "State"]) FloatSetter(name);
-        foreach (var name in (ReadOnlySpan<string>)["Hit", "Fall", "Getup"]) BoolSetter(name, false);
+        foreach (var name in (ReadOnlySpan<string>)["Hit_x", "Hit_y", "State", "Attack_type", "Attack_special"]) FloatSetter(name);
+        foreach (var name in (ReadOnlySpan<string>)["Hit", "Fall", "Getup", "Attack", "ForceEndAttack", "Intro"]) BoolSetter(name, false);
+        BoolSetter("Attack", true);
     }
 
     private Action<float> FloatSetter(string pName)

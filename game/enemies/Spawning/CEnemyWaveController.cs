@@ -126,7 +126,22 @@ public partial class CEnemyWaveController : CExtendedBehaviour
     public void UpdateEnemyCountText()
     {
         if (textEnemyCount == null) return;
-        textEnemyCount.text = enemyKilled + "/" + (enemyManager == null ? 0 : enemyManager.totalEnemyCount);
+        var total = enemyManager == null ? 0 : enemyManager.totalEnemyCount;
+        if (total != enemyCountTextsTotal) MakeEnemyCountTexts(total);
+        textEnemyCount.text = (uint)enemyKilled < (uint)enemyCountTexts.Length ? enemyCountTexts[enemyKilled] : enemyKilled + "/" + total;
+    }
+
+    // Every "killed/total" line of the day is made when the total is known, so a kill sets a ready text. A total
+    // past any real day (the other peer's word in a match) is written out at each kill instead.
+    private const int MostEnemyCountTexts = 1000;
+    private string[] enemyCountTexts = [];
+    private int enemyCountTextsTotal = -1;
+
+    private void MakeEnemyCountTexts(int pTotal)
+    {
+        enemyCountTextsTotal = pTotal;
+        enemyCountTexts = pTotal < MostEnemyCountTexts ? new string[pTotal + 1] : [];
+        for (var i = 0; i < enemyCountTexts.Length; i++) enemyCountTexts[i] = i + "/" + pTotal;
     }
 
     internal void SendWaveInfo() =>

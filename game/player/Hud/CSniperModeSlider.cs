@@ -20,6 +20,15 @@ public partial class CSniperModeSlider : Behaviour
     public Image[] sniperViewImages = [];
     public bool canAffectFPSCameraFOV;
 
+    // Made with the slider: the won day's end fades it with the rest of the HUD, and a fade makes no callback.
+    private readonly Action<float> setSliderAlpha, setViewAlpha;
+
+    public CSniperModeSlider()
+    {
+        setSliderAlpha = SetSliderAlpha;
+        setViewAlpha = SetViewAlpha;
+    }
+
     protected override void Start() => Init();
 
     public void Init()
@@ -78,7 +87,7 @@ public partial class CSniperModeSlider : Behaviour
     {
         Init();
         if (!Device.IsMobile() || slider == null) return;
-        Tween.Value(slider.gameObject, SetSliderAlpha, pShow ? 0f : 1f, pShow ? 1f : 0f, pFadeTime);
+        Tween.Value(slider.gameObject, setSliderAlpha, pShow ? 0f : 1f, pShow ? 1f : 0f, pFadeTime);
     }
 
     /// <summary>Fades the scope overlay; the action runs when the fade completes.</summary>
@@ -91,7 +100,7 @@ public partial class CSniperModeSlider : Behaviour
         }
         var carrier = sniperViewImages[0].gameObject;
         Tween.Cancel(carrier);
-        var tween = Tween.Value(carrier, SetViewAlpha, pShow ? 0f : 1f, pShow ? 1f : 0f, pFadeTime);
+        var tween = Tween.Value(carrier, setViewAlpha, pShow ? 0f : 1f, pShow ? 1f : 0f, pFadeTime);
         if (onCompleteAction != null) tween.SetOnComplete(onCompleteAction);
     }
 
