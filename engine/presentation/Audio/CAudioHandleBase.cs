@@ -39,17 +39,7 @@ public abstract class CAudioHandleBase : IDisposable
     /// <summary>Plays (category, id) on an idle source of this object, adding one when all of that sound's are busy.</summary>
     public AudioSource PlaySound(int pCategoryId, int pId, bool pLoop, bool pIs2D, float? pOverridePitch = null)
     {
-        if (!Sources.TryGetValue(pCategoryId, out var ids))
-        {
-            ids = new Dictionary<int, List<AudioSource>>(IntDictionaryComparer.Default);
-            Sources[pCategoryId] = ids;
-        }
-        if (!ids.TryGetValue(pId, out var list))
-        {
-            list = new List<AudioSource>(1);
-            ids[pId] = list;
-        }
-
+        var list = SourcesOf(pCategoryId, pId);
         AudioSource? chosen = null;
         foreach (var source in list)
         {
@@ -64,6 +54,31 @@ public abstract class CAudioHandleBase : IDisposable
         }
         PlaySound(chosen, pCategoryId, pId, pIs2D, pLoop, pOverridePitch);
         return chosen;
+    }
+
+    /// <summary>
+    /// Makes the first source of (category, id) before its first play, as a copy made while a scene loads does for
+    /// the sounds it knows: that play then finds the source idle and adds nothing. The play is as it would be.
+    /// </summary>
+    public void Reserve(int pCategoryId, int pId)
+    {
+        var list = SourcesOf(pCategoryId, pId);
+        if (list.Count == 0) list.Add(GetNewSource());
+    }
+
+    private List<AudioSource> SourcesOf(int pCategoryId, int pId)
+    {
+        if (!Sources.TryGetValue(pCategoryId, out var ids))
+        {
+            ids = new Dictionary<int, List<AudioSource>>(IntDictionaryComparer.Default);
+            Sources[pCategoryId] = ids;
+        }
+        if (!ids.TryGetValue(pId, out var list))
+        {
+            list = new List<AudioSource>(1);
+            ids[pId] = list;
+        }
+        return list;
     }
 
     /// <summary>Plays on a given source; note the flag order, 2D before loop.</summary>

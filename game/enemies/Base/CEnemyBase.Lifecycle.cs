@@ -43,6 +43,7 @@ public partial class CEnemyBase
         audioHandle = new CAudioHandle(gameObject);
         idleSoundTimer = 0f;
         InitFromConfig();
+        ReserveSounds();
         isInited = true;
     }
 

@@ -38,6 +38,20 @@ public partial class CEnemyBase
         }
     }
 
+    /// <summary>
+    /// Sources for the sounds the enemy plays on itself (its calls, attack and death, and the splash of a hit), made
+    /// with the pooled copy as the scene loads, so that a copy's first of each in play adds none.
+    /// </summary>
+    private void ReserveSounds()
+    {
+        if (audioHandle == null) return;
+        audioHandle.Reserve((int)ESoundCat.GameEnemyAttackSounds, (int)EGameEnemyAttackSounds.BloodSplash);
+        if (isEnemySound2D) return;
+        if (enemyIdleSound != EGameEnemyIdleSounds.None) audioHandle.Reserve((int)ESoundCat.GameEnemyIdleSounds, (int)enemyIdleSound);
+        if (enemyAttackSound != EGameEnemyAttackSounds.None) audioHandle.Reserve((int)ESoundCat.GameEnemyAttackSounds, (int)enemyAttackSound);
+        if (enemyDeathSound != EGameEnemyDeathSounds.None) audioHandle.Reserve((int)ESoundCat.GameEnemyDeathSounds, (int)enemyDeathSound);
+    }
+
     public void PlayEnemyIdleSound()
     {
         if (idleSoundTimer < nextIdleSoundTime) return;

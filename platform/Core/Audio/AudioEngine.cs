@@ -17,6 +17,7 @@ public sealed class AudioEngine : IRuntimeService
     private IAudioBackend backendValue = new NullAudioBackend();
     private long nextVoiceId = 1;
     private float listenerVolume = 1f;
+    private int sourcesMade;
 
     public IReadOnlyList<AudioVoice> Voices => voices;
 
@@ -48,6 +49,21 @@ public sealed class AudioEngine : IRuntimeService
         runtime = owner;
         owner.AddSystem(FramePhase.Render, Mix, RenderOrder);
     }
+
+    /// <summary>
+    /// Makes room for the voice of one more source: a source made while a scene loads (on a pooled copy) then plays
+    /// in the game without a new voice or a larger list, also when more sources play at once than ever before.
+    /// </summary>
+    internal void SourceMade()
+    {
+        sourcesMade++;
+        if (voices.Count + spare.Count < sourcesMade) spare.Push(new AudioVoice());
+        // Doubling: a scene load makes hundreds of sources in a row.
+        if (voices.Capacity < sourcesMade) voices.Capacity = Math.Max(sourcesMade, voices.Capacity * 2);
+    }
+
+    /// <summary>A source is gone for good; the room made for it stays for the next.</summary>
+    internal void SourceUnmade() => sourcesMade = Math.Max(0, sourcesMade - 1);
 
     internal AudioVoice Start(AudioClip clip, AudioSource? source, bool oneShot, float volumeScale)
     {

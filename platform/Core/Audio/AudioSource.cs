@@ -79,6 +79,16 @@ public sealed partial class AudioSource : Behaviour
         set => maxDistanceValue = Math.Max(minDistanceValue, Finite(value, nameof(maxDistance)));
     }
 
+    public AudioSource()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetService<AudioEngine>().SourceMade();
+    }
+
+    internal override void InternalDestroy()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetService<AudioEngine>().SourceUnmade();
+    }
+
     public override string TypeName => "AudioSource";
 
     private static float Finite(float value, string what, bool allowInfinity = false)
