@@ -69,6 +69,7 @@ public partial class CGameController
     {
         mapController = pMap;
         if (pMap == null) return;
+        ShotEffects.MakeRoomForImpacts(CTarnwood.IsNull ? null : CTarnwood.Instance?.poolManager, pMap.gameObject.scene);
         if (playerController != null) playerController.SetCameraPositionCorection(pMap.GetCameraPlayerPositionCorrection());
         if (canvas == null) return;
         foreach (var template in pMap.canvasGOForGameController)

@@ -23,6 +23,26 @@ public static class ShotEffects
         pPools.ReturnToPoolInTime(pPools.Impact, impact, ImpactLife);
     }
 
+    /// <summary>
+    /// Room on each surface of a loaded map for as many marks as the pool holds: a mark stuck to a wall for the
+    /// first time, or to one wall more often at once than before, then grows no list in play.
+    /// </summary>
+    public static void MakeRoomForImpacts(CPoolManager? pPools, Scene? pMapScene)
+    {
+        if (pPools == null || pMapScene == null || !pPools.Impact.Pools.TryGetValue((int)EImpact.ImpactBase, out var pool)) return;
+        var marks = pool.GetAllObjectsCount();
+        foreach (var root in pMapScene.GetRootGameObjects())
+        {
+            foreach (var collider in root.GetComponentsInChildren<Collider>(true))
+            {
+                var layer = collider.gameObject.layer;
+                if (layer == CFPSWeaponShooter.SelfCollisionLayer || layer == CFPSWeaponShooter.NoImpactLayer) continue;
+                if (collider.GetComponent<CPartialDamageHandler>() != null || collider.GetComponent<CHittableObject>() != null) continue;
+                collider.transform.EnsureChildCapacity(collider.transform.childCount + marks);
+            }
+        }
+    }
+
     /// <summary>A pooled trail placed at the muzzle, still inactive: the caller sends it off.</summary>
     public static GameObject? TakeTrail(CPoolManager? pPools, Transform pMuzzle)
     {

@@ -18,6 +18,12 @@ public partial class Transform
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>
+    /// Makes room for <paramref name="pCount"/> children in all: objects parented here later, up to that many at a
+    /// time (marks stuck to what a shot hit, say), then join without a larger list.
+    /// </summary>
+    public void EnsureChildCapacity(int pCount) => children.EnsureCapacity(pCount);
+
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>
