@@ -39,7 +39,7 @@ public abstract class CAudioHandleBase : IDisposable
     /// <summary>Plays (category, id) on an idle source of this object, adding one when all of that sound's are busy.</summary>
     public AudioSource PlaySound(int pCategoryId, int pId, bool pLoop, bool pIs2D, float? pOverridePitch = null)
     {
-        var list = SourcesOf(pCategoryId, pId);
+        var list = ListFor(pCategoryId, pId);
         AudioSource? chosen = null;
         foreach (var source in list)
         {
@@ -62,11 +62,11 @@ public abstract class CAudioHandleBase : IDisposable
     /// </summary>
     public void Reserve(int pCategoryId, int pId)
     {
-        var list = SourcesOf(pCategoryId, pId);
+        var list = ListFor(pCategoryId, pId);
         if (list.Count == 0) list.Add(GetNewSource());
     }
 
-    private List<AudioSource> SourcesOf(int pCategoryId, int pId)
+    private List<AudioSource> ListFor(int pCategoryId, int pId)
     {
         if (!Sources.TryGetValue(pCategoryId, out var ids))
         {

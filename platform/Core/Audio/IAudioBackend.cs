@@ -25,6 +25,9 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         updates++;
         last.Clear();
+        // As much room as the mixer keeps for its voices (one per source made), taken in the first update after a
+        // scene load rather than at the busiest moment of play.
+        if (voices is List<AudioVoice> all && last.Capacity < all.Capacity) last.Capacity = all.Capacity;
         // An index loop: enumerating the interface would box an enumerator every frame a voice plays.
         for (var i = 0; i < voices.Count; i++)
         {

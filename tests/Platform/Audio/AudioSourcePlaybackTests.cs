@@ -202,4 +202,23 @@ public class AudioSourcePlaybackTests : AudioFixture
         for (var i = 0; i < 10; i++) { gun.PlayOneShot(gun.clip); Host.Step(4); }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Sources_made_ahead_play_all_at_once_without_allocating_though_never_so_many_played_together()
+    {
+        var crowd = Enumerable.Range(0, 40).Select(i => Source(Clip(0.2f), name: "enemy" + i)).ToList();
+        // Warm the play path with one source.
+        crowd[0].Play();
+        Host.Step(20);
+        Assert.Empty(Engine.Voices);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var source in crowd) source.Play();
+        Host.Step();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, Engine.Voices.Count);
+        Assert.Equal(40, Backend.LastMix.Count);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -32,6 +32,32 @@ public sealed class AudioHandleTests : EngineFixture
     }
 
     [Fact]
+    public void A_reserved_sound_s_first_play_takes_its_reserved_source_and_allocates_nothing()
+    {
+        AudioKit.Registered(manager, 1, 1, seconds: 0.2f);
+        AudioKit.Registered(manager, 1, 2, seconds: 0.2f);
+        var warm = new TestHandle(new GameObject("warm"), manager);
+        warm.Reserve(1, 2);
+        warm.PlaySound(1, 2, false, false);
+        var handle = new TestHandle(enemy, manager);
+        handle.Reserve(1, 1);
+        handle.Reserve(1, 1);
+        var reserved = Assert.Single(enemy.GetComponents<AudioSource>());
+        Assert.False(reserved.isPlaying);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var played = handle.PlaySound(1, 1, false, false);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(reserved, played);
+        Assert.True(played.isPlaying);
+        Assert.Equal(0, bytes);
+        // An overlapping play still adds its own source, as without the reservation.
+        Assert.NotSame(reserved, handle.PlaySound(1, 1, false, false));
+        Assert.Equal(2, handle.SourcesOf(1, 1).Count());
+    }
+
+    [Fact]
     public void Different_ids_never_share_a_source_and_a_missing_sound_still_gets_a_silent_one()
     {
         AudioKit.Registered(manager, 1, 1, seconds: 0.05f);
