@@ -39,8 +39,9 @@ internal static partial class GunSelectPage
         var buyPart = MenuUi.Box("Buy Part", locked, PageFrame.Centre, new Vector2(60f, 0f), new Vector2(640f, 210f));
         manager.lockedBlockBuyPart = buyPart.gameObject;
         MenuUi.Image("Coin", buyPart, PageFrame.Centre, new Vector2(-230f, 40f), new Vector2(60f, 60f), Color.white, MenuArt.CoinIcon);
-        panel.costForBuyGun = MenuUi.Text("Gun Price", buyPart, PageFrame.Centre, new Vector2(-60f, 40f), new Vector2(280f, 70f), "0", 52, PriceColor, TextAnchor.MiddleLeft, bold: true);
-        var buy = MenuUi.Button("Buy", buyPart, PageFrame.Centre, new Vector2(180f, 40f), new Vector2(240f, 90f), MenuUi.Key("Menus.GunSelect.Buy"), 42, menu.button_BuyGun,
+        // The price ends short of BUY, with room for BUY's pulse; the last guns' seven-figure prices shrink to fit.
+        panel.costForBuyGun = MenuUi.Text("Gun Price", buyPart, PageFrame.Centre, new Vector2(-65f, 40f), new Vector2(250f, 70f), "0", 52, PriceColor, TextAnchor.MiddleLeft, bold: true).Fitted(30);
+        var buy = MenuUi.Button("Buy", buyPart, PageFrame.Centre, new Vector2(200f, 40f), new Vector2(240f, 90f), MenuUi.Key("Menus.GunSelect.Buy"), 42, menu.button_BuyGun,
             new Color(0.2f, 0.55f, 0.18f));
         var pulse = buy.gameObject.AddComponent<CScaleAnimationComponent>();
         pulse.pulseScale = new Vector3(1.1f, 1.1f, 1f);

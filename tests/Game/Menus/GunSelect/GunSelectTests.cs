@@ -186,6 +186,62 @@ public sealed class GunSelectTests : MainMenuFixture
         Assert.True(misfits.Count == 0, string.Join("\n", misfits.Distinct().Take(12)));
     }
 
+    [Fact]
+    public void Every_gun_turns_between_the_arrows_clear_of_the_free_coins_button_and_a_locked_guns_price_ends_before_buy()
+    {
+        Boot();
+        var camera = Camera.main!;
+        // Overlay canvases lay out in screen pixels, so their rectangles and the projected gun compare directly.
+        var free = WorldRect(EngineObject.FindObjectsOfTypeAll<CFreeMoneyRewardedAdButton>().Single().transform);
+        var left = WorldRect(guns.leftGunSelectButton!.transform);
+        var right = WorldRect(guns.rightGunSelectButton!.transform);
+        var misfits = new List<string>();
+        foreach (var holder in guns.guns)
+        {
+            var gun = holder.GetComponent<CWeaponInfo>()!.gun;
+            // The gun turns about its middle: every quarter of a turn in 15-degree steps shows each of its outlines.
+            for (var angle = 0f; angle < 180f; angle += 15f)
+            {
+                holder.transform.localRotation = Quaternion.Euler(0f, angle, 0f);
+                var shown = ShownRect(camera, holder.transform);
+                if (shown.Overlaps(free)) misfits.Add($"{gun} at {angle}: under the FREE button");
+                if (shown.xMin < left.xMax || shown.xMax > right.xMin) misfits.Add($"{gun} at {angle}: over an arrow");
+            }
+        }
+        var price = guns.panelBelowController!.costForBuyGun!;
+        price.text = CMenuEffect.GetNumber(6900000, CMenuEffect.DefaultNumberFormat);
+        var buy = guns.panelBelowController.buyUnlockedButton!.transform;
+        var priceEnd = Rect(price).xMin + Drawn(price);
+        if (Drawn(price) > Rect(price).width + 0.5f) misfits.Add($"the price \"{price.text}\" outgrows its box");
+        if (priceEnd > WorldRect(buy).xMin - 0.05f * WorldRect(buy).width) misfits.Add($"the price \"{price.text}\" runs into BUY's pulse");
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits.Distinct().Take(12)));
+    }
+
+    private static Rect WorldRect(Transform target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target).GetWorldCorners(corners);
+        return Platform.Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    /// <summary>The screen rectangle the gun's meshes cover, from their bounds' corners.</summary>
+    private static Rect ShownRect(Camera camera, Transform gun)
+    {
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var filter in gun.GetComponentsInChildren<MeshFilter>(true))
+        {
+            if (filter.sharedMesh is not { } mesh) continue;
+            var b = mesh.bounds;
+            for (var k = 0; k < 8; k++)
+            {
+                var local = new Vector3((k & 1) == 0 ? b.min.x : b.max.x, (k & 2) == 0 ? b.min.y : b.max.y, (k & 4) == 0 ? b.min.z : b.max.z);
+                var p = camera.WorldToScreenPoint(filter.transform.TransformPoint(local));
+                (xMin, xMax, yMin, yMax) = (Math.Min(xMin, p.x), Math.Max(xMax, p.x), Math.Min(yMin, p.y), Math.Max(yMax, p.y));
+            }
+        }
+        return Platform.Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
+
     private static Rect Rect(UIText text)
     {
         var corners = new Vector3[4];
