@@ -67,7 +67,8 @@ internal static class LevelNodeTemplate
         view.pathImage = path;
         view.onMapItemImage = MenuUi.Image("Item", root, centre, Vector2.zero, new Vector2(72f, 72f), Color.white);
         view.regionImage = MenuUi.Image("Region", root, centre, Vector2.zero, new Vector2(280f, 56f), Color.white);
-        MenuUi.Text("Region Label", view.regionImage.transform, centre, new Vector2(0f, 4f), new Vector2(230f, 40f), "", 26, MenuArt.PaperInk, bold: true);
+        // Long names (most in Czech) shrink to stay on the ribbon between its folded ends.
+        MenuUi.Text("Region Label", view.regionImage.transform, centre, new Vector2(0f, 4f), new Vector2(230f, 40f), "", 26, MenuArt.PaperInk, bold: true).Fitted(16);
         view.regionArrowsImages = [MenuUi.Image("Region Arrow", root, centre, Vector2.zero, new Vector2(40f, 40f), Color.white)];
         view.photoImage = MenuUi.Image("Photo", root, centre, new Vector2(0f, -86f), new Vector2(92f, 108f), Color.white);
         var image = view.image = MenuUi.Image("Picture", root, centre, Vector2.zero, new Vector2(84f, 84f), Color.white);

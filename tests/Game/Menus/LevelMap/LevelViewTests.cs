@@ -22,6 +22,27 @@ public sealed class LevelViewTests : MainMenuFixture
         return new(number, new Vector2(300f + number * 100f, 0f), new CSingleLevelInfo(null!, EMap.Church, type, EWeaponId.None, -1, boss), (playerLevel, mapLevel, 200));
     }
 
+    [Fact]
+    public void Every_map_regions_name_fits_its_banner_in_english_and_czech()
+    {
+        var view = View();
+        var label = view.regionImage!.GetComponentInChildren<UIText>(true)!;
+        view.regionImage.gameObject.SetActive(true);
+        var misfits = new List<string>();
+        foreach (var language in new[] { "en", "cs" })
+        {
+            CTranslation.Instance!.ChangeLanguage(language);
+            foreach (var region in map.mapRegions)
+            {
+                label.text = MenuUi.Tr(region.labelKey);
+                Host.Step();
+                var drawn = label.text.Sum(c => label.GetGlyphSize(c).x);
+                if (drawn > label.rectTransform.rect.width + 0.5f) misfits.Add($"{language} \"{label.text}\" is {drawn:F0} wide in {label.rectTransform.rect.width:F0}");
+            }
+        }
+        Assert.True(misfits.Count == 0, string.Join("\n", misfits));
+    }
+
     [Theory]
     [InlineData(ELevelType.Normal, "6", 0f, false)]
     [InlineData(ELevelType.Boss, "BOSS", 54f, true)]
