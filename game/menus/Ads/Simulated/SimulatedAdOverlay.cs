@@ -116,7 +116,8 @@ public class SimulatedAdOverlay : Behaviour
         if (badgeObjects.ContainsKey(pId)) return;
         var badge = MenuUi.Image("Badge " + pId, badges, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f * badgeObjects.Count), new Vector2(220f, 56f),
             new Color(0.55f, 0.2f, 0.6f, 0.9f), MenuArt.ButtonSprite);
-        MenuUi.Text("Text", badge.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(210f, 50f), MenuUi.Tr("Shop.Ads.Badge"), 24, MenuUi.Ink, bold: true);
+        // The Czech label is longer than the English one: it shrinks to stay on the pill.
+        MenuUi.Text("Text", badge.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200f, 50f), MenuUi.Tr("Shop.Ads.Badge"), 24, MenuUi.Ink, bold: true).Fitted(14);
         badgeObjects[pId] = badge.gameObject;
     }
 
