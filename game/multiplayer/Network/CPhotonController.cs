@@ -147,6 +147,9 @@ public partial class CPhotonController : CExtendedBehaviour, IRoomCallbacks
     {
         base.OnApplicationQuit();
         ResetCloudBestRegionPrefs();
+        // The app's objects are not destroyed when it exits: without a goodbye the service and a teammate would only
+        // learn of the leave at the connection's timeout, ten seconds of a match going on alone.
+        client?.Dispose();
     }
 
     protected override void OnDestroy()
