@@ -15,7 +15,8 @@ public static partial class HudBuilder
         pHud.waveText = Ui.Outlined(Ui.Text(pParent, "Wave", "", new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(300f, 40f), 26, Ink));
         pHud.timeText = Ui.Outlined(Ui.Text(pParent, "Time", "", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(300f, 34f), 22, Ink));
 
-        pHud.inGameMessage = MessageBox(pParent, "In-game message", new Vector2(0f, 150f), out pHud.inGameMessageBackground, out pHud.inGameMessageText);
+        // Below the centre: an intro's skip offer comes while the day banner still fills the upper middle.
+        pHud.inGameMessage = MessageBox(pParent, "In-game message", new Vector2(0f, -60f), out pHud.inGameMessageBackground, out pHud.inGameMessageText);
         pHud.sniperHint = MessageBox(pParent, "Sniper hint", new Vector2(0f, -200f), out _, out _);
         pHud.sniperHint.SetText(Translated("Player.SniperHint", "Mouse wheel: zoom"));
 

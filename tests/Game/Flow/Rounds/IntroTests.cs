@@ -57,6 +57,29 @@ public sealed class IntroTests : FlowFixture
         Assert.Equal(!dontShowCutScenes, game.specialRoundVideoVisible);
     }
 
+    [Theory]
+    [InlineData(ELevelType.Bonus, 21)]
+    [InlineData(ELevelType.Sniper, 26)]
+    public void The_skip_offer_stands_clear_of_the_day_banner_it_appears_under(ELevelType pType, int pDay)
+    {
+        Scene(playerLevel: 25);
+        var welcome = game.hud!.levelWelcome = DayBanner.Build(game.hud.transform);
+        welcome.SetTypeOfLevel(pType, pDay);
+        welcome.ShowWelcomeGraphics();
+        Host.StepSeconds(2.7f);
+        var message = game.hud.inGameMessage!;
+        Assert.True(message.gameObject.activeInHierarchy, "no skip offer");
+        Assert.True(welcome.textBackground!.gameObject.activeInHierarchy, "the banner is gone before the offer");
+        Assert.False(WorldRect(message.transform).Overlaps(WorldRect(welcome.textBackground)), "the skip offer covers the day banner");
+    }
+
+    private static Rect WorldRect(Transform target)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)target).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
     [Fact]
     public void From_level_20_a_tap_after_two_and_a_half_seconds_skips_to_the_player_in_two_seconds()
     {
