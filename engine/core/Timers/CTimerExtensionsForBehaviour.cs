@@ -22,6 +22,19 @@ public static class CTimerExtensionsForBehaviour
     public static RoutineHandle Timer(this Behaviour component, Action action, float pDelay, float pPause, bool pUseTimeScale = true) =>
         component.StartRoutine(TimerRoutine.Take(action, pDelay, 0, pPause, pUseTimeScale, true));
 
+    /// <summary>
+    /// Room for <paramref name="pCount"/> more timers running at once, made now: a pooled copy made while a scene
+    /// loads reserves what it may run together, so more timers at once than ever before allocate nothing in play.
+    /// </summary>
+    public static void Reserve(int pCount)
+    {
+        var spares = Runtime.Current.GetService<Spares>().routines;
+        for (var i = 0; i < pCount; i++) spares.Push(new TimerRoutine(Nothing, 0f, 0, 0f, true, false, spares));
+        Behaviour.ReserveRoutines(pCount);
+    }
+
+    private static readonly Action Nothing = static () => { };
+
     /// <summary>Stops the timer; a handle of a timer that has already ended (or none) stops nothing.</summary>
     public static void StopTimer(this Behaviour component, RoutineHandle? handle)
     {

@@ -24,6 +24,8 @@ public partial class CEnemyBase
         if (damageHandler != null) damageHandler.ResetRigidComponents();
     }
 
+    private const int TimersAtOnce = 4;
+
     public void Init()
     {
         if (isInited)
@@ -44,6 +46,8 @@ public partial class CEnemyBase
         idleSoundTimer = 0f;
         InitFromConfig();
         ReserveSounds();
+        // A fallen, fading body runs a few timers at once (pushes, the stillness check, its return to the pool).
+        CTimerExtensionsForBehaviour.Reserve(TimersAtOnce);
         isInited = true;
     }
 

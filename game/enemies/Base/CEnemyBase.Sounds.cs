@@ -46,10 +46,13 @@ public partial class CEnemyBase
     {
         if (audioHandle == null) return;
         audioHandle.Reserve((int)ESoundCat.GameEnemyAttackSounds, (int)EGameEnemyAttackSounds.BloodSplash);
-        if (isEnemySound2D) return;
-        if (enemyIdleSound != EGameEnemyIdleSounds.None) audioHandle.Reserve((int)ESoundCat.GameEnemyIdleSounds, (int)enemyIdleSound);
-        if (enemyAttackSound != EGameEnemyAttackSounds.None) audioHandle.Reserve((int)ESoundCat.GameEnemyAttackSounds, (int)enemyAttackSound);
-        if (enemyDeathSound != EGameEnemyDeathSounds.None) audioHandle.Reserve((int)ESoundCat.GameEnemyDeathSounds, (int)enemyDeathSound);
+        // A 2D enemy's sounds play on the sound manager's own handle, which needs one source per sound for all copies.
+        var sounds = Sounds();
+        var handle = !isEnemySound2D ? audioHandle : sounds == null ? null : sounds.audioHandle;
+        if (handle == null) return;
+        if (enemyIdleSound != EGameEnemyIdleSounds.None) handle.Reserve((int)ESoundCat.GameEnemyIdleSounds, (int)enemyIdleSound);
+        if (enemyAttackSound != EGameEnemyAttackSounds.None) handle.Reserve((int)ESoundCat.GameEnemyAttackSounds, (int)enemyAttackSound);
+        if (enemyDeathSound != EGameEnemyDeathSounds.None) handle.Reserve((int)ESoundCat.GameEnemyDeathSounds, (int)enemyDeathSound);
     }
 
     public void PlayEnemyIdleSound()

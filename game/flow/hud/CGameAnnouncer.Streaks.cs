@@ -28,6 +28,7 @@ public partial class CGameAnnouncer
     {
         var all = Images();
         for (var i = 0; i < all.Length; i++) SetAlpha(i, 0f);
+        ReserveStreakSounds();
     }
 
     protected override void Update()
@@ -81,6 +82,15 @@ public partial class CGameAnnouncer
         if (pKills == numForMultiKill) return 1;
         if (pKills == numForTripleKill) return 0;
         return -1;
+    }
+
+    /// <summary>The stingers' sources on the sound manager, made as the game is set up: a first mega kill adds none in play.</summary>
+    private static void ReserveStreakSounds()
+    {
+        var sounds = CTarnwood.IsNull ? null : CTarnwood.Instance?.soundManager;
+        var handle = sounds == null ? null : sounds.audioHandle;
+        if (handle == null) return;
+        foreach (var streak in streaks) handle.Reserve((int)ESoundCat.GameEvaluationSounds, (int)streak.sound);
     }
 
     private void PlayStreak(int pIndex)

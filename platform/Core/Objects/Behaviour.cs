@@ -71,6 +71,9 @@ public abstract class Behaviour : Component
     /// </summary>
     public RoutineHandle StartRoutine(System.Collections.IEnumerator routine) => Runtime.Current.Routines.StartRecycled(this, routine);
 
+    /// <summary>Room for that many more routines started with <see cref="StartRoutine"/> running at once, made now (while a scene loads).</summary>
+    public static void ReserveRoutines(int pCount) => Runtime.Current.Routines.Reserve(pCount);
+
     /// <summary>Stops the handle's routine; a handle whose routine has already ended stops nothing.</summary>
     public void StopRoutine(RoutineHandle routine)
     {

@@ -13,6 +13,11 @@ public sealed class Coroutine : YieldInstruction
         Begin(owner, routine);
     }
 
+    private Coroutine() => recycled = true;
+
+    /// <summary>A recycled coroutine that has not run yet, kept with the spares.</summary>
+    internal static Coroutine Spare() => new() { isRunning = false };
+
     internal Behaviour owner = null!;
     /// <summary>The routine running now: the one started, or the innermost one it yielded.</summary>
     private IEnumerator? top;

@@ -51,6 +51,25 @@ internal sealed class RoutineScheduler(Runtime runtime)
         return coroutine;
     }
 
+    /// <summary>
+    /// Room for <paramref name="pCount"/> more recycled routines running at once, made while a scene loads: spare
+    /// coroutines, spare owner lists and room in the running and ending lists, so a busy moment of play (more
+    /// timers at once than ever before) starts them without allocating.
+    /// </summary>
+    public void Reserve(int pCount)
+    {
+        for (var i = 0; i < pCount; i++)
+        {
+            spares.Push(Coroutine.Spare());
+            ownerLists.Push(new List<Coroutine>(4));
+        }
+        reserved += pCount;
+        running.EnsureCapacity(reserved);
+        ending.EnsureCapacity(reserved);
+    }
+
+    private int reserved;
+
     public void Stop(Coroutine coroutine) => Finish(coroutine);
 
     public void StopAll(Behaviour owner)

@@ -165,4 +165,29 @@ public sealed class ComponentTimerTests : EngineFixture
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(calls >= 21 * 3, $"{calls} calls");
     }
+
+    [Fact]
+    public void Reserved_timers_run_more_at_once_than_ever_before_without_allocating()
+    {
+        var calls = 0;
+        Action count = () => calls++;
+        var owners = Enumerable.Range(0, 30).Select(i => new GameObject("Copy" + i).AddComponent<FrameRunner>()).ToList();
+        // Warm the path with one timer, then make room as pooled copies do while a scene loads.
+        owners[0].Timer(count, 0.25f);
+        Host.Step(2);
+        CTimerExtensionsForBehaviour.Reserve(2 * owners.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var owner in owners)
+        {
+            owner.Timer(count, 0.5f);
+            owner.Timer(count, 0.75f);
+        }
+        Host.Step(4);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(1 + 2 * owners.Count, calls);
+    }
 }
+
