@@ -16,7 +16,23 @@ public sealed partial class ParticleSystem
     private EngineRandom? random;
     private static int autoSeeds;
 
-    private EngineRandom Random => random ??= new EngineRandom(useAutoRandomSeed ? Interlocked.Increment(ref autoSeeds) * 7919 : randomSeed);
+    /// <summary>A copy's generator was made with the copy; its automatic seed is still drawn at its first play.</summary>
+    private bool autoSeedPending;
+
+    private EngineRandom Random
+    {
+        get
+        {
+            if (autoSeedPending)
+            {
+                autoSeedPending = false;
+                random!.InitState(NextAutoSeed());
+            }
+            return random ??= new EngineRandom(useAutoRandomSeed ? NextAutoSeed() : randomSeed);
+        }
+    }
+
+    private static int NextAutoSeed() => Interlocked.Increment(ref autoSeeds) * 7919;
 
     internal void Step(float deltaTime)
     {
@@ -62,6 +78,7 @@ public sealed partial class ParticleSystem
         emitting = true;
         if (!useAutoRandomSeed)
         {
+            autoSeedPending = false;
             if (random is null) random = new EngineRandom(randomSeed);
             else random.InitState(randomSeed);
         }

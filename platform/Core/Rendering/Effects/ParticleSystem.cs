@@ -174,12 +174,14 @@ public sealed partial class ParticleSystem : Behaviour
         if (Runtime.HasCurrent) Runtime.Current.GetService<EffectsWorld>().Unmade(this);
     }
 
-    // Pooled copies are made while their scene loads: the buffer, and a fixed seed's generator, are made then
-    // rather than at the copy's first play in the game. (An automatic seed is still drawn at the first play.)
+    // Pooled copies are made while their scene loads: the buffer and the generator are made then rather than at
+    // the copy's first play in the game. (An automatic seed is still drawn at the first play, in the same order.)
     internal override void InternalCopied()
     {
         Reserve();
-        if (!useAutoRandomSeed) random ??= new EngineRandom(randomSeed);
+        if (random is not null) return;
+        random = new EngineRandom(randomSeed);
+        autoSeedPending = useAutoRandomSeed;
     }
 
     internal override void InternalAwake()
