@@ -20,6 +20,15 @@ internal sealed class CollisionEvents
     private readonly List<(Collider Self, Collision Report)> pending = new();
     private readonly List<ICollisionEnterHandler> handlers = new();
 
+    /// <summary>Room for that many touching pairs in both steps' tables.</summary>
+    public void Reserve(int pPairs)
+    {
+        previousKeys.EnsureCapacity(pPairs);
+        currentKeys.EnsureCapacity(pPairs);
+        previous.EnsureCapacity(pPairs);
+        current.EnsureCapacity(pPairs);
+    }
+
     public void Update(ContactSet set)
     {
         currentKeys.Clear();

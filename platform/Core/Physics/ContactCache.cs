@@ -85,6 +85,26 @@ internal sealed class ContactCache
         return found;
     }
 
+    /// <summary>Room for that many manifolds and points in both steps' tables; they never shrink.</summary>
+    public void Reserve(int pManifolds, int pPoints)
+    {
+        if (currentKeys.Length < pManifolds)
+        {
+            Array.Resize(ref currentKeys, pManifolds);
+            Array.Resize(ref currentFirst, pManifolds);
+            Array.Resize(ref currentCount, pManifolds);
+        }
+        if (previousKeys.Length < pManifolds)
+        {
+            Array.Resize(ref previousKeys, pManifolds);
+            Array.Resize(ref previousFirst, pManifolds);
+            Array.Resize(ref previousCount, pManifolds);
+        }
+        if (currentPoints.Length < pPoints) Array.Resize(ref currentPoints, pPoints);
+        if (previousPoints.Length < pPoints) Array.Resize(ref previousPoints, pPoints);
+        previousByKey.EnsureCapacity(pManifolds);
+    }
+
     /// <summary>Keeps this step's solved impulses for the next step, then forgets last step's.</summary>
     public void Keep(ContactSet set)
     {

@@ -42,6 +42,14 @@ internal sealed class ContactSet
     internal int manifoldCount;
     private readonly HashSet<long> seenPairs = new();
 
+    /// <summary>Room for that many manifolds and points; the arrays never shrink.</summary>
+    public void Reserve(int pManifolds, int pPoints)
+    {
+        if (manifolds.Length < pManifolds) Array.Resize(ref manifolds, pManifolds);
+        if (points.Length < pPoints) Array.Resize(ref points, pPoints);
+        seenPairs.EnsureCapacity(pManifolds);
+    }
+
     public void Build(PhysicsWorld world, List<Rigidbody> active, float dt)
     {
         pointCount = 0;

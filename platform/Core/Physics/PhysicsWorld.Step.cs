@@ -17,12 +17,32 @@ public sealed partial class PhysicsWorld
     private readonly CollisionEvents events = new();
     private int sleepingCount;
 
+    /// <summary>Bodies made so far (pooled ragdolls made while a scene loads among them), and how many the tables have room for.</summary>
+    internal int bodiesMade;
+    private int roomForBodies;
+
+    /// <summary>
+    /// The contact and collision tables make room from the bodies made, at the first step after a load: a crowd
+    /// that packs past its peak in play then grows none of them (allocation only; the contacts are found as before).
+    /// </summary>
+    private void MakeRoomForBodies()
+    {
+        if (bodiesMade <= roomForBodies) return;
+        roomForBodies = bodiesMade;
+        var manifolds = bodiesMade;
+        var points = 2 * bodiesMade;
+        contacts.Reserve(manifolds, points);
+        contactCache.Reserve(manifolds, points);
+        events.Reserve(manifolds);
+    }
+
     /// <summary>One fixed step: read poses, apply forces, find and solve contacts, move, write back, report.</summary>
     internal void Step()
     {
         var owner = Owner;
         var dt = owner.Time.fixedDeltaTime;
         if (!(dt > 0f)) return;
+        MakeRoomForBodies();
         SyncBodies(dt);
         SyncTransforms();
         tree.RebuildIfWorthwhile();

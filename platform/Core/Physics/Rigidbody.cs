@@ -163,6 +163,11 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>The velocity of a world point moving with the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => linear + Vector3.Cross(angular, worldPoint - worldCenterOfMass);
 
+    public Rigidbody()
+    {
+        if (Runtime.HasCurrent) Runtime.Current.GetService<PhysicsWorld>().bodiesMade++;
+    }
+
     internal override void InternalEnable() => Runtime.Current.GetService<PhysicsWorld>().AddBody(this);
 
     internal override void InternalDisable()
