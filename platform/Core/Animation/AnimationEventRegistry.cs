@@ -60,6 +60,23 @@ public static class AnimationEventRegistry
         return receivers;
     }
 
+    /// <summary>
+    /// Looks up now, for the components of <paramref name="target"/>, the handlers of the events its clips hold:
+    /// a figure bound while its scene loads (a pooled copy) then fires its first events in play without a lookup.
+    /// </summary>
+    internal static void Prepare(GameObject target, IEnumerable<AnimationClip?> clips)
+    {
+        foreach (var clip in clips)
+        {
+            if (clip == null) continue;
+            foreach (var evt in clip.events)
+            {
+                if (!entries.TryGetValue(evt.functionName, out var list)) continue;
+                foreach (var component in target.components) Resolve(evt.functionName, component.GetType(), list);
+            }
+        }
+    }
+
     private static Action<Component, AnimationEvent>? Resolve(string name, Type componentType, List<Entry> list)
     {
         if (resolved.TryGetValue((name, componentType), out var cached)) return cached;

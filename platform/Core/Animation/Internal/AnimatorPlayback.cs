@@ -13,9 +13,11 @@ internal sealed partial class AnimatorPlayback
     private readonly StateMachineBehaviour[][][] stateBehaviours;
     private readonly StateMachineBehaviour[][][] machineBehaviours;
     private readonly bool hasBehaviours;
-    private List<PendingCall> calls = new();
-    private List<PendingCall> running = new();
-    private readonly List<AnimationEvent> firing = new();
+    // Room made with the run (a pooled copy's run is made while its scene loads), so the copy's first animation
+    // event or owed behaviour hook in play grows no list.
+    private List<PendingCall> calls;
+    private List<PendingCall> running;
+    private readonly List<AnimationEvent> firing = new(4);
 
     public AnimatorPlayback(Animator animator, RuntimeAnimatorController controller, AnimatorController source, RestPose rest, OnceLog once)
     {
@@ -24,11 +26,14 @@ internal sealed partial class AnimatorPlayback
         version = controller.bindingVersion;
         model = source.Model;
         clips = model.clips.Select(c => controller.ResolveClip(c)).ToArray();
+        AnimationEventRegistry.Prepare(animator.gameObject, clips);
         parameters = new ParameterStore(model.parameters);
         layers = model.layers.Select(_ => new LayerPlayback()).ToArray();
         stateBehaviours = model.layers.Select(l => l.states.Select(s => Copies(s.source.behaviours)).ToArray()).ToArray();
         machineBehaviours = model.layers.Select(l => l.machines.Select(m => Copies(m.source.behaviours)).ToArray()).ToArray();
         hasBehaviours = stateBehaviours.Any(l => l.Any(b => b.Length > 0)) || machineBehaviours.Any(l => l.Any(b => b.Length > 0));
+        calls = new List<PendingCall>(hasBehaviours ? 8 : 0);
+        running = new List<PendingCall>(hasBehaviours ? 8 : 0);
         pose = PoseBinding.Build(animator.transform, clips, rest, (clip, path) =>
         {
             if (once.First(OnceTopic.MissingPart, clip.instanceId, AnimationHash.Of(path)))
