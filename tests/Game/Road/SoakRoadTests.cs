@@ -21,6 +21,8 @@ public sealed class SoakRoadTests : RoadFixture
     [Trait("Category", "Soak")]
     public void Half_an_hour_of_days_won_and_lost_leaves_the_menu_as_it_found_it()
     {
+        // The test's own log list must not grow inside a measured frame.
+        Logged.EnsureCapacity(1 << 14);
         var menu = BootToMenu();
         var start = Time.time;
         var samples = new List<Sample>();
