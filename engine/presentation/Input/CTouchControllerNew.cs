@@ -9,6 +9,14 @@ namespace OrvoEngine.Mobile;
 /// </summary>
 public class CTouchControllerNew : Behaviour
 {
+    // Made with the component: a press schedules it without making a callback.
+    private readonly Action onHoldTimer;
+
+    public CTouchControllerNew()
+    {
+        onHoldTimer = OnHoldTimer;
+    }
+
     public const int ID_NOT_SET = -2;
 
     /// <summary>The listener's callbacks; any of them may be missing.</summary>
@@ -83,7 +91,7 @@ public class CTouchControllerNew : Behaviour
         actualTouchId = pEventId;
         startedDetection = true;
         for (var i = 0; i < listeners.Count; i++) listeners[i].OnPress?.Invoke();
-        holdHandler = this.Timer(OnHoldTimer, holdDetectionDelay);
+        holdHandler = this.Timer(onHoldTimer, holdDetectionDelay);
     }
 
     public virtual void OnRelease(int pEventId, STouchInfo pTouchInfo)

@@ -6,6 +6,14 @@ namespace Tarnwood;
 /// <summary>A material tag on a collider: metal answers a hit with a clang 0.08 s later.</summary>
 public partial class CHitMaterialSound : Behaviour
 {
+    // Made with the component: a hit schedules it without making a callback.
+    private readonly Action playMetal;
+
+    public CHitMaterialSound()
+    {
+        playMetal = PlayMetal;
+    }
+
     public enum TargetMaterial
     {
         None = 0,
@@ -31,7 +39,7 @@ public partial class CHitMaterialSound : Behaviour
     public void PlayHitSound()
     {
         if (targetMaterial != TargetMaterial.Metal) return;
-        this.Timer(PlayMetal, MetalDelay);
+        this.Timer(playMetal, MetalDelay);
     }
 
     private void PlayMetal()

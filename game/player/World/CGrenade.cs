@@ -9,6 +9,14 @@ namespace Tarnwood;
 /// </summary>
 public partial class CGrenade : CThrowables, ICollisionEnterHandler
 {
+    // Made with the component: a throw schedules it without making a callback.
+    private readonly Action explodeLater;
+
+    public CGrenade()
+    {
+        explodeLater = Explode;
+    }
+
     public Light? lightFlash;
     public ParticleSystem? explosionSmokeParticles;
     public ParticleSystem? explosionSparksParticles;
@@ -56,7 +64,7 @@ public partial class CGrenade : CThrowables, ICollisionEnterHandler
     {
         if (detectedCollision) return;
         detectedCollision = true;
-        this.Timer(Explode, timeToExplosionAfterFirstContact);
+        this.Timer(explodeLater, timeToExplosionAfterFirstContact);
     }
 
     public void Explode()

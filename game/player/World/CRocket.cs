@@ -9,6 +9,14 @@ namespace Tarnwood;
 /// </summary>
 public partial class CRocket : CThrowableObject, ICollisionEnterHandler
 {
+    // Made with the component: a launch schedules it without making a callback.
+    private readonly Action navigateToTarget;
+
+    public CRocket()
+    {
+        navigateToTarget = NavigateToTarget;
+    }
+
     public float launchForce;
     public float navigateToTargetForce;
     public Vector3 targetPosition;
@@ -68,7 +76,7 @@ public partial class CRocket : CThrowableObject, ICollisionEnterHandler
             CDebug.LogError(gameObject.name + " PrepareForNavigation failed. Rocket inited: " + (isInited ? "True" : "False"));
             return;
         }
-        this.Timer(NavigateToTarget, 0.1f);
+        this.Timer(navigateToTarget, 0.1f);
     }
 
     public void NavigateToTarget()

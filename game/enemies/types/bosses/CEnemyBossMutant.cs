@@ -6,6 +6,14 @@ namespace Tarnwood;
 /// <summary>The mutant: raises its shield, then throws a stone; its range shrinks after every throw.</summary>
 public partial class CEnemyBossMutant : CEnemyBase
 {
+    // Made with the component: an attack schedules it without making a callback.
+    private readonly Action throwRock;
+
+    public CEnemyBossMutant()
+    {
+        throwRock = ThrowRock;
+    }
+
     public Transform? throwBone;
     public int attackRangeReduction = 3;
     [NonSerialized] public CMutantStone? activeStone;
@@ -36,7 +44,7 @@ public partial class CEnemyBossMutant : CEnemyBase
         lockPosition = true;
         Shield(true);
         this.Timer(() => Shield(false), 2f);
-        this.Timer(ThrowRock, 2.5f);
+        this.Timer(throwRock, 2.5f);
         this.Timer(() => lockPosition = false, 3.5f);
         attackRange = Math.Max(closeAttackRange, attackRange - attackRangeReduction);
     }

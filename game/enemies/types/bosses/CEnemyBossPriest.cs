@@ -6,6 +6,15 @@ namespace Tarnwood;
 /// <summary>The priest: a rooftop intro with a victim, soldiers firing behind, and a special attack at least every fourth.</summary>
 public partial class CEnemyBossPriest : CEnemyBase
 {
+    // Made with the boss: its bite and its blood make no callbacks.
+    private readonly Action biteHeadOff, playBloodEffect;
+
+    public CEnemyBossPriest()
+    {
+        biteHeadOff = BiteHeadOff;
+        playBloodEffect = PlayBloodEffect;
+    }
+
     public bool firstAttack = true;
     public CGroupShootingEffect? battleGroupShooting;
     public int attackChoiceNumber = 4;
@@ -49,7 +58,7 @@ public partial class CEnemyBossPriest : CEnemyBase
             if (man != null) man.SetActive(true);
             if (manHead != null) manHead.SetActive(true);
         }, 3f);
-        this.Timer(BiteHeadOff, 6f);
+        this.Timer(biteHeadOff, 6f);
     }
 
     public void animation_IntroActionEnd()
@@ -62,7 +71,7 @@ public partial class CEnemyBossPriest : CEnemyBase
     public void BiteHeadOff()
     {
         if (manHead != null) manHead.SetActive(false);
-        for (var i = 0; i < 10; i++) this.Timer(PlayBloodEffect, i / 20f);
+        for (var i = 0; i < 10; i++) this.Timer(playBloodEffect, i / 20f);
         this.Timer(() => { if (man != null) man.SetActive(false); }, 1f);
     }
 
