@@ -6,9 +6,10 @@ namespace Platform.Tweens;
 /// </summary>
 internal sealed class AlphaFade
 {
-    private readonly List<Graphic> graphics = new();
-    private readonly List<Renderer> renderers = new();
-    private readonly List<Material> materials = new();
+    // Room for a HUD group's graphics from the start: a record reused for a larger object than before grows none.
+    private readonly List<Graphic> graphics = new(16);
+    private readonly List<Renderer> renderers = new(16);
+    private readonly List<Material> materials = new(16);
     private readonly Func<Vector4> captureFrom;
     private readonly Action<Vector4> apply;
     private readonly Action release;

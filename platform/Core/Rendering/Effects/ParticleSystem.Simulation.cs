@@ -96,7 +96,9 @@ public sealed partial class ParticleSystem
         if (!(lifetime > 0f) || !float.IsFinite(lifetime)) return;
         var burst = 0;
         foreach (var b in bursts) burst += Math.Max(0, Math.Max((int)b.minCount, (int)b.maxCount));
-        var cycles = loop ? (int)Math.Min(1000f, MathF.Ceiling(lifetime / durationValue)) + 1 : 1;
+        // A system that does not loop may be played again as soon as its cycle ends (a gun's smoke at every shot),
+        // so its cycles overlap like a loop's.
+        var cycles = (int)Math.Min(1000f, MathF.Ceiling(lifetime / durationValue)) + 1;
         var steady = Math.Min(1e6f, MathF.Ceiling(Math.Max(0f, rateOverTime) * lifetime)) + 1;
         var needed = (int)Math.Min(maxParticlesValue, (long)burst * cycles + (long)steady);
         if (needed > buffer.Length) Array.Resize(ref buffer, needed);

@@ -13,7 +13,9 @@ public readonly record struct TrailPoint(Vector3 position, float time);
 /// </summary>
 public sealed class TrailRenderer : StrokeRenderer
 {
-    private readonly List<TrailPoint> recorded = new();
+    // Room for half a second of points at 60 frames a second, made with the trail (pooled copies are made while a
+    // scene loads): a shot's trail records its points without growing the list.
+    private readonly List<TrailPoint> recorded = new(32);
     private float now;
 
     /// <summary>How long a point stays, in seconds.</summary>
