@@ -6,10 +6,9 @@ namespace Tarnwood.Tests.Road;
 /// <summary>
 /// Half an hour of simulated play in one process: days 1 to 3 over and over, won and now and then lost, each from
 /// the menu to its evaluation and back. What the menu holds after each return (objects, pooled copies included,
-/// components and the managed heap) must stay flat. The bytes each warm frame of play allocates are measured and
-/// printed. The goal is none; a few frames a game still allocate (a pooled copy's first use of a sound or of a list
-/// of neighbours), so what is asserted is that allocating frames stay rare: anything that allocates every frame, or
-/// every shot or hit, fails it, and the message names the frames and their bytes.
+/// components and the managed heap) must stay flat, and no warm frame of play allocates: pooled copies, lists and
+/// callbacks are made while the scenes load, so a copy's first sound, hit, fall or fade in play allocates nothing.
+/// The message names each frame that did, with its game and bytes.
 /// </summary>
 public sealed class SoakRoadTests : RoadFixture
 {
@@ -76,7 +75,7 @@ public sealed class SoakRoadTests : RoadFixture
             Assert.True(s.Objects <= warm.Objects + warm.Objects / 50, $"game {s.Game}: {s.Objects} objects after a return, {warm.Objects} at the first warm return of day {s.Day + 1}");
             Assert.True(s.Components <= warm.Components + warm.Components / 50, $"game {s.Game}: {s.Components} components, {warm.Components} when warm");
         }
-        Assert.True(allocatingFrames.Count * 100 <= measuredFrames, $"{allocatingFrames.Count} of {measuredFrames} warm frames allocated: " +
+        Assert.True(allocatingFrames.Count == 0, $"{allocatingFrames.Count} of {measuredFrames} warm frames allocated: " +
             string.Join(", ", allocatingFrames.Take(12).Select(a => $"game {a.Game} frame {a.Frame} {a.Bytes} B")));
         var firstHeap = samples.Skip(3).Take(3).Max(s => s.Heap);
         var lastHeap = samples.TakeLast(3).Max(s => s.Heap);
