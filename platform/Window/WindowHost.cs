@@ -6,8 +6,9 @@ namespace Platform.Window;
 
 /// <summary>
 /// Runs the frame loop in a native, resizable window: each frame it reads the window (close, focus, minimise, size),
-/// applies the quality settings, steps the runtime by the real frame time, shows what the renderer drew, and sleeps
-/// until the next frame is due. It ends when the app has quit.
+/// applies the quality settings, steps the runtime by the real frame time, shows what the renderer drew (at once, or
+/// held back until the next frame begins when there is no time to wait; see <see cref="FramePresenter"/>), reads the
+/// input, and sleeps until the next frame is due. It ends when the app has quit.
 /// </summary>
 public sealed class WindowHost : IHost
 {
@@ -116,29 +117,42 @@ public sealed class WindowHost : IHost
         var quality = new QualitySync(Runtime.GetService<QualityState>());
         var frameRate = Runtime.GetService<FrameRateState>();
         var pacer = new FramePacer();
-        while (!Runtime.App.hasQuit)
+        var frameClock = new FrameClock();
+        using var flush = new GlFlush();
+        var presenter = new FramePresenter(flush);
+        renderer.frameStart = presenter.Begin;
+        try
         {
-            if (closeRequested || RL.Raylib.WindowShouldClose())
+            while (!Runtime.App.hasQuit)
             {
-                Runtime.App.QuitNow();
-                break;
+                if (closeRequested || RL.Raylib.WindowShouldClose())
+                {
+                    Runtime.App.QuitNow();
+                    break;
+                }
+                var minimised = RL.Raylib.IsWindowMinimized();
+                WindowFocus.Apply(Runtime.App, RL.Raylib.IsWindowFocused(), minimised);
+                screen.Update();
+                quality.Update();
+
+                var drawn = framesRun + 1 >= (options.drawFromFrame ?? 1);
+                renderer.enabled = drawn;
+                Runtime.Step(options.fixedFrameTime ?? frameClock.Next());
+                framesRun++;
+                var capture = options.screenshotPath is not null && framesRun == options.screenshotFrame;
+                if (capture) FrameCapture.SavePng(options.screenshotPath!);
+                // A frame with no time to spare is held back, so the next step runs while it is still being rasterised.
+                var paced = !options.uncapped && (drawn || options.fixedFrameTime is null);
+                presenter.Finish(holdBack: !paced || pacer.late);
+
+                if (capture || framesRun == options.frameLimit) Runtime.App.QuitNow();
+                else if (paced) pacer.Wait(FramePacer.RateFor(frameRate.target, minimised || RL.Raylib.IsWindowHidden()));
             }
-            var minimised = RL.Raylib.IsWindowMinimized();
-            WindowFocus.Apply(Runtime.App, RL.Raylib.IsWindowFocused(), minimised);
-            screen.Update();
-            quality.Update();
-
-            var drawn = framesRun + 1 >= (options.drawFromFrame ?? 1);
-            renderer.enabled = drawn;
-            RL.Raylib.BeginDrawing();
-            Runtime.Step(options.fixedFrameTime ?? RL.Raylib.GetFrameTime());
-            framesRun++;
-            var capture = options.screenshotPath is not null && framesRun == options.screenshotFrame;
-            if (capture) FrameCapture.SavePng(options.screenshotPath!);
-            RL.Raylib.EndDrawing();
-
-            if (capture || framesRun == options.frameLimit) Runtime.App.QuitNow();
-            else if (!options.uncapped && (drawn || options.fixedFrameTime is null)) pacer.Wait(FramePacer.RateFor(frameRate.target, minimised || RL.Raylib.IsWindowHidden()));
+        }
+        finally
+        {
+            renderer.frameStart = null;
+            presenter.Close();
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using NMatrix = System.Numerics.Matrix4x4;
 using NVector4 = System.Numerics.Vector4;
 using RL = Raylib_cs;
+using Instance = Platform.Window.Rendering.OpaqueLayout.Instance;
 
 namespace Platform.Window.Rendering;
 
@@ -14,14 +15,9 @@ namespace Platform.Window.Rendering;
 internal sealed unsafe class OpaqueBatches : IDisposable
 {
     private const int GlFloat = 0x1406;
-    private static readonly Color MissingMaterialColor = new(0.8f, 0.8f, 0.8f, 1f);
 
     private readonly LightingShader shader = new(LightingShaderSource.InstancedVertex, LightingShaderSource.InstancedFragment, warnIfFlat: false);
-    private readonly Dictionary<(int Queue, int Mesh), int> groupOf = new();
-    private readonly List<Group> groups = new();
     private readonly int transform, color, emission, viewProjection;
-    private Instance[] instances = new Instance[256];
-    private int[] drawGroup = new int[256];
     // One instance buffer kept from frame to frame, rewritten in place, replaced only when a pass outgrows it.
     private uint buffer;
     private int bufferBytes;
@@ -40,17 +36,16 @@ internal sealed unsafe class OpaqueBatches : IDisposable
 
     public void SetScene(RenderEnvironment environment, LightSelection lights, Vector3 eye) => shader.SetScene(environment, lights, eye);
 
-    /// <summary>Draws <paramref name="opaque"/> (sorted by queue, then nearest first) with the camera's matrices already set.</summary>
-    public void Draw(IReadOnlyList<OpaqueDraw> opaque, MeshCache meshes, int frame)
+    /// <summary>Draws what <paramref name="layout"/> holds with the camera's matrices already set.</summary>
+    public void Draw(OpaqueLayout layout, MeshCache meshes, int frame)
     {
-        if (opaque.Count == 0) return;
-        Arrange(opaque);
-        Upload(opaque.Count * sizeof(Instance));
+        if (layout.count == 0) return;
+        Upload(layout.Instances, layout.count * sizeof(Instance));
         var program = shader.Material.Shader;
         RL.Raylib.SetShaderValueMatrix(program, viewProjection,
             RL.Raymath.MatrixMultiply(RL.Rlgl.GetMatrixModelview(), RL.Rlgl.GetMatrixProjection()));
         RL.Rlgl.EnableShader(program.Id);
-        foreach (var group in CollectionsMarshal.AsSpan(groups))
+        foreach (var group in layout.Groups)
             foreach (var part in meshes.Get(group.Mesh, frame))
             {
                 if (!RL.Rlgl.EnableVertexArray(part.VaoId)) continue;
@@ -77,7 +72,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         shader.Dispose();
     }
 
-    private void Upload(int pBytes)
+    private void Upload(Instance[] instances, int pBytes)
     {
         fixed (Instance* data = instances)
         {
@@ -93,58 +88,6 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         }
     }
 
-    /// <summary>Places every draw's instance in its group's run of the instance array, groups in first-seen order.</summary>
-    private void Arrange(IReadOnlyList<OpaqueDraw> opaque)
-    {
-        groupOf.Clear();
-        groups.Clear();
-        var n = opaque.Count;
-        if (instances.Length < n)
-        {
-            instances = new Instance[Math.Max(n, instances.Length * 2)];
-            drawGroup = new int[instances.Length];
-        }
-        for (var i = 0; i < n; i++)
-        {
-            var draw = opaque[i];
-            var key = (draw.Material?.renderQueue ?? 2000, draw.Mesh.GetInstanceID());
-            if (!groupOf.TryGetValue(key, out var g))
-            {
-                g = groups.Count;
-                groupOf[key] = g;
-                groups.Add(new Group(draw.Mesh));
-            }
-            CollectionsMarshal.AsSpan(groups)[g].Count++;
-            drawGroup[i] = g;
-        }
-        var first = 0;
-        foreach (ref var group in CollectionsMarshal.AsSpan(groups))
-        {
-            group.First = first;
-            first += group.Count;
-        }
-        for (var i = 0; i < n; i++)
-        {
-            ref var group = ref CollectionsMarshal.AsSpan(groups)[drawGroup[i]];
-            instances[group.First + group.Filled++] = InstanceOf(opaque[i]);
-        }
-    }
-
-    private static Instance InstanceOf(in OpaqueDraw draw)
-    {
-        var material = draw.Material;
-        var color = material != null ? material.color : MissingMaterialColor;
-        var emission = material != null ? material.emission : Color.black;
-        var unlit = material is { shading: ShadingMode.Unlit };
-        return new Instance
-        {
-            // The attribute reads four columns; Raylib's matrix lies in memory row by row.
-            Model = NMatrix.Transpose(RaylibConvert.Matrix(draw.LocalToWorld)),
-            Color = new NVector4(color.r, color.g, color.b, 1f),
-            Emission = new NVector4(emission.r, emission.g, emission.b, unlit ? 1f : 0f),
-        };
-    }
-
     private static void Bind(int location, int offset)
     {
         RL.Rlgl.EnableVertexAttribute((uint)location);
@@ -156,19 +99,5 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     {
         RL.Rlgl.SetVertexAttributeDivisor((uint)location, 0);
         RL.Rlgl.DisableVertexAttribute((uint)location);
-    }
-
-    private struct Group(Mesh mesh)
-    {
-        public readonly Mesh Mesh = mesh;
-        public int First, Count, Filled;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Instance
-    {
-        public NMatrix Model;
-        public NVector4 Color;
-        public NVector4 Emission;
     }
 }

@@ -12,9 +12,8 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
 
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
-    private readonly LightSelection lights = new();
-    private readonly CameraDrawQueue queue = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<PreparedCamera> prepared = new();
     private LightingShader? shader;
     private OpaqueBatches? batches;
     private OverlayFont? font;
@@ -29,6 +28,12 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
 
     /// <summary>False when the lighting shader did not compile and drawing falls back to flat colours.</summary>
     public bool lit => shader?.lit ?? false;
+
+    /// <summary>
+    /// Called before the frame's first GL call: the host begins its frame there, and shows the one it held back, as
+    /// late as it can.
+    /// </summary>
+    public Action? frameStart { get; set; }
 
     /// <summary>False skips the frame's drawing (the screen is only cleared); what was asked of it is still dropped.</summary>
     public bool enabled { get; set; } = true;
@@ -73,18 +78,18 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         if (runtime is null || shader is null || painter is null) return;
         frame++;
         var world = runtime.GetService<RenderWorld>();
-        int width = RL.Raylib.GetRenderWidth(), height = RL.Raylib.GetRenderHeight();
-        RL.Raylib.ClearBackground(RL.Color.Black);
         // Drawing into textures comes with off-screen targets; the requests are dropped so they do not pile up.
         world.DropRenderRequests();
+        var prepared = enabled ? Prepare(world) : 0;
+        frameStart?.Invoke();
+        int width = RL.Raylib.GetRenderWidth(), height = RL.Raylib.GetRenderHeight();
+        RL.Raylib.ClearBackground(RL.Color.Black);
         if (!enabled) return;
-        // A copy: a camera enabled or disabled mid-draw must not change the list being walked.
-        world.CamerasByDepth(cameras);
-        foreach (var camera in cameras)
+        for (var i = 0; i < prepared; i++)
         {
-            if (camera.targetTexture) continue;
-            if (!CameraPass.Begin(camera, width, height)) continue;
-            DrawCamera(world, camera);
+            var camera = this.prepared[i];
+            if (!CameraPass.Begin(camera.camera, width, height)) continue;
+            DrawCamera(camera);
             CameraPass.End(width, height);
         }
         painter.Paint(world.overlay, frame);
@@ -92,16 +97,31 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         textures.Sweep(frame);
     }
 
-    private void DrawCamera(RenderWorld world, Camera camera)
+    /// <summary>Works out every on-screen camera's draws, in depth order; returns how many are ready.</summary>
+    private int Prepare(RenderWorld world)
     {
-        var eye = camera.transform.position;
-        lights.Choose(world.Lights, eye);
-        shader!.SetScene(RenderSettings.current, lights, eye);
-        queue.Build(world, camera);
+        // A copy: a camera enabled or disabled mid-draw must not change the list being walked.
+        world.CamerasByDepth(cameras);
+        var count = 0;
+        var layOut = shader!.lit && batches!.available;
+        foreach (var camera in cameras)
+        {
+            if (camera.targetTexture) continue;
+            if (count == prepared.Count) prepared.Add(new PreparedCamera());
+            prepared[count++].Prepare(world, camera, layOut);
+        }
+        return count;
+    }
+
+    private void DrawCamera(PreparedCamera camera)
+    {
+        var eye = camera.eye;
+        var queue = camera.queue;
+        shader!.SetScene(RenderSettings.current, camera.lights, eye);
         if (shader.lit && batches!.available)
         {
-            batches.SetScene(RenderSettings.current, lights, eye);
-            batches.Draw(queue.Opaque, meshes, frame);
+            batches.SetScene(RenderSettings.current, camera.lights, eye);
+            batches.Draw(camera.opaque, meshes, frame);
         }
         else
             foreach (var draw in queue.Opaque) DrawMesh(draw.Renderer, draw.Mesh, draw.Material, transparent: false);
