@@ -14,38 +14,48 @@ internal sealed class FramePresenter(GlFlush flush)
 {
     private bool held;
     private bool begun;
+    private bool unflushed;
 
     /// <summary>Shows the frame held back, if any, and begins this step's frame. Called before its first GL drawing.</summary>
     public void Begin()
     {
         if (begun) return;
         if (held) RL.Raylib.SwapScreenBuffer();
-        held = false;
+        held = unflushed = false;
         RL.Raylib.BeginDrawing();
         begun = true;
     }
 
-    /// <summary>Ends the step's frame, shown now or held back until the next one begins, then reads the input.</summary>
+    /// <summary>
+    /// Ends the step's frame: shows it now, or holds it back until <see cref="Release"/> hands it to the driver and the
+    /// next frame's <see cref="Begin"/> shows it. Then reads the input.
+    /// </summary>
     public void Finish(bool holdBack)
     {
         Begin();
         begun = false;
         // What Raylib's own end of frame does, less its frame-rate wait (the host paces itself) and its debug keys.
         RL.Rlgl.DrawRenderBatchActive();
-        if (holdBack)
-        {
-            flush.Run();
-            held = true;
-        }
+        if (holdBack) held = unflushed = true;
         else RL.Raylib.SwapScreenBuffer();
         RL.Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Hands the frame held back to the GL driver to be drawn. Called once the host has read the window: with a software
+    /// rasteriser its threads then take every core for a while, and the window system's replies would wait for them.
+    /// </summary>
+    public void Release()
+    {
+        if (!unflushed) return;
+        flush.Run();
+        unflushed = false;
     }
 
     /// <summary>Shows the frame still held back when the run ends.</summary>
     public void Close()
     {
         if (held) RL.Raylib.SwapScreenBuffer();
-        held = false;
-        begun = false;
+        held = unflushed = begun = false;
     }
 }

@@ -134,6 +134,7 @@ public sealed class WindowHost : IHost
                 WindowFocus.Apply(Runtime.App, RL.Raylib.IsWindowFocused(), minimised);
                 screen.Update();
                 quality.Update();
+                presenter.Release();
 
                 var drawn = framesRun + 1 >= (options.drawFromFrame ?? 1);
                 renderer.enabled = drawn;
