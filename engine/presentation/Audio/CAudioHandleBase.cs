@@ -57,13 +57,14 @@ public abstract class CAudioHandleBase : IDisposable
     }
 
     /// <summary>
-    /// Makes the first source of (category, id) before its first play, as a copy made while a scene loads does for
-    /// the sounds it knows: that play then finds the source idle and adds nothing. The play is as it would be.
+    /// Makes sources of (category, id) before its first plays, up to <paramref name="pSources"/> of them, as a copy
+    /// made while a scene loads does for the sounds it knows: that many plays at once then find idle sources and
+    /// add nothing. The plays are as they would be.
     /// </summary>
-    public void Reserve(int pCategoryId, int pId)
+    public void Reserve(int pCategoryId, int pId, int pSources = 1)
     {
         var list = ListFor(pCategoryId, pId);
-        if (list.Count == 0) list.Add(GetNewSource());
+        while (list.Count < pSources) list.Add(GetNewSource());
     }
 
     private List<AudioSource> ListFor(int pCategoryId, int pId)

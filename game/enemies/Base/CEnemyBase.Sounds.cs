@@ -42,10 +42,13 @@ public partial class CEnemyBase
     /// Sources for the sounds the enemy plays on itself (its calls, attack and death, and the splash of a hit), made
     /// with the pooled copy as the scene loads, so that a copy's first of each in play adds none.
     /// </summary>
+    private const int BloodSplashesAtOnce = 4;
+
     private void ReserveSounds()
     {
         if (audioHandle == null) return;
-        audioHandle.Reserve((int)ESoundCat.GameEnemyAttackSounds, (int)EGameEnemyAttackSounds.BloodSplash);
+        // A burst of fire splashes one enemy up to four times at once.
+        audioHandle.Reserve((int)ESoundCat.GameEnemyAttackSounds, (int)EGameEnemyAttackSounds.BloodSplash, BloodSplashesAtOnce);
         // A 2D enemy's sounds play on the sound manager's own handle, which needs one source per sound for all copies.
         var sounds = Sounds();
         var handle = !isEnemySound2D ? audioHandle : sounds == null ? null : sounds.audioHandle;

@@ -52,9 +52,16 @@ public sealed class AudioHandleTests : EngineFixture
         Assert.Same(reserved, played);
         Assert.True(played.isPlaying);
         Assert.Equal(0, bytes);
-        // An overlapping play still adds its own source, as without the reservation.
+        // An overlapping play still adds its own source, as without the reservation; room for three takes three.
         Assert.NotSame(reserved, handle.PlaySound(1, 1, false, false));
         Assert.Equal(2, handle.SourcesOf(1, 1).Count());
+        handle.Reserve(1, 1, 3);
+        Assert.Equal(3, handle.SourcesOf(1, 1).Count());
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var third = handle.PlaySound(1, 1, false, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, handle.SourcesOf(1, 1).Count());
+        Assert.True(third.isPlaying);
     }
 
     [Fact]
