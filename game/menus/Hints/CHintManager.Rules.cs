@@ -97,7 +97,8 @@ public partial class CHintManager
     {
         var menu = CShopItem.Menu();
         var gunSelect = menu != null && menu.gunSelectController != null ? menu.gunSelectController.gunSelectMenuManager : null;
-        return gunSelect != null && gunSelect.actualGunInfo != null ? gunSelect.actualGunInfo.WeaponID : EWeaponId.None;
+        // The carousel's own gun, not its info: on the page's first opening the info is filled only on the next frame.
+        return gunSelect != null && gunSelect.GetActualCWeaponInfo() is { } info ? info.gun : EWeaponId.None;
     }
 
     private static bool CanAffordRevolverUpgrade(CTarnwood main)

@@ -83,6 +83,17 @@ public sealed class HintRuleTests : MainMenuFixture
         Assert.False(hints.isAnyHintActive);
     }
 
+    [Theory]
+    [InlineData(2, true, CHintManager.HINT_4_UPGRADE_2)]
+    [InlineData(12, false, CHintManager.HINT_5_BUY_2ND_GUN)]
+    public void The_first_opening_of_gun_select_with_the_revolver_in_view_raises_its_hint(int day, bool pistol, int hint)
+    {
+        var hints = Player(day, pistol: pistol, coins: 6000);
+        Open(menu, EGameMenuId.MainMenu_GunSelect);
+        Assert.True(hints.isAnyHintActive);
+        Assert.Equal(hint, hints.activeHint!.GetGroupIndex());
+    }
+
     [Fact]
     public void After_day_ten_earning_coins_on_gun_select_raises_the_buy_second_gun_hint()
     {
