@@ -16,6 +16,9 @@ public partial class CHintWeaponPropertyCopy : CExtendedBehaviour
 
     protected override void OnEnable() => RefreshValue();
 
+    // A hint that shows as gun select first opens comes up before the page fills its upgrade lines, so the copy follows them.
+    protected override void LateUpdate() => RefreshValue();
+
     public void RefreshValue()
     {
         if (copyFrom == null || copyTo == null) return;

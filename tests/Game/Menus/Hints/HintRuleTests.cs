@@ -95,6 +95,21 @@ public sealed class HintRuleTests : MainMenuFixture
     }
 
     [Fact]
+    public void The_upgrade_hints_copies_follow_the_real_upgrade_lines_when_gun_select_first_opens()
+    {
+        var ui = Player(2, coins: 6000).uiHintManager!;
+        Open(menu, EGameMenuId.MainMenu_GunSelect);
+        Host.Step(3);
+        foreach (var copy in new[] { ui.buttonDamage!, ui.buttonAmmo!, ui.buttonSpread!, ui.buttonReloading! })
+        {
+            var (real, shown) = (copy.copyFrom!, copy.copyTo!);
+            Assert.NotEqual("", real.price!.text);
+            Assert.Equal((real.value!.text, real.valueAdd!.text, real.price.text), (shown.value!.text, shown.valueAdd!.text, shown.price!.text));
+            Assert.True(shown.GetComponent<Button>()!.interactable);
+        }
+    }
+
+    [Fact]
     public void After_day_ten_earning_coins_on_gun_select_raises_the_buy_second_gun_hint()
     {
         var hints = Player(12, pistol: false);
