@@ -48,10 +48,12 @@ public class CMiniGameSwipeController : CMiniGameControllerBase
     protected override void Update()
     {
         if (!isActive || IsGamePaused || swipeController == null) return;
-        // The mouse is touch 0 while the cursor is free, so one path serves the finger and the mouse.
+        // The mouse is touch 0 while the cursor is free, so one path serves the finger and the mouse. A finger counts
+        // while it moves; the mouse while its button is held, since it reports less often than the frames come.
         if (Input.touchCount == 0) return;
         var touch = Input.GetTouch(0);
-        if (swipeController.RegisterSample(touch.phase == TouchPhase.Moved, touch.position))
+        var pressed = touch.phase == TouchPhase.Moved || (touch.phase == TouchPhase.Stationary && Input.GetMouseButton(0));
+        if (swipeController.RegisterSample(pressed, touch.position))
         {
             DoSwipeEffect();
             PlaySound(EGameEnemyAdditionalSounds.MiniGameSwipeHit);

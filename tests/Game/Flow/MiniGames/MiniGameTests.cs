@@ -104,6 +104,27 @@ public sealed class MiniGameTests : FlowFixture
     }
 
     [Fact]
+    public void A_held_mouse_sweeping_across_the_circle_wins_though_it_reports_slower_than_the_frames()
+    {
+        Start(Swipe());
+        Ask();
+        var swipe = (CMiniGameSwipeController)Screen;
+        Host.StepSeconds(0.5f);
+        var (centre, radius) = (swipe.swipeController!.circleCentre, swipe.swipeController.maxSwipeDistanceFromCenter);
+        using var feed = new InputFeed(Runtime);
+        var (left, right) = (centre - new Vector2(radius * 0.8f, 0f), centre + new Vector2(radius * 0.8f, 0f));
+        var frame = feed.nextFrame;
+        feed.MouseDown(left, frame);
+        // Each leg takes twenty frames, the mouse moving on every other one only: it holds still between its reports.
+        for (var leg = 0; leg < 5; leg++)
+            for (var i = 1; i <= 10; i++)
+                feed.MoveMouse(Vector2.Lerp(leg % 2 == 0 ? left : right, leg % 2 == 0 ? right : left, i / 10f), frame + leg * 20 + i * 2);
+        feed.MouseUp(frame + 101);
+        Host.Step(105);
+        Assert.True(swipe.gameEnded && swipe.gameResult, "swipes left: " + swipe.swipesRemaining);
+    }
+
+    [Fact]
     public void A_game_lost_while_paused_hands_back_once_the_pause_ends()
     {
         Start(Swipe());
