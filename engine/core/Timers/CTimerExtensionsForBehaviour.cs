@@ -28,9 +28,20 @@ public static class CTimerExtensionsForBehaviour
     /// </summary>
     public static void Reserve(int pCount)
     {
-        var spares = Runtime.Current.GetService<Spares>().routines;
-        for (var i = 0; i < pCount; i++) spares.Push(new TimerRoutine(Nothing, 0f, 0, 0f, true, false, spares));
+        var spares = Runtime.Current.GetService<Spares>();
+        spares.reserved += pCount;
+        // Made only past what was made before: a scene loaded again reuses what its last copies left.
+        for (; spares.reservedMade < spares.reserved; spares.reservedMade++)
+            spares.routines.Push(new TimerRoutine(Nothing, 0f, 0, 0f, true, false, spares.routines));
         Behaviour.ReserveRoutines(pCount);
+    }
+
+    /// <summary>Gives back what <see cref="Reserve"/> reserved, when the copy it was made for is destroyed.</summary>
+    public static void Unreserve(int pCount)
+    {
+        var spares = Runtime.Current.GetService<Spares>();
+        spares.reserved = Math.Max(0, spares.reserved - pCount);
+        Behaviour.UnreserveRoutines(pCount);
     }
 
     private static readonly Action Nothing = static () => { };
@@ -134,5 +145,6 @@ public static class CTimerExtensionsForBehaviour
     private sealed class Spares
     {
         public readonly Stack<TimerRoutine> routines = new();
+        public int reserved, reservedMade;
     }
 }

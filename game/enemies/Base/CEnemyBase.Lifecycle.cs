@@ -25,6 +25,15 @@ public partial class CEnemyBase
     }
 
     private const int TimersAtOnce = 4;
+    private bool timersReserved;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // The room this copy reserved serves the copies of the next scene.
+        if (timersReserved) CTimerExtensionsForBehaviour.Unreserve(TimersAtOnce);
+        timersReserved = false;
+    }
 
     public void Init()
     {
@@ -47,7 +56,8 @@ public partial class CEnemyBase
         InitFromConfig();
         ReserveSounds();
         // A fallen, fading body runs a few timers at once (pushes, the stillness check, its return to the pool).
-        CTimerExtensionsForBehaviour.Reserve(TimersAtOnce);
+        if (!timersReserved) CTimerExtensionsForBehaviour.Reserve(TimersAtOnce);
+        timersReserved = true;
         isInited = true;
     }
 

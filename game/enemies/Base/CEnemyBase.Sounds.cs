@@ -38,12 +38,12 @@ public partial class CEnemyBase
         }
     }
 
+    private const int BloodSplashesAtOnce = 4;
+
     /// <summary>
     /// Sources for the sounds the enemy plays on itself (its calls, attack and death, and the splash of a hit), made
     /// with the pooled copy as the scene loads, so that a copy's first of each in play adds none.
     /// </summary>
-    private const int BloodSplashesAtOnce = 4;
-
     private void ReserveSounds()
     {
         if (audioHandle == null) return;

@@ -74,6 +74,9 @@ public abstract class Behaviour : Component
     /// <summary>Room for that many more routines started with <see cref="StartRoutine"/> running at once, made now (while a scene loads).</summary>
     public static void ReserveRoutines(int pCount) => Runtime.Current.Routines.Reserve(pCount);
 
+    /// <summary>Gives back what <see cref="ReserveRoutines"/> reserved, when what it was made for is gone.</summary>
+    public static void UnreserveRoutines(int pCount) => Runtime.Current.Routines.Unreserve(pCount);
+
     /// <summary>Stops the handle's routine; a handle whose routine has already ended stops nothing.</summary>
     public void StopRoutine(RoutineHandle routine)
     {

@@ -58,17 +58,22 @@ internal sealed class RoutineScheduler(Runtime runtime)
     /// </summary>
     public void Reserve(int pCount)
     {
-        for (var i = 0; i < pCount; i++)
+        reserved += pCount;
+        // Made only past what was made before: copies made again with a scene loaded again find what the last
+        // scene's copies left among the spares.
+        for (; reservedMade < reserved; reservedMade++)
         {
             spares.Push(Coroutine.Spare());
             ownerLists.Push(new List<Coroutine>(4));
         }
-        reserved += pCount;
         running.EnsureCapacity(reserved);
         ending.EnsureCapacity(reserved);
     }
 
-    private int reserved;
+    /// <summary>What <see cref="Reserve"/> reserved is no longer needed (its copy is gone); the spares stay for the next.</summary>
+    public void Unreserve(int pCount) => reserved = Math.Max(0, reserved - pCount);
+
+    private int reserved, reservedMade;
 
     public void Stop(Coroutine coroutine) => Finish(coroutine);
 

@@ -189,5 +189,23 @@ public sealed class ComponentTimerTests : EngineFixture
         Assert.Equal(0, bytes);
         Assert.Equal(1 + 2 * owners.Count, calls);
     }
-}
 
+    [Fact]
+    public void Room_given_back_by_copies_that_are_gone_serves_the_next_copies_without_making_more()
+    {
+        Action nothing = static () => { };
+        var warm = new GameObject("Warm").AddComponent<FrameRunner>();
+        warm.Timer(nothing, 0.25f);
+        Host.Step(2);
+        // A scene's pooled copies reserve, are destroyed with it, and the next scene's copies reserve the same again.
+        CTimerExtensionsForBehaviour.Reserve(40);
+        CTimerExtensionsForBehaviour.Unreserve(40);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        CTimerExtensionsForBehaviour.Reserve(40);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        CTimerExtensionsForBehaviour.Unreserve(40);
+
+        Assert.Equal(0, bytes);
+    }
+}
