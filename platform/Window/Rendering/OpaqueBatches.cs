@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using NMatrix = System.Numerics.Matrix4x4;
 using NVector4 = System.Numerics.Vector4;
 using RL = Raylib_cs;

@@ -80,14 +80,14 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         var world = runtime.GetService<RenderWorld>();
         // Drawing into textures comes with off-screen targets; the requests are dropped so they do not pile up.
         world.DropRenderRequests();
-        var prepared = enabled ? Prepare(world) : 0;
+        var cameraCount = enabled ? Prepare(world) : 0;
         frameStart?.Invoke();
         int width = RL.Raylib.GetRenderWidth(), height = RL.Raylib.GetRenderHeight();
         RL.Raylib.ClearBackground(RL.Color.Black);
         if (!enabled) return;
-        for (var i = 0; i < prepared; i++)
+        for (var i = 0; i < cameraCount; i++)
         {
-            var camera = this.prepared[i];
+            var camera = prepared[i];
             if (!CameraPass.Begin(camera.camera, width, height)) continue;
             DrawCamera(camera);
             CameraPass.End(width, height);
