@@ -60,6 +60,10 @@ public sealed class InGameBackTests : MenuFixture
         Assert.Equal(desktop, ui.gameControlButton!.gameObject.activeSelf);
         Assert.Equal(rowHeight, ui.quitButton.transform.localPosition.y);
         Assert.Equal(rowHeight, ui.exitButton.transform.localPosition.y);
+        // The shown buttons read as one column: evenly spaced, no empty row between them.
+        var heights = ui.GetComponentsInChildren<Button>().Select(b => b.transform.localPosition.y).OrderDescending().ToArray();
+        var gaps = heights.Zip(heights.Skip(1), (upper, lower) => upper - lower).Distinct().ToArray();
+        Assert.Single(gaps);
     }
 
     [Fact]
