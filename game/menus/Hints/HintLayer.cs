@@ -40,8 +40,8 @@ internal static class HintLayer
         groups.Add(Group(root, "Hint 2 Upgrade", (g, part) => UpgradeCopies(part, parts.panel, ui, "Hints.Upgrade")));
         groups.Add(Group(root, "Hint 3 Start Game", (g, part) =>
         {
-            Bubble(part, "Hints.Start", new Vector2(300f, -40f));
-            Copy(part, parts.panel.openMap!, ui.button_hint_3_LevelSelect, pointer: true);
+            Bubble(part, "Hints.Start", new Vector2(60f, -40f));
+            Copy(part, parts.panel.openMap!, ui.button_hint_3_LevelSelect, pointer: true, HandSide.Above);
         }));
         groups.Add(Group(root, "Hint 4 Upgrade Again", (g, part) => UpgradeCopies(part, parts.panel, ui, "Hints.Upgrade2")));
         groups.Add(Group(root, "Hint 5 Buy Second Gun", (g, part) =>
@@ -56,8 +56,8 @@ internal static class HintLayer
         }));
         groups.Add(Group(root, "Hint 6 Go To Shop", (g, part) =>
         {
-            Bubble(part, "Hints.Shop", new Vector2(300f, 150f));
-            if (parts.gunSelectPage.shopButton != null) Copy(part, parts.gunSelectPage.shopButton.GetComponent<Button>()!, ui.button_hint_6_goToShop, pointer: true);
+            Bubble(part, "Hints.Shop", new Vector2(60f, 120f));
+            if (parts.gunSelectPage.shopButton != null) Copy(part, parts.gunSelectPage.shopButton.GetComponent<Button>()!, ui.button_hint_6_goToShop, pointer: true, HandSide.Left);
         }));
         groups.Add(Group(root, "Hint 7 Free Gift", (g, part) =>
         {
@@ -113,8 +113,12 @@ internal static class HintLayer
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
-    /// <summary>A copy of a real button over it, pressing the hint's handler, with a hand sliding in from the left.</summary>
-    private static GameObject Copy(CHintPart part, Button real, Action onClick, bool pointer)
+    /// <summary>
+    /// A copy of a real button over it, pressing the hint's handler, with a hand sliding in from the left: under the
+    /// button pointing up, above it pointing down (buttons along the bottom edge), or at its left pointing right
+    /// (where other buttons stand close below).
+    /// </summary>
+    private static GameObject Copy(CHintPart part, Button real, Action onClick, bool pointer, HandSide side = HandSide.Below)
     {
         var copy = EngineObject.Instantiate(real.gameObject, part.transform, false);
         copy.name = real.name + " (hint)";
@@ -124,7 +128,7 @@ internal static class HintLayer
         button.onClick.AddListener(onClick);
         button.interactable = true;
         copy.AddComponent<CHintButtonCopy>().origButton = real.gameObject;
-        if (pointer) Hand(copy.transform);
+        if (pointer) Hand(copy.transform, side);
         return copy;
     }
 
@@ -134,13 +138,21 @@ internal static class HintLayer
         Hand(button.transform);
     }
 
-    private static void Hand(Transform target)
+    private static void Hand(Transform target, HandSide side = HandSide.Below)
     {
         var size = target is RectTransform rect ? rect.sizeDelta : new Vector2(100f, 60f);
-        var y = -size.y * 0.5f - 30f;
+        // The fingertip reaches a little over the button's edge.
+        var reach = 30f;
+        var (endX, y, turn) = side switch
+        {
+            HandSide.Above => (0f, size.y * 0.5f + reach, 180f),
+            HandSide.Left => (-size.x * 0.5f - reach, 0f, -90f),
+            _ => (0f, -size.y * 0.5f - reach, 0f),
+        };
         var start = MenuUi.Box("Tutor Start", target, Centre, new Vector2(-size.x * 0.5f - 160f, y), Vector2.one);
-        var end = MenuUi.Box("Tutor End", target, Centre, new Vector2(0f, y), Vector2.one);
+        var end = MenuUi.Box("Tutor End", target, Centre, new Vector2(endX, y), Vector2.one);
         var hand = MenuUi.Image("Hand", target, Centre, start.anchoredPosition, new Vector2(96f, 96f), Color.white, MenuArt.HandIcon);
+        hand.rectTransform.localRotation = Quaternion.Euler(0f, 0f, turn);
         var tutor = hand.gameObject.AddComponent<CHintTutor>();
         tutor.tutor = hand.rectTransform;
         tutor.tutorStart = start;
@@ -158,12 +170,15 @@ internal static class HintLayer
 
     private static CHintWeaponPropertyCopy UpgradeCopy(CHintPart part, CWeaponProperty real, Action onClick, bool pointer)
     {
-        var copy = Copy(part, real.GetComponent<Button>()!, onClick, pointer);
+        var copy = Copy(part, real.GetComponent<Button>()!, onClick, pointer, HandSide.Above);
         var mirror = copy.AddComponent<CHintWeaponPropertyCopy>();
         mirror.copyFrom = real;
         return mirror;
     }
 }
+
+/// <summary>Which side of its button a hint's pointing hand rests on.</summary>
+internal enum HandSide { Below, Above, Left }
 
 /// <summary>The multiplayer hint's little play: the padlock shakes, breaks with a sound, and the hint ends.</summary>
 public partial class CHintLockShake : CExtendedBehaviour

@@ -1,0 +1,51 @@
+using Platform;
+
+namespace Tarnwood.Tests.Menus.Hints;
+
+/// <summary>Where each hint's pointing hand comes to rest: on the layer, touching its button, clear of the bubble.</summary>
+public sealed class HintLayoutTests : MainMenuFixture
+{
+    [Fact]
+    public void Every_hands_resting_place_is_on_the_layer_touches_its_button_and_leaves_the_bubble_clear()
+    {
+        var menu = BootMenu(hints: true);
+        Open(menu, EGameMenuId.MainMenu_GunSelect);
+        var hints = menu.hintManager!;
+        hints.isAnyHintActive = false;
+        var layer = Box((RectTransform)hints.uiHintManager!.transform);
+        var faults = new List<string>();
+        foreach (var group in hints.hintGroups)
+        {
+            group.gameObject.SetActive(true);
+            foreach (var part in group.hintParts)
+            {
+                part.Activate();
+                Host.Step(90);
+                var bubbles = part.GetComponentsInChildren<Image>().Where(i => i.name == "Bubble").Select(i => Box(i.rectTransform)).ToArray();
+                foreach (var tutor in part.GetComponentsInChildren<CHintTutor>())
+                {
+                    var hand = Box(tutor.tutor!);
+                    var button = Box((RectTransform)tutor.transform.parent!);
+                    if (!Inside(hand, layer)) faults.Add($"{part.name}: hand {hand} leaves the layer {layer}");
+                    if (!hand.Overlaps(button)) faults.Add($"{part.name}: hand {hand} misses its button {button}");
+                    faults.AddRange(bubbles.Where(hand.Overlaps).Select(b => $"{part.name}: hand {hand} covers the bubble {b}"));
+                }
+                part.gameObject.SetActive(false);
+            }
+            group.gameObject.SetActive(false);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static Rect Box(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        return Rect.MinMaxRect(min.x, min.y, max.x, max.y);
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.xMin >= outer.xMin && inner.yMin >= outer.yMin && inner.xMax <= outer.xMax && inner.yMax <= outer.yMax;
+}
