@@ -33,7 +33,7 @@ internal static class WeaponShapes
         Tube(0, 0.03f, 0.17f, 0.025f, 0.16f, Steel),
         Tube(0, 0.015f, 0.06f, 0.06f, 0.06f, Chrome),           // the drum
         Box(0, -0.045f, -0.01f, 0.035f, 0.1f, 0.045f, Wood, -15f),
-        Box(0, 0.055f, 0.24f, 0.006f, 0.012f, 0.01f, Steel),
+        Box(0, 0.047f, 0.24f, 0.006f, 0.012f, 0.01f, Steel),      // front sight on the barrel
     ], new Vector3(0, 0.03f, 0.26f), new Vector3(0.03f, 0.02f, 0.06f), Vector3.zero, ECasingShell.None, false);
 
     private static WeaponShape Pistol(Color slide, float _) => new([
@@ -62,7 +62,7 @@ internal static class WeaponShapes
         Tube(0, 0.03f, 0.28f, 0.03f, 0.12f, DarkSteel),
         Box(0, -0.07f, 0.12f, 0.03f, 0.13f, 0.04f, DarkSteel, 8f),
         Box(0, -0.05f, -0.02f, 0.035f, 0.09f, 0.045f, Rubber, -15f),
-        Box(0, 0.0f, -0.16f, 0.03f, 0.05f, 0.14f, DarkSteel),    // folding stock
+        Box(0, 0.0f, -0.15f, 0.03f, 0.05f, 0.16f, DarkSteel),    // folding stock
     ], new Vector3(0, 0.03f, 0.35f), new Vector3(0.03f, 0.035f, 0.08f), new Vector3(0, -0.01f, 0.2f), ECasingShell.SmallCasing, true);
 
     private static WeaponShape Garand() => new([
@@ -98,10 +98,14 @@ internal static class WeaponShapes
     ], new Vector3(0, 0.045f, 0.53f), new Vector3(0.035f, 0.05f, 0.1f), new Vector3(0, -0.01f, 0.3f), ECasingShell.BigCasing, true);
 
     private static WeaponShape Launcher() => new([
-        Tube(0, 0.04f, 0.2f, 0.11f, 0.34f, Olive),              // fat barrel
-        Tube(0, 0.04f, 0.06f, 0.13f, 0.12f, DarkSteel),          // drum
-        Box(0, -0.06f, 0.0f, 0.035f, 0.1f, 0.045f, Rubber, -15f),
-        Box(0, 0.0f, -0.16f, 0.04f, 0.06f, 0.16f, Olive),
+        Tube(0, 0.04f, 0.22f, 0.1f, 0.3f, Olive),               // fat barrel
+        Tube(0, 0.04f, 0.06f, 0.14f, 0.14f, DarkSteel),          // revolving drum
+        Box(0, 0.1f, 0.06f, 0.03f, 0.03f, 0.26f, DarkSteel),     // top strap from barrel to receiver, over the drum
+        Box(0, 0.02f, -0.06f, 0.06f, 0.09f, 0.12f, Olive),       // receiver behind the drum
+        Box(0, -0.06f, -0.06f, 0.035f, 0.1f, 0.045f, Rubber, -15f),
+        Box(0, -0.035f, 0.24f, 0.03f, 0.06f, 0.05f, Rubber),     // fore grip for the off hand
+        Box(0, 0.01f, -0.2f, 0.045f, 0.07f, 0.2f, Olive),        // stock, joined to the receiver
+        Box(0, 0.0f, -0.305f, 0.05f, 0.1f, 0.02f, Rubber),       // butt pad
     ], new Vector3(0, 0.04f, 0.38f), new Vector3(0.05f, 0.04f, 0.06f), new Vector3(0, -0.03f, 0.24f), ECasingShell.HugeCasing, true);
 
     private static WeaponShape Rocket() => new([
@@ -125,7 +129,7 @@ internal static class WeaponShapes
         Tube(0, 0.1f, 0.08f, 0.05f, 0.26f, Rubber),              // the scope
         Tube(0, 0.1f, 0.22f, 0.065f, 0.04f, Rubber),
         Tube(0, 0.1f, -0.06f, 0.06f, 0.04f, Rubber),
-        Box(0, 0.065f, 0.08f, 0.02f, 0.03f, 0.06f, DarkSteel),
+        Box(0, 0.055f, 0.08f, 0.02f, 0.05f, 0.06f, DarkSteel),    // scope mount on the action
         Box(0, -0.05f, -0.22f, 0.055f, 0.13f, 0.24f, DarkWood, -8f),
     ], new Vector3(0, 0.035f, 0.8f), new Vector3(0.03f, 0.04f, 0.0f), new Vector3(0, -0.02f, 0.34f), ECasingShell.BigCasing, true);
 }
