@@ -1,3 +1,4 @@
+using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 using NVector4 = System.Numerics.Vector4;
 using RL = Raylib_cs;
@@ -5,46 +6,56 @@ using RL = Raylib_cs;
 namespace Platform.Window.Rendering;
 
 /// <summary>
-/// The material every renderer is drawn with. When the lighting shader does not compile (a driver without GLSL
-/// 3.30, say) it falls back to Raylib's default shading, flat colours, with one warning.
+/// The material every renderer is drawn with: one program per count of point lights, built the first time a camera
+/// sees that many, and chosen by <see cref="SetScene"/> for what is drawn after it. When the lighting shader does not
+/// compile (a driver without GLSL 3.30, say) drawing falls back to Raylib's default shading, flat colours, with one
+/// warning.
 /// </summary>
 internal sealed unsafe class LightingShader : IDisposable
 {
-    private RL.Material material;
-    private readonly Dictionary<string, int> locations = new();
+    private readonly string vertex;
+    private readonly Func<int, string> fragment;
+    private readonly LightingProgram?[] programs = new LightingProgram?[LightingShaderSource.MaxPointLights + 1];
     private readonly NVector3[] pointPositions = new NVector3[LightingShaderSource.MaxPointLights];
     private readonly NVector3[] pointColors = new NVector3[LightingShaderSource.MaxPointLights];
-    private readonly float[] pointRanges = new float[LightingShaderSource.MaxPointLights];
+    private readonly float[] inverseRangesSquared = new float[LightingShaderSource.MaxPointLights];
     private readonly NVector3[] spotDirections = new NVector3[LightingShaderSource.MaxPointLights];
-    private readonly float[] spotCosines = new float[LightingShaderSource.MaxPointLights];
+    private readonly NVector2[] spotRamps = new NVector2[LightingShaderSource.MaxPointLights];
+    private LightingProgram current;
+    private bool warnedOfVariant;
 
     public LightingShader() : this(LightingShaderSource.Vertex, LightingShaderSource.Fragment, warnIfFlat: true) { }
 
+    /// <param name="fragment">The fragment source for a count of point lights.</param>
     /// <param name="warnIfFlat">Logs the fallback; a variant with a fallback of its own stays quiet.</param>
-    public LightingShader(string vertex, string fragment, bool warnIfFlat)
+    public LightingShader(string vertex, Func<int, string> fragment, bool warnIfFlat)
     {
-        material = RL.Raylib.LoadMaterialDefault();
-        var shader = RL.Raylib.LoadShaderFromMemory(vertex, fragment);
-        // Raylib answers a failed compile with its default shader rather than an error.
-        lit = RL.Raylib.IsShaderValid(shader) && shader.Id != RL.Rlgl.GetShaderIdDefault();
-        if (lit) material.Shader = shader;
-        else if (warnIfFlat) Log.Warning("The lighting shader did not compile on this graphics driver; drawing with flat colours instead.");
+        this.vertex = vertex;
+        this.fragment = fragment;
+        current = programs[0] = new LightingProgram(vertex, fragment(0), 0);
+        lit = current.lit;
+        if (!lit && warnIfFlat) Log.Warning("The lighting shader did not compile on this graphics driver; drawing with flat colours instead.");
     }
 
     /// <summary>False when drawing falls back to Raylib's default shading.</summary>
     public bool lit { get; }
 
-    public RL.Material Material => material;
+    /// <summary>The material of the program <see cref="SetScene"/> chose.</summary>
+    public RL.Material Material => current.material;
 
-    /// <summary>The shader's uniform location for <paramref name="name"/>, -1 when it has none.</summary>
-    public int UniformLocation(string name) => Location(name);
+    /// <summary>The chosen program's uniform location for <paramref name="name"/>, -1 when it has none.</summary>
+    public int UniformLocation(string name) => current.Location(name);
 
-    /// <summary>The shader's attribute location for <paramref name="name"/>, -1 when it has none.</summary>
-    public int AttributeLocation(string name) => RL.Raylib.GetShaderLocationAttrib(material.Shader, name);
+    /// <summary>The attribute location for <paramref name="name"/>, -1 when it has none.</summary>
+    public int AttributeLocation(string name) => RL.Raylib.GetShaderLocationAttrib(current.material.Shader, name);
 
+    /// <summary>Chooses the program for the camera's count of point lights and gives it the scene's lighting.</summary>
     public void SetScene(RenderEnvironment environment, LightSelection lights, Vector3 cameraPosition)
     {
         if (!lit) return;
+        var count = lights.points.Count;
+        current = ProgramFor(count);
+        if (current.points < count) count = current.points;
         SetVec3("ambient", RaylibConvert.Rgb(environment.ambientLight));
         SetInt("trilight", environment.trilight ? 1 : 0);
         SetVec3("ambientSky", RaylibConvert.Rgb(environment.ambientSkyColor));
@@ -56,20 +67,31 @@ internal sealed unsafe class LightingShader : IDisposable
         SetVec3("fogColor", RaylibConvert.Rgb(environment.fogColor));
         SetFloat("fogDensity", environment.fogDensity);
         SetVec3("viewPosition", RaylibConvert.Point(cameraPosition));
+        if (count == 0) return;
 
-        var count = lights.points.Count;
         for (var i = 0; i < count; i++)
         {
             var p = lights.points[i];
-            (pointPositions[i], pointColors[i], pointRanges[i], spotDirections[i], spotCosines[i]) = (p.Position, p.Color, p.Range, p.Direction, p.Cosine);
+            var range = Math.Max(p.Range, 0.0001f);
+            (pointPositions[i], pointColors[i], inverseRangesSquared[i], spotDirections[i], spotRamps[i]) =
+                (p.Position, p.Color, 1f / (range * range), p.Direction, SpotRamp(p.Cosine));
         }
-        SetInt("pointCount", count);
-        if (count == 0) return;
         SetArray("pointPosition", pointPositions, RL.ShaderUniformDataType.Vec3, count);
         SetArray("pointColor", pointColors, RL.ShaderUniformDataType.Vec3, count);
-        SetArray("pointRange", pointRanges, RL.ShaderUniformDataType.Float, count);
+        SetArray("pointInverseRangeSquared", inverseRangesSquared, RL.ShaderUniformDataType.Float, count);
         SetArray("spotDirection", spotDirections, RL.ShaderUniformDataType.Vec3, count);
-        SetArray("spotCosine", spotCosines, RL.ShaderUniformDataType.Float, count);
+        SetArray("spotRamp", spotRamps, RL.ShaderUniformDataType.Vec2, count);
+    }
+
+    /// <summary>
+    /// The cone's smooth step as a scale and offset on the cosine: from the spot's edge to a quarter of the way to its
+    /// axis. A point light (no cone) gets a ramp that is 1 everywhere.
+    /// </summary>
+    internal static NVector2 SpotRamp(float cosine)
+    {
+        if (cosine <= LightSelection.NoCone + 0.5f) return new NVector2(0f, 1f);
+        var width = Math.Max((1f - cosine) * 0.25f, 1e-6f);
+        return new NVector2(1f / width, -cosine / width);
     }
 
     /// <summary>Sets the per-renderer colour; the fallback carries it in the material's diffuse colour.</summary>
@@ -77,33 +99,41 @@ internal sealed unsafe class LightingShader : IDisposable
     {
         if (!lit)
         {
-            material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibConvert.Color(color);
+            current.material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RaylibConvert.Color(color);
             return;
         }
-        material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RL.Color.White;
-        RL.Raylib.SetShaderValue(material.Shader, Location("baseColor"), new NVector4(color.r, color.g, color.b, color.a), RL.ShaderUniformDataType.Vec4);
+        RL.Raylib.SetShaderValue(current.material.Shader, current.Location("baseColor"), new NVector4(color.r, color.g, color.b, color.a), RL.ShaderUniformDataType.Vec4);
         SetVec3("emission", RaylibConvert.Rgb(emission));
         SetInt("unlit", unlit ? 1 : 0);
     }
 
-    public void Dispose() => RL.Raylib.UnloadMaterial(material);
-
-    private int Location(string name)
+    public void Dispose()
     {
-        if (!locations.TryGetValue(name, out var location))
+        for (var i = 0; i < programs.Length; i++)
         {
-            location = RL.Raylib.GetShaderLocation(material.Shader, name);
-            locations[name] = location;
+            programs[i]?.Dispose();
+            programs[i] = null;
         }
-        return location;
     }
 
-    private void SetVec3(string name, NVector3 value) => RL.Raylib.SetShaderValue(material.Shader, Location(name), value, RL.ShaderUniformDataType.Vec3);
+    private LightingProgram ProgramFor(int count)
+    {
+        if (programs[count] is { } built) return built;
+        var program = new LightingProgram(vertex, fragment(count), count);
+        if (program.lit) return programs[count] = program;
+        // Drawn with the largest count that compiled: the lights furthest from the camera are left out.
+        program.Dispose();
+        if (!warnedOfVariant) Log.Warning($"The lighting shader for {count} point lights did not compile on this graphics driver; drawing with fewer.");
+        warnedOfVariant = true;
+        return programs[count] = ProgramFor(count - 1);
+    }
 
-    private void SetFloat(string name, float value) => RL.Raylib.SetShaderValue(material.Shader, Location(name), value, RL.ShaderUniformDataType.Float);
+    private void SetVec3(string name, NVector3 value) => RL.Raylib.SetShaderValue(current.material.Shader, current.Location(name), value, RL.ShaderUniformDataType.Vec3);
 
-    private void SetInt(string name, int value) => RL.Raylib.SetShaderValue(material.Shader, Location(name), value, RL.ShaderUniformDataType.Int);
+    private void SetFloat(string name, float value) => RL.Raylib.SetShaderValue(current.material.Shader, current.Location(name), value, RL.ShaderUniformDataType.Float);
+
+    private void SetInt(string name, int value) => RL.Raylib.SetShaderValue(current.material.Shader, current.Location(name), value, RL.ShaderUniformDataType.Int);
 
     private void SetArray<T>(string name, T[] values, RL.ShaderUniformDataType type, int count) where T : unmanaged =>
-        RL.Raylib.SetShaderValueV(material.Shader, Location(name), values, type, count);
+        RL.Raylib.SetShaderValueV(current.material.Shader, current.Location(name), values, type, count);
 }

@@ -3,9 +3,10 @@ namespace Platform.Window.Rendering;
 /// <summary>
 /// The GLSL 3.30 lighting the window draws with: ambient (flat or sky/equator/ground), one directional light, up to
 /// <see cref="MaxPointLights"/> point or spot lights fading to nothing at their range, emission, and optional
-/// exponential-squared fog. Raylib fills the attribute and matrix names it knows (vertexPosition, mvp, matModel …).
-/// The instanced pair lights the same way but takes each renderer's model matrix and surface from per-instance
-/// attributes, so one draw call covers every renderer of a mesh.
+/// exponential-squared fog, with one fragment program per count of point lights. Raylib fills the attribute and
+/// matrix names it knows (vertexPosition, mvp, matModel …). The instanced pair lights the same way but takes each
+/// renderer's model matrix and surface from per-instance attributes, so one draw call covers every renderer of a
+/// mesh.
 /// </summary>
 internal static class LightingShaderSource
 {
@@ -63,8 +64,11 @@ internal static class LightingShaderSource
         }
         """;
 
+    /// <summary>The fragment stage lighting with exactly <paramref name="points"/> point or spot lights.</summary>
+    public static string Fragment(int points) => FragmentFor(points, SurfaceUniforms);
+
     /// <summary>The fragment stage with the surface coming from the instanced vertex stage instead of uniforms.</summary>
-    public static readonly string InstancedFragment = Fragment.Replace(SurfaceUniforms, """
+    public static string InstancedFragment(int points) => FragmentFor(points, """
         flat in vec4 baseColor;
         flat in vec3 emission;
         flat in int unlit;
@@ -76,15 +80,27 @@ internal static class LightingShaderSource
         uniform int unlit;
         """;
 
-    public const string Fragment = """
+    // A software rasteriser runs a loop with a run-time bound and branches inside it for every fragment, however
+    // few lights there are; with the count fixed when the program is built the loop unrolls to straight-line code.
+    private static string FragmentFor(int points, string surface)
+    {
+        if (points is < 0 or > MaxPointLights) throw new ArgumentOutOfRangeException(nameof(points), points, $"0 to {MaxPointLights} lights.");
+        return FragmentTemplate
+            .Replace("POINT_COUNT", points.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("SURFACE", surface);
+    }
+
+    /// <summary>
+    /// Each light's fade and cone are set up on the CPU: the fade from one over its range squared, the cone as a
+    /// scale and offset that make the smooth step's ramp (1 and 0 for a point light, which has no cone).
+    /// </summary>
+    private const string FragmentTemplate = """
         #version 330
-        #define MAX_POINTS 8
+        #define POINTS POINT_COUNT
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 baseColor;
-        uniform vec3 emission;
-        uniform int unlit;
+        SURFACE
         uniform vec3 ambient;
         uniform int trilight;
         uniform vec3 ambientSky;
@@ -92,12 +108,13 @@ internal static class LightingShaderSource
         uniform vec3 ambientGround;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform int pointCount;
-        uniform vec3 pointPosition[MAX_POINTS];
-        uniform vec3 pointColor[MAX_POINTS];
-        uniform float pointRange[MAX_POINTS];
-        uniform vec3 spotDirection[MAX_POINTS];
-        uniform float spotCosine[MAX_POINTS];
+        #if POINTS > 0
+        uniform vec3 pointPosition[POINTS];
+        uniform vec3 pointColor[POINTS];
+        uniform float pointInverseRangeSquared[POINTS];
+        uniform vec3 spotDirection[POINTS];
+        uniform vec2 spotRamp[POINTS];
+        #endif
         uniform vec3 viewPosition;
         uniform int fogEnabled;
         uniform vec3 fogColor;
@@ -118,19 +135,18 @@ internal static class LightingShaderSource
             {
                 vec3 n = normalize(fragNormal);
                 vec3 light = ambientFor(n) + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < MAX_POINTS; i++)
+        #if POINTS > 0
+                for (int i = 0; i < POINTS; i++)
                 {
-                    if (i >= pointCount) break;
                     vec3 toLight = pointPosition[i] - fragPosition;
-                    float d = length(toLight);
-                    vec3 l = toLight / max(d, 0.0001);
-                    float r = max(pointRange[i], 0.0001);
-                    float fade = clamp(1.0 - (d * d) / (r * r), 0.0, 1.0);
-                    float cone = 1.0;
-                    if (spotCosine[i] > -1.5)
-                        cone = smoothstep(spotCosine[i], mix(spotCosine[i], 1.0, 0.25), dot(-l, spotDirection[i]));
-                    light += pointColor[i] * max(dot(n, l), 0.0) * fade * fade * cone;
+                    float squared = dot(toLight, toLight);
+                    float inverse = inversesqrt(max(squared, 1e-8));
+                    float fade = clamp(1.0 - squared * pointInverseRangeSquared[i], 0.0, 1.0);
+                    float t = clamp(-dot(toLight, spotDirection[i]) * inverse * spotRamp[i].x + spotRamp[i].y, 0.0, 1.0);
+                    float cone = t * t * (3.0 - 2.0 * t);
+                    light += pointColor[i] * (max(dot(n, toLight) * inverse, 0.0) * fade * fade * cone);
                 }
+        #endif
                 color = albedo.rgb * light;
             }
             color += emission;

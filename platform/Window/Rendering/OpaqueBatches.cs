@@ -16,7 +16,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     private const int GlFloat = 0x1406;
 
     private readonly LightingShader shader = new(LightingShaderSource.InstancedVertex, LightingShaderSource.InstancedFragment, warnIfFlat: false);
-    private readonly int transform, color, emission, viewProjection;
+    private readonly int transform, color, emission;
     // One instance buffer kept from frame to frame, rewritten in place, replaced only when a pass outgrows it.
     private uint buffer;
     private int bufferBytes;
@@ -26,8 +26,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         transform = shader.AttributeLocation("instanceTransform");
         color = shader.AttributeLocation("instanceColor");
         emission = shader.AttributeLocation("instanceEmission");
-        viewProjection = shader.UniformLocation("viewProjection");
-        available = shader.lit && transform >= 0 && color >= 0 && emission >= 0 && viewProjection >= 0;
+        available = shader.lit && transform >= 0 && color >= 0 && emission >= 0 && shader.UniformLocation("viewProjection") >= 0;
     }
 
     /// <summary>False when the driver cannot run the instanced shaders; the caller then draws renderer by renderer.</summary>
@@ -41,7 +40,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         if (layout.count == 0) return;
         Upload(layout.Instances, layout.count * sizeof(Instance));
         var program = shader.Material.Shader;
-        RL.Raylib.SetShaderValueMatrix(program, viewProjection,
+        RL.Raylib.SetShaderValueMatrix(program, shader.UniformLocation("viewProjection"),
             RL.Raymath.MatrixMultiply(RL.Rlgl.GetMatrixModelview(), RL.Rlgl.GetMatrixProjection()));
         RL.Rlgl.EnableShader(program.Id);
         foreach (var group in layout.Groups)
