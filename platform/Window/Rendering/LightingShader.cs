@@ -43,30 +43,30 @@ internal sealed unsafe class LightingShader : IDisposable
     /// <summary>The material of the program <see cref="SetScene"/> chose.</summary>
     public RL.Material Material => current.material;
 
-    /// <summary>The chosen program's uniform location for <paramref name="name"/>, -1 when it has none.</summary>
-    public int UniformLocation(string name) => current.Location(name);
+    /// <summary>
+    /// The material for what no point light reaches: the same scene without the point lights, so a fragment does not
+    /// work out lights that add nothing to it.
+    /// </summary>
+    public RL.Material MaterialOutOfReach => programs[0]!.material;
+
+    /// <summary>The uniform location for <paramref name="name"/> in the chosen program or the out-of-reach one, -1 when it has none.</summary>
+    public int UniformLocation(string name, bool outOfReach = false) => (outOfReach ? programs[0]! : current).Location(name);
 
     /// <summary>The attribute location for <paramref name="name"/>, -1 when it has none.</summary>
     public int AttributeLocation(string name) => RL.Raylib.GetShaderLocationAttrib(current.material.Shader, name);
 
-    /// <summary>Chooses the program for the camera's count of point lights and gives it the scene's lighting.</summary>
+    /// <summary>
+    /// Chooses the program for the camera's count of point lights and gives it, and the out-of-reach program, the
+    /// scene's lighting.
+    /// </summary>
     public void SetScene(RenderEnvironment environment, LightSelection lights, Vector3 cameraPosition)
     {
         if (!lit) return;
         var count = lights.points.Count;
         current = ProgramFor(count);
-        if (current.points < count) count = current.points;
-        SetVec3("ambient", RaylibConvert.Rgb(environment.ambientLight));
-        SetInt("trilight", environment.trilight ? 1 : 0);
-        SetVec3("ambientSky", RaylibConvert.Rgb(environment.ambientSkyColor));
-        SetVec3("ambientEquator", RaylibConvert.Rgb(environment.ambientEquatorColor));
-        SetVec3("ambientGround", RaylibConvert.Rgb(environment.ambientGroundColor));
-        SetVec3("sunDirection", lights.sunDirection);
-        SetVec3("sunColor", lights.sunColor);
-        SetInt("fogEnabled", environment.fog ? 1 : 0);
-        SetVec3("fogColor", RaylibConvert.Rgb(environment.fogColor));
-        SetFloat("fogDensity", environment.fogDensity);
-        SetVec3("viewPosition", RaylibConvert.Point(cameraPosition));
+        SetEnvironment(current, environment, lights, cameraPosition);
+        if (current != programs[0]) SetEnvironment(programs[0]!, environment, lights, cameraPosition);
+        count = Math.Min(count, current.points);
         if (count == 0) return;
 
         for (var i = 0; i < count; i++)
@@ -76,11 +76,26 @@ internal sealed unsafe class LightingShader : IDisposable
             (pointPositions[i], pointColors[i], inverseRangesSquared[i], spotDirections[i], spotRamps[i]) =
                 (p.Position, p.Color, 1f / (range * range), p.Direction, SpotRamp(p.Cosine));
         }
-        SetArray("pointPosition", pointPositions, RL.ShaderUniformDataType.Vec3, count);
-        SetArray("pointColor", pointColors, RL.ShaderUniformDataType.Vec3, count);
-        SetArray("pointInverseRangeSquared", inverseRangesSquared, RL.ShaderUniformDataType.Float, count);
-        SetArray("spotDirection", spotDirections, RL.ShaderUniformDataType.Vec3, count);
-        SetArray("spotRamp", spotRamps, RL.ShaderUniformDataType.Vec2, count);
+        SetArray(current, "pointPosition", pointPositions, RL.ShaderUniformDataType.Vec3, count);
+        SetArray(current, "pointColor", pointColors, RL.ShaderUniformDataType.Vec3, count);
+        SetArray(current, "pointInverseRangeSquared", inverseRangesSquared, RL.ShaderUniformDataType.Float, count);
+        SetArray(current, "spotDirection", spotDirections, RL.ShaderUniformDataType.Vec3, count);
+        SetArray(current, "spotRamp", spotRamps, RL.ShaderUniformDataType.Vec2, count);
+    }
+
+    private static void SetEnvironment(LightingProgram program, RenderEnvironment environment, LightSelection lights, Vector3 cameraPosition)
+    {
+        SetVec3(program, "ambient", RaylibConvert.Rgb(environment.ambientLight));
+        SetInt(program, "trilight", environment.trilight ? 1 : 0);
+        SetVec3(program, "ambientSky", RaylibConvert.Rgb(environment.ambientSkyColor));
+        SetVec3(program, "ambientEquator", RaylibConvert.Rgb(environment.ambientEquatorColor));
+        SetVec3(program, "ambientGround", RaylibConvert.Rgb(environment.ambientGroundColor));
+        SetVec3(program, "sunDirection", lights.sunDirection);
+        SetVec3(program, "sunColor", lights.sunColor);
+        SetInt(program, "fogEnabled", environment.fog ? 1 : 0);
+        SetVec3(program, "fogColor", RaylibConvert.Rgb(environment.fogColor));
+        SetFloat(program, "fogDensity", environment.fogDensity);
+        SetVec3(program, "viewPosition", RaylibConvert.Point(cameraPosition));
     }
 
     /// <summary>
@@ -103,8 +118,8 @@ internal sealed unsafe class LightingShader : IDisposable
             return;
         }
         RL.Raylib.SetShaderValue(current.material.Shader, current.Location("baseColor"), new NVector4(color.r, color.g, color.b, color.a), RL.ShaderUniformDataType.Vec4);
-        SetVec3("emission", RaylibConvert.Rgb(emission));
-        SetInt("unlit", unlit ? 1 : 0);
+        SetVec3(current, "emission", RaylibConvert.Rgb(emission));
+        SetInt(current, "unlit", unlit ? 1 : 0);
     }
 
     public void Dispose()
@@ -128,12 +143,15 @@ internal sealed unsafe class LightingShader : IDisposable
         return programs[count] = ProgramFor(count - 1);
     }
 
-    private void SetVec3(string name, NVector3 value) => RL.Raylib.SetShaderValue(current.material.Shader, current.Location(name), value, RL.ShaderUniformDataType.Vec3);
+    private static void SetVec3(LightingProgram program, string name, NVector3 value) =>
+        RL.Raylib.SetShaderValue(program.material.Shader, program.Location(name), value, RL.ShaderUniformDataType.Vec3);
 
-    private void SetFloat(string name, float value) => RL.Raylib.SetShaderValue(current.material.Shader, current.Location(name), value, RL.ShaderUniformDataType.Float);
+    private static void SetFloat(LightingProgram program, string name, float value) =>
+        RL.Raylib.SetShaderValue(program.material.Shader, program.Location(name), value, RL.ShaderUniformDataType.Float);
 
-    private void SetInt(string name, int value) => RL.Raylib.SetShaderValue(current.material.Shader, current.Location(name), value, RL.ShaderUniformDataType.Int);
+    private static void SetInt(LightingProgram program, string name, int value) =>
+        RL.Raylib.SetShaderValue(program.material.Shader, program.Location(name), value, RL.ShaderUniformDataType.Int);
 
-    private void SetArray<T>(string name, T[] values, RL.ShaderUniformDataType type, int count) where T : unmanaged =>
-        RL.Raylib.SetShaderValueV(current.material.Shader, current.Location(name), values, type, count);
+    private static void SetArray<T>(LightingProgram program, string name, T[] values, RL.ShaderUniformDataType type, int count) where T : unmanaged =>
+        RL.Raylib.SetShaderValueV(program.material.Shader, program.Location(name), values, type, count);
 }

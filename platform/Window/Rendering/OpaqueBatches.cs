@@ -39,11 +39,17 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     {
         if (layout.count == 0) return;
         Upload(layout.Instances, layout.count * sizeof(Instance));
-        var program = shader.Material.Shader;
-        RL.Raylib.SetShaderValueMatrix(program, shader.UniformLocation("viewProjection"),
-            RL.Raymath.MatrixMultiply(RL.Rlgl.GetMatrixModelview(), RL.Rlgl.GetMatrixProjection()));
-        RL.Rlgl.EnableShader(program.Id);
+        var viewProjectionMatrix = RL.Raymath.MatrixMultiply(RL.Rlgl.GetMatrixModelview(), RL.Rlgl.GetMatrixProjection());
+        uint active = 0;
         foreach (var group in layout.Groups)
+        {
+            var program = (group.Lit ? shader.Material : shader.MaterialOutOfReach).Shader;
+            if (program.Id != active)
+            {
+                RL.Raylib.SetShaderValueMatrix(program, shader.UniformLocation("viewProjection", outOfReach: !group.Lit), viewProjectionMatrix);
+                RL.Rlgl.EnableShader(program.Id);
+                active = program.Id;
+            }
             foreach (var part in meshes.Get(group.Mesh, frame))
             {
                 if (!RL.Rlgl.EnableVertexArray(part.VaoId)) continue;
@@ -58,6 +64,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
                 Unbind(color);
                 Unbind(emission);
             }
+        }
         RL.Rlgl.DisableVertexArray();
         RL.Rlgl.DisableVertexBuffer();
         RL.Rlgl.DisableShader();

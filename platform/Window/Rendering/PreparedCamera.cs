@@ -21,6 +21,6 @@ internal sealed class PreparedCamera
         eye = target.transform.position;
         lights.Choose(world.Lights, eye);
         queue.Build(world, target);
-        if (layOut) opaque.Arrange(queue.Opaque);
+        if (layOut) opaque.Arrange(queue.Opaque, lights);
     }
 }
