@@ -66,6 +66,60 @@ public sealed class WindowRenderingTests
         else Assert.True(Picture.Near(centre, (26, 26, 26), 4), $"beyond the range: {centre}");
     }
 
+    [WindowTheory]
+    // Each lamp adds 0.1 × (1 − 1/16)² of white over the 0.1 ambient.
+    [InlineData(1, 48)]
+    [InlineData(3, 93)]
+    [InlineData(8, 205)]
+    public void Point_lights_add_up_whatever_their_count(int lamps, int expectedRed)
+    {
+        var picture = WindowShot.Take(scene =>
+        {
+            scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
+            for (var i = 0; i < lamps; i++) Lamp(new Vector3(0f, 0f, -1f), range: 4f, intensity: 0.1f);
+        });
+
+        var centre = picture.At(160, MiddleY);
+        Assert.True(Math.Abs(centre.R - expectedRed) <= 6, $"{lamps} lamps: {centre}, expected red {expectedRed}");
+    }
+
+    [WindowFact]
+    public void A_spot_light_lights_only_inside_its_cone()
+    {
+        var picture = WindowShot.Take(scene =>
+        {
+            scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
+            var spot = Lamp(new Vector3(0f, 0f, -1f), range: 4f, intensity: 1f);
+            spot.type = LightType.Spot;
+            spot.spotAngle = 40f;
+        });
+
+        // The axis meets the quad at its centre; x = 0.8 (column 215) lies 39° off the axis, outside the 20° cone.
+        Assert.True(picture.At(160, MiddleY).R > 240, $"on the axis: {picture.At(160, MiddleY)}");
+        Assert.True(Picture.Near(picture.At(215, MiddleY), (26, 26, 26), 4), $"outside the cone: {picture.At(215, MiddleY)}");
+    }
+
+    [WindowFact]
+    public void A_renderer_beyond_every_lamp_keeps_the_scenes_ambient_beside_one_a_lamp_lights()
+    {
+        var picture = WindowShot.Take(scene =>
+        {
+            scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
+            WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
+            WindowShot.Shape(PrimitiveType.Quad, new Vector3(-1f, 0f, 0f), Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 0.8f;
+            WindowShot.Shape(PrimitiveType.Quad, new Vector3(1f, 0f, 0f), Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 0.8f;
+            Lamp(new Vector3(-1f, 0f, -0.5f), range: 1f, intensity: 1f);
+        }, name: "lamp-reach");
+
+        // 0.1 ambient + (1 − 0.5²)² from the lamp half a unit away.
+        Assert.True(Math.Abs(picture.At(LeftX, MiddleY).R - 169) <= 8, $"lit by the lamp: {picture.At(LeftX, MiddleY)}");
+        Assert.True(Picture.Near(picture.At(RightX, MiddleY), (26, 26, 26), 4), $"beyond its reach: {picture.At(RightX, MiddleY)}");
+    }
+
     [WindowFact]
     public void Transparent_surfaces_blend_over_opaque_ones_whatever_the_creation_order()
     {
@@ -156,6 +210,15 @@ public sealed class WindowRenderingTests
         Assert.True(Picture.Near(picture.At(250, 90), (255, 0, 0)), $"texture bottom: {picture.At(250, 90)}");
         var ink = picture.Count(new Rect(40, 150, 200, 40), p => p.R > 200 && p.G > 200 && p.B > 200);
         Assert.True(ink > 100, $"text ink pixels: {ink}");
+    }
+
+    private static Light Lamp(Vector3 position, float range, float intensity)
+    {
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        lamp.range = range;
+        lamp.intensity = intensity;
+        lamp.transform.position = position;
+        return lamp;
     }
 
     private sealed class MoveVerticesOnFrame : Behaviour
