@@ -180,6 +180,15 @@ public sealed class WindowRenderingTests
     }
 
     [WindowFact]
+    public void The_screen_outside_every_cameras_viewport_is_black()
+    {
+        var picture = WindowShot.Take(_ => WindowShot.Camera(new Vector3(0f, 0f, -3f), Background).rect = new Rect(0.5f, 0f, 0.5f, 1f));
+
+        Assert.True(Picture.Near(picture.At(40, MiddleY), (0, 0, 0)), $"left half: {picture.At(40, MiddleY)}");
+        Assert.True(Picture.Near(picture.At(280, MiddleY), BackgroundPixel), $"right half: {picture.At(280, MiddleY)}");
+    }
+
+    [WindowFact]
     public void An_edited_mesh_is_drawn_as_it_is_now()
     {
         var picture = WindowShot.Take(_ =>

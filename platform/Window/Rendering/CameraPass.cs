@@ -33,6 +33,14 @@ internal static class CameraPass
         return true;
     }
 
+    /// <summary>Whether the camera's clear paints every pixel of the screen.</summary>
+    public static bool ClearsWholeScreen(Camera camera)
+    {
+        if (camera.clearFlags is CameraClearFlags.Depth or CameraClearFlags.Nothing) return false;
+        var r = camera.rect;
+        return r.x <= 0f && r.y <= 0f && r.x + r.width >= 1f && r.y + r.height >= 1f;
+    }
+
     public static void End(int screenWidth, int screenHeight)
     {
         RL.Rlgl.DrawRenderBatchActive();

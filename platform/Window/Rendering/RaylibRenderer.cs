@@ -83,7 +83,9 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         var cameraCount = enabled ? Prepare(world) : 0;
         frameStart?.Invoke();
         int width = RL.Raylib.GetRenderWidth(), height = RL.Raylib.GetRenderHeight();
-        RL.Raylib.ClearBackground(RL.Color.Black);
+        // A software rasteriser pays for every clear of its multisampled buffers: where the first camera clears the
+        // whole screen, the black under it would only be painted over.
+        if (cameraCount == 0 || !CameraPass.ClearsWholeScreen(prepared[0].camera)) RL.Raylib.ClearBackground(RL.Color.Black);
         if (!enabled) return;
         for (var i = 0; i < cameraCount; i++)
         {
