@@ -40,11 +40,8 @@ public sealed class OpaqueLayoutTests
 
     private static LightSelection Lamps(Vector3 at)
     {
-        var lamp = new GameObject("Lamp").AddComponent<Light>();
-        lamp.range = 4f;
-        lamp.transform.position = at;
         var lights = new LightSelection();
-        lights.Choose([lamp], Vector3.zero);
+        lights.Choose([TestLights.Make(LightType.Point, at, intensity: 1f, range: 4f)], Vector3.zero);
         return lights;
     }
 

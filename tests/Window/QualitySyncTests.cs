@@ -21,20 +21,11 @@ public sealed class QualitySyncTests
             scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
             WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
             WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
-            Lamp(new Vector3(-0.2f, 0f, -1f), Color.red);
-            Lamp(new Vector3(0.2f, 0f, -0.7f), Color.blue);
+            TestLights.Make(LightType.Point, new Vector3(-0.2f, 0f, -1f), intensity: 2f, range: 3f, Color.red);
+            TestLights.Make(LightType.Point, new Vector3(0.2f, 0f, -0.7f), intensity: 2f, range: 3f, Color.blue);
         });
 
         var centre = picture.At(160, 120);
         Assert.True(centre.R > 60 && centre.B > 60, $"{count} pixel lights: centre {centre}");
-    }
-
-    private static void Lamp(Vector3 position, Color color)
-    {
-        var lamp = new GameObject("Lamp").AddComponent<Light>();
-        lamp.range = 3f;
-        lamp.intensity = 2f;
-        lamp.color = color;
-        lamp.transform.position = position;
     }
 }

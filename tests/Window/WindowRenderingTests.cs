@@ -78,7 +78,7 @@ public sealed class WindowRenderingTests
             scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
             WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
             WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
-            for (var i = 0; i < lamps; i++) Lamp(new Vector3(0f, 0f, -1f), range: 4f, intensity: 0.1f);
+            for (var i = 0; i < lamps; i++) TestLights.Make(LightType.Point, new Vector3(0f, 0f, -1f), intensity: 0.1f, range: 4f);
         });
 
         var centre = picture.At(160, MiddleY);
@@ -93,9 +93,7 @@ public sealed class WindowRenderingTests
             scene.environment.ambientLight = new Color(0.1f, 0.1f, 0.1f);
             WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
             WindowShot.Shape(PrimitiveType.Quad, Vector3.zero, Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 2f;
-            var spot = Lamp(new Vector3(0f, 0f, -1f), range: 4f, intensity: 1f);
-            spot.type = LightType.Spot;
-            spot.spotAngle = 40f;
+            TestLights.Make(LightType.Spot, new Vector3(0f, 0f, -1f), intensity: 1f, range: 4f).spotAngle = 40f;
         });
 
         // The axis meets the quad at its centre; x = 0.8 (column 215) lies 39° off the axis, outside the 20° cone.
@@ -112,7 +110,7 @@ public sealed class WindowRenderingTests
             WindowShot.Camera(new Vector3(0f, 0f, -3f), Background);
             WindowShot.Shape(PrimitiveType.Quad, new Vector3(-1f, 0f, 0f), Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 0.8f;
             WindowShot.Shape(PrimitiveType.Quad, new Vector3(1f, 0f, 0f), Color.white, ShadingMode.Lit).transform.localScale = Vector3.one * 0.8f;
-            Lamp(new Vector3(-1f, 0f, -0.5f), range: 1f, intensity: 1f);
+            TestLights.Make(LightType.Point, new Vector3(-1f, 0f, -0.5f), intensity: 1f, range: 1f);
         }, name: "lamp-reach");
 
         // 0.1 ambient + (1 − 0.5²)² from the lamp half a unit away.
@@ -219,15 +217,6 @@ public sealed class WindowRenderingTests
         Assert.True(Picture.Near(picture.At(250, 90), (255, 0, 0)), $"texture bottom: {picture.At(250, 90)}");
         var ink = picture.Count(new Rect(40, 150, 200, 40), p => p.R > 200 && p.G > 200 && p.B > 200);
         Assert.True(ink > 100, $"text ink pixels: {ink}");
-    }
-
-    private static Light Lamp(Vector3 position, float range, float intensity)
-    {
-        var lamp = new GameObject("Lamp").AddComponent<Light>();
-        lamp.range = range;
-        lamp.intensity = intensity;
-        lamp.transform.position = position;
-        return lamp;
     }
 
     private sealed class MoveVerticesOnFrame : Behaviour
