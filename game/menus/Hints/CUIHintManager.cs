@@ -99,7 +99,15 @@ public partial class CUIHintManager : CExtendedBehaviour, IPointerDownHandler
             hintManager.isAnyHintActive = false;
             hintManager.AdditionalHintAction(CHintManager.HINT_8_GO_TO_MULTIPLAYER);
         }
-        if (cMultiplayerMenu != null) cMultiplayerMenu.button_GoToMultiplayerFromMap();
+        if (LobbyPage() is { } lobby) lobby.button_GoToMultiplayerFromMap();
+    }
+
+    /// <summary>The lobby page is built by its own part of the menu, after or before this layer: found when first needed.</summary>
+    private CMultiplayerMenu? LobbyPage()
+    {
+        if (cMultiplayerMenu == null && !CSingleton<CMainMenuController>.IsNull && CSingleton<CMainMenuController>.Instance is { menuManager: { } manager })
+            cMultiplayerMenu = manager.GetMenu((int)EGameMenuId.MainMenu_Multiplayer) as CMultiplayerMenu;
+        return cMultiplayerMenu;
     }
 
     // The first upgrade keeps the hint up for a second one; the second finishes it.

@@ -68,4 +68,23 @@ public sealed class HintRoadTests : MainMenuFixture
         feed?.Dispose();
         base.Dispose();
     }
+
+    [Fact]
+    public void The_multiplayer_hints_button_on_the_level_map_opens_the_lobby_and_its_padlock_hint()
+    {
+        feed = new InputFeed(Runtime);
+        var menu = BootMenu(hints: true);
+        var hints = menu.hintManager!;
+        hints.isAnyHintActive = false;
+        Open(menu, EGameMenuId.MainMenu_LevelSelectMap);
+        var group = hints.hintGroups[CHintManager.HINT_8_GO_TO_MULTIPLAYER];
+        group.ShowHint();
+        Host.Step(30);
+
+        ClickAt(group.GetActivePart()!.GetComponentsInChildren<Button>().First(b => b.name == "Go Multiplayer"));
+
+        Assert.Equal(EGameMenuId.MainMenu_Multiplayer, Actual(menu.menuManager!));
+        Assert.True(CTarnwood.Instance!.HintDataManager.GetHintGroupComplete(CHintManager.HINT_8_GO_TO_MULTIPLAYER));
+        Assert.Equal(CHintManager.HINT_9_PLAY_MULTIPLAYER_ANIM, hints.activeHint!.GetGroupIndex());
+    }
 }
