@@ -3,7 +3,7 @@ using RL = Raylib_cs;
 namespace Platform.Window.Rendering;
 
 /// <summary>One compiled lighting program with its material and the uniform locations looked up so far.</summary>
-internal sealed unsafe class LightingProgram : IDisposable
+internal sealed class LightingProgram : IDisposable
 {
     public RL.Material material;
     private readonly Dictionary<string, int> locations = new();
@@ -15,9 +15,7 @@ internal sealed unsafe class LightingProgram : IDisposable
         var shader = RL.Raylib.LoadShaderFromMemory(vertex, fragment);
         // Raylib answers a failed compile with its default shader rather than an error.
         lit = RL.Raylib.IsShaderValid(shader) && shader.Id != RL.Rlgl.GetShaderIdDefault();
-        if (!lit) return;
-        material.Shader = shader;
-        material.Maps[(int)RL.MaterialMapIndex.Albedo].Color = RL.Color.White;
+        if (lit) material.Shader = shader;
     }
 
     public bool lit { get; }

@@ -126,7 +126,8 @@ internal sealed unsafe class LightingShader : IDisposable
     {
         for (var i = 0; i < programs.Length; i++)
         {
-            programs[i]?.Dispose();
+            // A count whose program did not compile holds the smaller count's program, disposed in its own place.
+            if (programs[i] is { } program && program.points == i) program.Dispose();
             programs[i] = null;
         }
     }
