@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Platform.Window;
 
 /// <summary>
@@ -8,14 +6,10 @@ namespace Platform.Window;
 /// </summary>
 internal sealed unsafe class GlFlush : IDisposable
 {
-    private nint library;
+    private readonly GlLibrary gl = new();
     private delegate* unmanaged<void> flush;
 
-    public GlFlush()
-    {
-        if (!NativeLibrary.TryLoad(GlCapabilities.LibraryName, out library)) return;
-        if (NativeLibrary.TryGetExport(library, "glFlush", out var function)) flush = (delegate* unmanaged<void>)function;
-    }
+    public GlFlush() => flush = (delegate* unmanaged<void>)gl.Find("glFlush");
 
     public void Run()
     {
@@ -25,7 +19,6 @@ internal sealed unsafe class GlFlush : IDisposable
     public void Dispose()
     {
         flush = null;
-        if (library != 0) NativeLibrary.Free(library);
-        library = 0;
+        gl.Dispose();
     }
 }

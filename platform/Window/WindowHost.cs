@@ -87,7 +87,7 @@ public sealed class WindowHost : IHost
         // Hidden until it has its size and place, so it does not flash up at the wrong size first. Always-run: Raylib
         // would otherwise block in its event wait while minimised, so the game (its network, a quit signal) would stop
         // instead of running at the hidden rate.
-        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.Msaa4xHint | RL.ConfigFlags.HiddenWindow
+        RL.Raylib.SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.HiddenWindow
             | RL.ConfigFlags.AlwaysRunWindow);
         RL.Raylib.InitWindow(options.width ?? 1280, options.height ?? 720, options.title ?? Runtime.App.productName);
         if (!RL.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3).");

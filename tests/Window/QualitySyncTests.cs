@@ -1,8 +1,7 @@
 namespace Platform.Window.Tests;
 
 /// <summary>
-/// The engine's quality settings reach the window. (Multisampling on and off is not pinned here: the virtual screen's
-/// software GL reports four samples but draws hard edges either way.)
+/// The engine's quality settings reach the window (anti-aliasing: <see cref="MultisampleTests"/>).
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class QualitySyncTests

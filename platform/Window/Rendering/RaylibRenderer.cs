@@ -4,13 +4,17 @@ namespace Platform.Window.Rendering;
 
 /// <summary>
 /// Draws each frame in the Render phase: every enabled camera in depth order (opaque renderers, then
-/// blended ones — transparent meshes and the effect renderers — back to front), then the 2D overlay. Needs an open Raylib window and a frame begun by the host.
+/// blended ones — transparent meshes and the effect renderers — back to front), into a multisampled buffer when the
+/// quality settings ask for anti-aliasing, then the 2D overlay into the window. Needs an open Raylib window and a
+/// frame begun by the host.
 /// </summary>
 public sealed class RaylibRenderer : IRuntimeService, IDisposable
 {
     private static readonly Color MissingMaterialColor = new(0.8f, 0.8f, 0.8f, 1f);
 
     private readonly MeshCache meshes = new();
+    private MultisampleTarget? multisampled;
+    private QualityState? quality;
     private readonly TextureCache textures = new();
     private readonly List<Camera> cameras = new();
     private readonly List<PreparedCamera> prepared = new();
@@ -42,6 +46,8 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     {
         runtime = owner;
         shader = new LightingShader();
+        multisampled = new MultisampleTarget();
+        quality = owner.GetService<QualityState>();
         batches = new OpaqueBatches();
         font = new OverlayFont();
         boldFont = new OverlayFont(bold: true);
@@ -58,6 +64,8 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         registration = null;
         meshes.Dispose();
         textures.Dispose();
+        multisampled?.Dispose();
+        multisampled = null;
         shader?.Dispose();
         batches?.Dispose();
         batches = null;
@@ -83,6 +91,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
         var cameraCount = enabled ? Prepare(world) : 0;
         frameStart?.Invoke();
         int width = RL.Raylib.GetRenderWidth(), height = RL.Raylib.GetRenderHeight();
+        var intoTarget = cameraCount > 0 && multisampled!.Begin(width, height, quality?.antiAliasing ?? 0);
         // A software rasteriser pays for every clear of its multisampled buffers: where the first camera clears the
         // whole screen, the black under it would only be painted over.
         if (cameraCount == 0 || !CameraPass.ClearsWholeScreen(prepared[0].camera)) RL.Raylib.ClearBackground(RL.Color.Black);
@@ -94,6 +103,7 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
             DrawCamera(camera);
             CameraPass.End(width, height);
         }
+        if (intoTarget) multisampled!.Resolve();
         painter.Paint(world.overlay, frame);
         meshes.Sweep(frame);
         textures.Sweep(frame);

@@ -1,0 +1,135 @@
+using RL = Raylib_cs;
+
+namespace Platform.Window.Rendering;
+
+/// <summary>
+/// The multisampled buffer the cameras draw into when the quality settings ask for anti-aliasing. It is resolved into
+/// the window's own single-sample buffer before the 2D overlay, so the overlay, which is flat quads whose edges come
+/// from their pictures, costs one sample a pixel instead of four. Built for the screen's size and sample count, and
+/// built again when either changes; when the driver cannot make one, the cameras draw into the window directly.
+/// </summary>
+internal sealed unsafe class MultisampleTarget : IDisposable
+{
+    private const int Renderbuffer = 0x8D41, Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A, Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0;
+    private const int MaxSamples = 0x8D57, ColorBufferBit = 0x4000, Nearest = 0x2600, FramebufferComplete = 0x8CD5;
+
+    private readonly GlLibrary gl = new();
+    private readonly delegate* unmanaged<int, uint*, void> genRenderbuffers;
+    private readonly delegate* unmanaged<int, uint*, void> deleteRenderbuffers;
+    private readonly delegate* unmanaged<int, uint, void> bindRenderbuffer;
+    private readonly delegate* unmanaged<int, int, int, int, int, void> renderbufferStorageMultisample;
+    private readonly delegate* unmanaged<int, int, int, uint, void> framebufferRenderbuffer;
+    private readonly delegate* unmanaged<int, uint*, void> genFramebuffers;
+    private readonly delegate* unmanaged<int, uint*, void> deleteFramebuffers;
+    private readonly delegate* unmanaged<int, uint, void> bindFramebuffer;
+    private readonly delegate* unmanaged<int, int> checkFramebufferStatus;
+    private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
+    private readonly delegate* unmanaged<int, int*, void> getIntegerv;
+    private readonly int maxSamples;
+    private uint framebuffer, color, depth;
+    private int width, height, samples;
+    private bool failed;
+
+    public MultisampleTarget()
+    {
+        genRenderbuffers = (delegate* unmanaged<int, uint*, void>)gl.Find("glGenRenderbuffers");
+        deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)gl.Find("glDeleteRenderbuffers");
+        bindRenderbuffer = (delegate* unmanaged<int, uint, void>)gl.Find("glBindRenderbuffer");
+        renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)gl.Find("glRenderbufferStorageMultisample");
+        framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)gl.Find("glFramebufferRenderbuffer");
+        genFramebuffers = (delegate* unmanaged<int, uint*, void>)gl.Find("glGenFramebuffers");
+        deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)gl.Find("glDeleteFramebuffers");
+        bindFramebuffer = (delegate* unmanaged<int, uint, void>)gl.Find("glBindFramebuffer");
+        checkFramebufferStatus = (delegate* unmanaged<int, int>)gl.Find("glCheckFramebufferStatus");
+        blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)gl.Find("glBlitFramebuffer");
+        getIntegerv = (delegate* unmanaged<int, int*, void>)gl.Find("glGetIntegerv");
+        var complete = genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null
+            && renderbufferStorageMultisample != null && framebufferRenderbuffer != null && genFramebuffers != null
+            && deleteFramebuffers != null && bindFramebuffer != null && checkFramebufferStatus != null
+            && blitFramebuffer != null && getIntegerv != null;
+        if (!complete) return;
+        int most;
+        getIntegerv(MaxSamples, &most);
+        maxSamples = most;
+    }
+
+    /// <summary>The samples a pixel of the buffer holds; 0 while the cameras draw into the window.</summary>
+    public int activeSamples => framebuffer != 0 ? samples : 0;
+
+    /// <summary>
+    /// Makes the cameras draw into a buffer of <paramref name="wantedSamples"/> samples a pixel (rounded down to what
+    /// the driver offers) the size of the screen; false when they draw into the window (no anti-aliasing asked for,
+    /// or no buffer could be made).
+    /// </summary>
+    public bool Begin(int screenWidth, int screenHeight, int wantedSamples)
+    {
+        var count = Math.Min(wantedSamples, maxSamples);
+        if (count < 2 || failed || screenWidth <= 0 || screenHeight <= 0)
+        {
+            Release();
+            return false;
+        }
+        if (framebuffer == 0 || screenWidth != width || screenHeight != height || count != samples) Build(screenWidth, screenHeight, count);
+        if (framebuffer == 0) return false;
+        bindFramebuffer(Framebuffer, framebuffer);
+        return true;
+    }
+
+    /// <summary>Resolves what the cameras drew into the window's buffer and makes it the one drawn into again.</summary>
+    public void Resolve()
+    {
+        if (framebuffer == 0) return;
+        RL.Rlgl.DrawRenderBatchActive();
+        bindFramebuffer(ReadFramebuffer, framebuffer);
+        bindFramebuffer(DrawFramebuffer, 0);
+        blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
+        bindFramebuffer(Framebuffer, 0);
+    }
+
+    public void Dispose()
+    {
+        Release();
+        gl.Dispose();
+    }
+
+    private void Build(int newWidth, int newHeight, int count)
+    {
+        Release();
+        uint fb, rb0, rb1;
+        genFramebuffers(1, &fb);
+        genRenderbuffers(1, &rb0);
+        genRenderbuffers(1, &rb1);
+        framebuffer = fb;
+        color = rb0;
+        depth = rb1;
+        bindRenderbuffer(Renderbuffer, color);
+        renderbufferStorageMultisample(Renderbuffer, count, Rgba8, newWidth, newHeight);
+        bindRenderbuffer(Renderbuffer, depth);
+        renderbufferStorageMultisample(Renderbuffer, count, Depth24Stencil8, newWidth, newHeight);
+        bindRenderbuffer(Renderbuffer, 0);
+        bindFramebuffer(Framebuffer, framebuffer);
+        framebufferRenderbuffer(Framebuffer, ColorAttachment, Renderbuffer, color);
+        framebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, depth);
+        var status = checkFramebufferStatus(Framebuffer);
+        bindFramebuffer(Framebuffer, 0);
+        if (status != FramebufferComplete)
+        {
+            Log.Warning($"The {count}× anti-aliased buffer could not be made (status 0x{status:X}); the screen is drawn without anti-aliasing.");
+            failed = true;
+            Release();
+            return;
+        }
+        (width, height, samples) = (newWidth, newHeight, count);
+    }
+
+    private void Release()
+    {
+        if (framebuffer == 0 && color == 0 && depth == 0) return;
+        uint fb = framebuffer, rb0 = color, rb1 = depth;
+        if (fb != 0) deleteFramebuffers(1, &fb);
+        if (rb0 != 0) deleteRenderbuffers(1, &rb0);
+        if (rb1 != 0) deleteRenderbuffers(1, &rb1);
+        framebuffer = color = depth = 0;
+    }
+}
