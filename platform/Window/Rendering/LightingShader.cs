@@ -21,6 +21,7 @@ internal sealed unsafe class LightingShader : IDisposable
     private readonly float[] inverseRangesSquared = new float[LightingShaderSource.MaxPointLights];
     private readonly NVector3[] spotDirections = new NVector3[LightingShaderSource.MaxPointLights];
     private readonly NVector2[] spotRamps = new NVector2[LightingShaderSource.MaxPointLights];
+    private readonly LightingProgram? outOfReach;
     private LightingProgram current;
     private bool warnedOfVariant;
 
@@ -28,13 +29,21 @@ internal sealed unsafe class LightingShader : IDisposable
 
     /// <param name="fragment">The fragment source for a count of point lights.</param>
     /// <param name="warnIfFlat">Logs the fallback; a variant with a fallback of its own stays quiet.</param>
-    public LightingShader(string vertex, Func<int, string> fragment, bool warnIfFlat)
+    /// <param name="outOfReachSources">
+    /// A cheaper pair for what no point light reaches; without one (or where it does not compile) the program for no
+    /// point lights draws it.
+    /// </param>
+    public LightingShader(string vertex, Func<int, string> fragment, bool warnIfFlat, (string Vertex, string Fragment)? outOfReachSources = null)
     {
         this.vertex = vertex;
         this.fragment = fragment;
         current = programs[0] = new LightingProgram(vertex, fragment(0), 0);
         lit = current.lit;
         if (!lit && warnIfFlat) Log.Warning("The lighting shader did not compile on this graphics driver; drawing with flat colours instead.");
+        if (!lit || outOfReachSources is not { } sources) return;
+        var program = new LightingProgram(sources.Vertex, sources.Fragment, 0);
+        if (program.lit) outOfReach = program;
+        else program.Dispose();
     }
 
     /// <summary>False when drawing falls back to Raylib's default shading.</summary>
@@ -47,10 +56,12 @@ internal sealed unsafe class LightingShader : IDisposable
     /// The material for what no point light reaches: the same scene without the point lights, so a fragment does not
     /// work out lights that add nothing to it.
     /// </summary>
-    public RL.Material MaterialOutOfReach => programs[0]!.material;
+    public RL.Material MaterialOutOfReach => OutOfReach.material;
 
     /// <summary>The uniform location for <paramref name="name"/> in the chosen program or the out-of-reach one, -1 when it has none.</summary>
-    public int UniformLocation(string name, bool outOfReach = false) => (outOfReach ? programs[0]! : current).Location(name);
+    public int UniformLocation(string name, bool outOfReach = false) => (outOfReach ? OutOfReach : current).Location(name);
+
+    private LightingProgram OutOfReach => outOfReach ?? programs[0]!;
 
     /// <summary>The attribute location for <paramref name="name"/>, -1 when it has none.</summary>
     public int AttributeLocation(string name) => RL.Raylib.GetShaderLocationAttrib(current.material.Shader, name);
@@ -65,7 +76,7 @@ internal sealed unsafe class LightingShader : IDisposable
         var count = lights.points.Count;
         current = ProgramFor(count);
         SetEnvironment(current, environment, lights, cameraPosition);
-        if (current != programs[0]) SetEnvironment(programs[0]!, environment, lights, cameraPosition);
+        if (current != OutOfReach) SetEnvironment(OutOfReach, environment, lights, cameraPosition);
         count = Math.Min(count, current.points);
         if (count == 0) return;
 
@@ -124,6 +135,7 @@ internal sealed unsafe class LightingShader : IDisposable
 
     public void Dispose()
     {
+        outOfReach?.Dispose();
         for (var i = 0; i < programs.Length; i++)
         {
             // A count whose program did not compile holds the smaller count's program, disposed in its own place.

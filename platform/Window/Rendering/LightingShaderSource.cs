@@ -80,6 +80,15 @@ internal static class LightingShaderSource
         uniform int unlit;
         """;
 
+    /// <summary>The ambient light for a surface facing <c>n</c>: flat, or blended from sky, equator and ground.</summary>
+    public const string AmbientFunction = """
+        vec3 ambientFor(vec3 n)
+        {
+            if (trilight == 0) return ambient;
+            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+        }
+        """;
+
     // A software rasteriser runs a loop with a run-time bound and branches inside it for every fragment, however
     // few lights there are; with the count fixed when the program is built the loop unrolls to straight-line code.
     private static string FragmentFor(int points, string surface)
@@ -87,7 +96,8 @@ internal static class LightingShaderSource
         if (points is < 0 or > MaxPointLights) throw new ArgumentOutOfRangeException(nameof(points), points, $"0 to {MaxPointLights} lights.");
         return FragmentTemplate
             .Replace("POINT_COUNT", points.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            .Replace("SURFACE", surface);
+            .Replace("SURFACE", surface)
+            .Replace("AMBIENT_FUNCTION", AmbientFunction);
     }
 
     /// <summary>
@@ -121,11 +131,7 @@ internal static class LightingShaderSource
         uniform float fogDensity;
         out vec4 finalColor;
 
-        vec3 ambientFor(vec3 n)
-        {
-            if (trilight == 0) return ambient;
-            return n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-        }
+        AMBIENT_FUNCTION
 
         void main()
         {

@@ -15,7 +15,8 @@ internal sealed unsafe class OpaqueBatches : IDisposable
 {
     private const int GlFloat = 0x1406;
 
-    private readonly LightingShader shader = new(LightingShaderSource.InstancedVertex, LightingShaderSource.InstancedFragment, warnIfFlat: false);
+    private readonly LightingShader shader = new(LightingShaderSource.InstancedVertex, LightingShaderSource.InstancedFragment, warnIfFlat: false,
+        (OutOfReachShaderSource.Vertex, OutOfReachShaderSource.Fragment));
     private readonly int transform, color, emission;
     // One instance buffer kept from frame to frame, rewritten in place, replaced only when a pass outgrows it.
     private uint buffer;
@@ -26,7 +27,8 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         transform = shader.AttributeLocation("instanceTransform");
         color = shader.AttributeLocation("instanceColor");
         emission = shader.AttributeLocation("instanceEmission");
-        available = shader.lit && transform >= 0 && color >= 0 && emission >= 0 && shader.UniformLocation("viewProjection") >= 0;
+        available = shader.lit && transform >= 0 && color >= 0 && emission >= 0 && shader.UniformLocation("viewProjection") >= 0
+            && shader.UniformLocation("viewProjection", outOfReach: true) >= 0;
     }
 
     /// <summary>False when the driver cannot run the instanced shaders; the caller then draws renderer by renderer.</summary>
