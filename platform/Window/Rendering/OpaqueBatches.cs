@@ -6,9 +6,9 @@ using Instance = Platform.Window.Rendering.OpaqueLayout.Instance;
 namespace Platform.Window.Rendering;
 
 /// <summary>
-/// Draws a camera's opaque meshes with one instanced draw call per mesh and render queue: every renderer becomes an
-/// instance carrying its model matrix and surface, so a crowd of figures built from a few shared primitives costs a
-/// few dozen draw calls instead of one per part. Queues keep their order; within one, meshes go in the order of
+/// Draws a camera's opaque meshes with one instanced draw call per mesh and render queue (a large run in a few, handed
+/// to the driver in parts): every renderer becomes an instance carrying its model matrix and surface, so a crowd of
+/// figures built from a few shared primitives costs a few dozen draw calls instead of one per part. Queues keep their order; within one, meshes go in the order of
 /// their nearest renderer and each mesh's instances nearest first, as the queue sorted them.
 /// </summary>
 internal sealed unsafe class OpaqueBatches : IDisposable
@@ -18,6 +18,11 @@ internal sealed unsafe class OpaqueBatches : IDisposable
     private readonly LightingShader shader = new(LightingShaderSource.InstancedVertex, LightingShaderSource.InstancedFragment, warnIfFlat: false,
         (OutOfReachShaderSource.Vertex, OutOfReachShaderSource.Fragment));
     private readonly int transform, color, emission;
+    // A software rasteriser sets up every triangle on the thread that draws and only starts its raster threads at a
+    // flush: handing a crowd over in parts lets them draw the first parts while the later ones are still being set up.
+    private const int TrianglesPerFlush = 4000;
+
+    private readonly GlFlush flush = new();
     // One instance buffer kept from frame to frame, rewritten in place, replaced only when a pass outgrows it.
     private uint buffer;
     private int bufferBytes;
@@ -43,6 +48,7 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         Upload(layout.Instances, layout.count * sizeof(Instance));
         var viewProjectionMatrix = RL.Raymath.MatrixMultiply(RL.Rlgl.GetMatrixModelview(), RL.Rlgl.GetMatrixProjection());
         uint active = 0;
+        var sinceFlush = 0;
         foreach (var group in layout.Groups)
         {
             var program = (group.Lit ? shader.Material : shader.MaterialOutOfReach).Shader;
@@ -52,19 +58,20 @@ internal sealed unsafe class OpaqueBatches : IDisposable
                 RL.Rlgl.EnableShader(program.Id);
                 active = program.Id;
             }
-            foreach (var part in meshes.Get(group.Mesh, frame))
+            var parts = meshes.Get(group.Mesh, frame);
+            var trianglesEach = 0;
+            foreach (var part in parts) trianglesEach += part.TriangleCount;
+            var chunk = Math.Max(1, TrianglesPerFlush / Math.Max(trianglesEach, 1));
+            for (var first = 0; first < group.Count; first += chunk)
             {
-                if (!RL.Rlgl.EnableVertexArray(part.VaoId)) continue;
-                RL.Rlgl.EnableVertexBuffer(buffer);
-                var offset = group.First * sizeof(Instance);
-                for (var column = 0; column < 4; column++) Bind(transform + column, offset + column * sizeof(NVector4));
-                Bind(color, offset + sizeof(NMatrix));
-                Bind(emission, offset + sizeof(NMatrix) + sizeof(NVector4));
-                RL.Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, group.Count);
-                // The mesh's vertex array keeps what is bound to it: a later plain draw of the mesh must not see these.
-                for (var column = 0; column < 4; column++) Unbind(transform + column);
-                Unbind(color);
-                Unbind(emission);
+                if (sinceFlush >= TrianglesPerFlush)
+                {
+                    flush.Run();
+                    sinceFlush = 0;
+                }
+                var count = Math.Min(chunk, group.Count - first);
+                foreach (var part in parts) DrawInstances(part, (group.First + first) * sizeof(Instance), count);
+                sinceFlush += count * trianglesEach;
             }
         }
         RL.Rlgl.DisableVertexArray();
@@ -72,11 +79,26 @@ internal sealed unsafe class OpaqueBatches : IDisposable
         RL.Rlgl.DisableShader();
     }
 
+    private void DrawInstances(RL.Mesh part, int offset, int count)
+    {
+        if (!RL.Rlgl.EnableVertexArray(part.VaoId)) return;
+        RL.Rlgl.EnableVertexBuffer(buffer);
+        for (var column = 0; column < 4; column++) Bind(transform + column, offset + column * sizeof(NVector4));
+        Bind(color, offset + sizeof(NMatrix));
+        Bind(emission, offset + sizeof(NMatrix) + sizeof(NVector4));
+        RL.Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, count);
+        // The mesh's vertex array keeps what is bound to it: a later plain draw of the mesh must not see these.
+        for (var column = 0; column < 4; column++) Unbind(transform + column);
+        Unbind(color);
+        Unbind(emission);
+    }
+
     public void Dispose()
     {
         if (buffer != 0) RL.Rlgl.UnloadVertexBuffer(buffer);
         buffer = 0;
         shader.Dispose();
+        flush.Dispose();
     }
 
     private void Upload(Instance[] instances, int pBytes)
