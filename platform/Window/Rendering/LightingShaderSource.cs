@@ -33,11 +33,10 @@ internal static class LightingShaderSource
         """;
 
     /// <summary>
-    /// Instance data sits at locations 10–15, past the ones Raylib gives a mesh's own attributes (0–7), so binding
-    /// it into a mesh's vertex array never displaces the mesh's normals or colours.
+    /// The instanced vertex stages' inputs. Instance data sits at locations 10–15, past the ones Raylib gives a mesh's
+    /// own attributes (0–7), so binding it into a mesh's vertex array never displaces the mesh's normals or colours.
     /// </summary>
-    public const string InstancedVertex = """
-        #version 330
+    public const string InstancedInputs = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -45,6 +44,24 @@ internal static class LightingShaderSource
         layout(location = 14) in vec4 instanceColor;
         layout(location = 15) in vec4 instanceEmission;
         uniform mat4 viewProjection;
+        """;
+
+    /// <summary>The scene's ambient and sun, as every lighting program takes them.</summary>
+    public const string SceneUniforms = """
+        uniform vec3 ambient;
+        uniform int trilight;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        """;
+
+    public const string InstancedVertex = """
+        #version 330
+
+        """ + InstancedInputs + """
+
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -97,6 +114,7 @@ internal static class LightingShaderSource
         return FragmentTemplate
             .Replace("POINT_COUNT", points.ToString(System.Globalization.CultureInfo.InvariantCulture))
             .Replace("SURFACE", surface)
+            .Replace("SCENE_UNIFORMS", SceneUniforms)
             .Replace("AMBIENT_FUNCTION", AmbientFunction);
     }
 
@@ -111,13 +129,7 @@ internal static class LightingShaderSource
         in vec3 fragNormal;
         in vec4 fragColor;
         SURFACE
-        uniform vec3 ambient;
-        uniform int trilight;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
+        SCENE_UNIFORMS
         #if POINTS > 0
         uniform vec3 pointPosition[POINTS];
         uniform vec3 pointColor[POINTS];

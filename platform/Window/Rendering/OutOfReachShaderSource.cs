@@ -11,20 +11,9 @@ internal static class OutOfReachShaderSource
 {
     public const string Vertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        layout(location = 10) in mat4 instanceTransform;
-        layout(location = 14) in vec4 instanceColor;
-        layout(location = 15) in vec4 instanceEmission;
-        uniform mat4 viewProjection;
-        uniform vec3 ambient;
-        uniform int trilight;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
+
+        """ + LightingShaderSource.InstancedInputs + LightingShaderSource.SceneUniforms + """
+
         out vec3 fragPosition;
         out vec4 fragColor;
 
