@@ -26,10 +26,12 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private readonly delegate* unmanaged<int, int> checkFramebufferStatus;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
     private readonly delegate* unmanaged<int, int*, void> getIntegerv;
+    private readonly delegate* unmanaged<int> getError;
     private readonly int maxSamples;
     private uint framebuffer, color, depth;
     private int width, height, samples;
     private bool failed;
+    private bool resolveChecked;
 
     public MultisampleTarget()
     {
@@ -44,18 +46,16 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         checkFramebufferStatus = (delegate* unmanaged<int, int>)gl.Find("glCheckFramebufferStatus");
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)gl.Find("glBlitFramebuffer");
         getIntegerv = (delegate* unmanaged<int, int*, void>)gl.Find("glGetIntegerv");
+        getError = (delegate* unmanaged<int>)gl.Find("glGetError");
         var complete = genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null
             && renderbufferStorageMultisample != null && framebufferRenderbuffer != null && genFramebuffers != null
             && deleteFramebuffers != null && bindFramebuffer != null && checkFramebufferStatus != null
-            && blitFramebuffer != null && getIntegerv != null;
+            && blitFramebuffer != null && getIntegerv != null && getError != null;
         if (!complete) return;
         int most;
         getIntegerv(MaxSamples, &most);
         maxSamples = most;
     }
-
-    /// <summary>The samples a pixel of the buffer holds; 0 while the cameras draw into the window.</summary>
-    public int activeSamples => framebuffer != 0 ? samples : 0;
 
     /// <summary>
     /// Makes the cameras draw into a buffer of <paramref name="wantedSamples"/> samples a pixel (rounded down to what
@@ -81,10 +81,26 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     {
         if (framebuffer == 0) return;
         RL.Rlgl.DrawRenderBatchActive();
+        if (!resolveChecked) ClearErrors();
         bindFramebuffer(ReadFramebuffer, framebuffer);
         bindFramebuffer(DrawFramebuffer, 0);
         blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
         bindFramebuffer(Framebuffer, 0);
+        if (resolveChecked) return;
+        // A driver may refuse to resolve into a window whose pixel format differs from the buffer's; that shows
+        // on the first resolve, and the cameras then draw into the window directly.
+        resolveChecked = true;
+        if (getError() is var error and not 0)
+        {
+            Log.Warning($"The anti-aliased picture could not be copied to the window (GL error 0x{error:X}); the screen is drawn without anti-aliasing.");
+            failed = true;
+            Release();
+        }
+    }
+
+    private void ClearErrors()
+    {
+        for (var i = 0; i < 16 && getError() != 0; i++) { }
     }
 
     public void Dispose()
@@ -121,6 +137,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
             return;
         }
         (width, height, samples) = (newWidth, newHeight, count);
+        resolveChecked = false;
     }
 
     private void Release()
