@@ -13,12 +13,12 @@ public sealed class RaylibRenderer : IRuntimeService, IDisposable
     private static readonly Color MissingMaterialColor = new(0.8f, 0.8f, 0.8f, 1f);
 
     private readonly MeshCache meshes = new();
-    private MultisampleTarget? multisampled;
-    private QualityState? quality;
     private readonly TextureCache textures = new();
     private readonly List<Camera> cameras = new();
     private readonly List<PreparedCamera> prepared = new();
     private LightingShader? shader;
+    private MultisampleTarget? multisampled;
+    private QualityState? quality;
     private OpaqueBatches? batches;
     private OverlayFont? font;
     private OverlayFont? boldFont;
