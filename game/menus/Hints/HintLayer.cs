@@ -62,12 +62,12 @@ internal static class HintLayer
         groups.Add(Group(root, "Hint 7 Free Gift", (g, part) =>
         {
             Bubble(part, "Hints.Gift", new Vector2(0f, 260f));
-            OwnButton(part, "Take Gift", MenuUi.Tr("Shop.GiftReady"), new Vector2(-535f, -180f), new Color(0.8f, 0.12f, 0.1f), ui.button_hint_7_getFreeGift);
+            OwnButton(part, "Take Gift", MenuUi.Key("Shop.GiftReady"), new Vector2(-535f, -180f), new Color(0.8f, 0.12f, 0.1f), ui.button_hint_7_getFreeGift);
         }));
         groups.Add(Group(root, "Hint 8 Go To Multiplayer", (g, part) =>
         {
             Bubble(part, "Hints.Multiplayer", new Vector2(0f, 120f));
-            OwnButton(part, "Go Multiplayer", MenuUi.Tr("Menus.Base.Multiplayer"), new Vector2(0f, -40f), MenuUi.Accent, ui.button_hint_8_goMultiplayer);
+            OwnButton(part, "Go Multiplayer", MenuUi.Key("Menus.Base.Multiplayer"), new Vector2(0f, -40f), MenuUi.Accent, ui.button_hint_8_goMultiplayer);
         }));
         groups.Add(Group(root, "Hint 9 Multiplayer Unlocked", (g, part) =>
         {
@@ -109,7 +109,7 @@ internal static class HintLayer
     private static void Bubble(CHintPart part, string key, Vector2 at)
     {
         var bubble = MenuUi.Image("Bubble", part.transform, Centre, at, new Vector2(560f, 200f), Color.white, MenuArt.BubbleSprite);
-        var text = MenuUi.Text("Text", bubble.rectTransform, Centre, new Vector2(0f, 26f), new Vector2(500f, 130f), MenuUi.Tr(key), 28, MenuUi.DarkInk, bold: true);
+        var text = MenuUi.Text("Text", bubble.rectTransform, Centre, new Vector2(0f, 26f), new Vector2(500f, 130f), MenuUi.Key(key), 28, MenuUi.DarkInk, bold: true);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
@@ -132,7 +132,7 @@ internal static class HintLayer
         return copy;
     }
 
-    private static void OwnButton(CHintPart part, string name, string caption, Vector2 at, Color face, Action onClick)
+    private static void OwnButton(CHintPart part, string name, TextKey caption, Vector2 at, Color face, Action onClick)
     {
         var button = MenuUi.Button(name, part.transform, Centre, at, new Vector2(240f, 80f), caption, 32, onClick, face);
         Hand(button.transform);

@@ -37,6 +37,46 @@ public sealed class HintLayoutTests : MainMenuFixture
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Fact]
+    public void The_bubbles_and_own_buttons_follow_a_language_chosen_after_the_menu_was_built()
+    {
+        var menu = BootMenu(hints: true);
+        var hints = menu.hintManager!;
+        hints.isAnyHintActive = false;
+        var english = ShownTexts(hints);
+        var settings = CTarnwood.Instance!.settings!;
+        settings.SupportedLanguageIndex = settings.listOfSupportedLanguages!.IndexOf("cs") + 1;
+        settings.RefreshLanguage();
+        var czech = ShownTexts(hints);
+
+        Assert.Equal(english.Count, czech.Count);
+        Assert.Contains("V obchodě na tebe čeká dárek zdarma.", czech);
+        Assert.Contains("VEZMI SI!", czech);
+        var unchanged = english.Zip(czech).Where(pair => pair.First == pair.Second).Select(pair => pair.First).ToList();
+        Assert.True(unchanged.Count == 0, "still English: " + string.Join(" | ", unchanged));
+    }
+
+    /// <summary>The texts of every bubble and hint-made button, each part shown in turn.</summary>
+    private List<string> ShownTexts(CHintManager hints)
+    {
+        var texts = new List<string>();
+        foreach (var group in hints.hintGroups)
+        {
+            group.gameObject.SetActive(true);
+            foreach (var part in group.hintParts)
+            {
+                part.Activate();
+                Host.Step(2);
+                texts.AddRange(part.GetComponentsInChildren<UIText>()
+                    .Where(t => t.transform.parent!.name is "Bubble" or "Take Gift" or "Go Multiplayer")
+                    .Select(t => t.text));
+                part.gameObject.SetActive(false);
+            }
+            group.gameObject.SetActive(false);
+        }
+        return texts;
+    }
+
     private static Rect Box(RectTransform rect)
     {
         var corners = new Vector3[4];
