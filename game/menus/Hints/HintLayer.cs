@@ -12,6 +12,7 @@ internal static class HintLayer
 {
     public const int CanvasOrder = 20;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    internal static readonly Vector2 BubbleSize = new(560f, 200f);
 
     public static CMenuBase? Build(MainMenuParts parts)
     {
@@ -108,8 +109,10 @@ internal static class HintLayer
 
     private static void Bubble(CHintPart part, string key, Vector2 at)
     {
-        var bubble = MenuUi.Image("Bubble", part.transform, Centre, at, new Vector2(560f, 200f), Color.white, MenuArt.BubbleSprite);
-        var text = MenuUi.Text("Text", bubble.rectTransform, Centre, new Vector2(0f, 26f), new Vector2(500f, 130f), MenuUi.Key(key), 28, MenuUi.DarkInk, bold: true);
+        var bubble = MenuUi.Image("Bubble", part.transform, Centre, at, BubbleSize, Color.white, MenuArt.BubbleSprite);
+        // The white of the bubble spans 500 x 140 a little above its centre (the tail takes the bottom); the text
+        // keeps clear of the rim and the rounded corners.
+        var text = MenuUi.Text("Text", bubble.rectTransform, Centre, new Vector2(0f, 15f), new Vector2(440f, 120f), MenuUi.Key(key), 28, MenuUi.DarkInk, bold: true);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 

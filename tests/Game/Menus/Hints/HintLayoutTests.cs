@@ -1,3 +1,4 @@
+using OrvoEngine;
 using Platform;
 
 namespace Tarnwood.Tests.Menus.Hints;
@@ -14,26 +15,18 @@ public sealed class HintLayoutTests : MainMenuFixture
         hints.isAnyHintActive = false;
         var layer = Box((RectTransform)hints.uiHintManager!.transform);
         var faults = new List<string>();
-        foreach (var group in hints.hintGroups)
+        EachPartShown(hints, 90, part =>
         {
-            group.gameObject.SetActive(true);
-            foreach (var part in group.hintParts)
+            var bubbles = part.GetComponentsInChildren<Image>().Where(i => i.name == "Bubble").Select(i => Box(i.rectTransform)).ToArray();
+            foreach (var tutor in part.GetComponentsInChildren<CHintTutor>())
             {
-                part.Activate();
-                Host.Step(90);
-                var bubbles = part.GetComponentsInChildren<Image>().Where(i => i.name == "Bubble").Select(i => Box(i.rectTransform)).ToArray();
-                foreach (var tutor in part.GetComponentsInChildren<CHintTutor>())
-                {
-                    var hand = Box(tutor.tutor!);
-                    var button = Box((RectTransform)tutor.transform.parent!);
-                    if (!Inside(hand, layer)) faults.Add($"{part.name}: hand {hand} leaves the layer {layer}");
-                    if (!hand.Overlaps(button)) faults.Add($"{part.name}: hand {hand} misses its button {button}");
-                    faults.AddRange(bubbles.Where(hand.Overlaps).Select(b => $"{part.name}: hand {hand} covers the bubble {b}"));
-                }
-                part.gameObject.SetActive(false);
+                var hand = Box(tutor.tutor!);
+                var button = Box((RectTransform)tutor.transform.parent!);
+                if (!Inside(hand, layer)) faults.Add($"{part.name}: hand {hand} leaves the layer {layer}");
+                if (!hand.Overlaps(button)) faults.Add($"{part.name}: hand {hand} misses its button {button}");
+                faults.AddRange(bubbles.Where(hand.Overlaps).Select(b => $"{part.name}: hand {hand} covers the bubble {b}"));
             }
-            group.gameObject.SetActive(false);
-        }
+        });
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -56,25 +49,60 @@ public sealed class HintLayoutTests : MainMenuFixture
         Assert.True(unchanged.Count == 0, "still English: " + string.Join(" | ", unchanged));
     }
 
+    [Fact]
+    public void Every_bubbles_text_stays_in_the_white_of_its_bubble_in_english_and_czech()
+    {
+        var menu = BootMenu(hints: true);
+        var hints = menu.hintManager!;
+        hints.isAnyHintActive = false;
+        var faults = new List<string>();
+        foreach (var language in new[] { "en", "cs" })
+        {
+            CTranslation.Instance!.ChangeLanguage(language);
+            EachPartShown(hints, 2, part =>
+            {
+                foreach (var text in part.GetComponentsInChildren<UIText>().Where(t => t.transform.parent!.name == "Bubble"))
+                {
+                    var bubble = Box((RectTransform)text.transform.parent!);
+                    var box = Box(text.rectTransform);
+                    // The sprite's white: x 7..121 of 128, y 21..89 of 96 (the tail below), corners of radius 15;
+                    // the text keeps a margin of a quarter of that radius inside it.
+                    float x = bubble.width / 128f, y = bubble.height / 96f;
+                    var white = Rect.MinMaxRect(bubble.xMin + 10.75f * x, bubble.yMin + 24.75f * y, bubble.xMin + 117.25f * x, bubble.yMin + 85.25f * y);
+                    if (!Inside(box, white)) faults.Add($"{language} {part.name}: text box {box} outside the white {white}");
+                    if (text.preferredHeight > text.rectTransform.rect.height + 0.5f)
+                        faults.Add($"{language} {part.name}: \"{text.text}\" needs {text.preferredHeight:F0} of {text.rectTransform.rect.height:F0}");
+                }
+            });
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The texts of every bubble and hint-made button, each part shown in turn.</summary>
     private List<string> ShownTexts(CHintManager hints)
     {
         var texts = new List<string>();
+        EachPartShown(hints, 2, part => texts.AddRange(part.GetComponentsInChildren<UIText>()
+            .Where(t => t.transform.parent!.name is "Bubble" or "Take Gift" or "Go Multiplayer")
+            .Select(t => t.text)));
+        return texts;
+    }
+
+    /// <summary>Shows each part of each hint in turn for some frames, looks at it, and hides it again.</summary>
+    private void EachPartShown(CHintManager hints, int frames, Action<CHintPart> look)
+    {
         foreach (var group in hints.hintGroups)
         {
             group.gameObject.SetActive(true);
             foreach (var part in group.hintParts)
             {
                 part.Activate();
-                Host.Step(2);
-                texts.AddRange(part.GetComponentsInChildren<UIText>()
-                    .Where(t => t.transform.parent!.name is "Bubble" or "Take Gift" or "Go Multiplayer")
-                    .Select(t => t.text));
+                Host.Step(frames);
+                look(part);
                 part.gameObject.SetActive(false);
             }
             group.gameObject.SetActive(false);
         }
-        return texts;
     }
 
     private static Rect Box(RectTransform rect)
