@@ -11,19 +11,16 @@ namespace Platform.Window.Rendering;
 internal sealed unsafe class MultisampleTarget : IDisposable
 {
     private const int Renderbuffer = 0x8D41, Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const int ColorAttachment = 0x8CE0, DepthStencilAttachment = 0x821A, Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0;
-    private const int MaxSamples = 0x8D57, ColorBufferBit = 0x4000, Nearest = 0x2600, FramebufferComplete = 0x8CD5;
+    private const int Rgba8 = 0x8058, Depth24Stencil8 = 0x88F0, MaxSamples = 0x8D57, ColorBufferBit = 0x4000, Nearest = 0x2600;
 
+    // The window library makes, attaches, checks and binds framebuffers. Its renderbuffers have no samples, its blit
+    // binding takes no arguments, and its unload deletes the depth attachment itself: those calls are the driver's own.
     private readonly GlLibrary gl = new();
     private readonly delegate* unmanaged<int, uint*, void> genRenderbuffers;
     private readonly delegate* unmanaged<int, uint*, void> deleteRenderbuffers;
     private readonly delegate* unmanaged<int, uint, void> bindRenderbuffer;
     private readonly delegate* unmanaged<int, int, int, int, int, void> renderbufferStorageMultisample;
-    private readonly delegate* unmanaged<int, int, int, uint, void> framebufferRenderbuffer;
-    private readonly delegate* unmanaged<int, uint*, void> genFramebuffers;
     private readonly delegate* unmanaged<int, uint*, void> deleteFramebuffers;
-    private readonly delegate* unmanaged<int, uint, void> bindFramebuffer;
-    private readonly delegate* unmanaged<int, int> checkFramebufferStatus;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> blitFramebuffer;
     private readonly delegate* unmanaged<int, int*, void> getIntegerv;
     private readonly delegate* unmanaged<int> getError;
@@ -39,18 +36,13 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)gl.Find("glDeleteRenderbuffers");
         bindRenderbuffer = (delegate* unmanaged<int, uint, void>)gl.Find("glBindRenderbuffer");
         renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)gl.Find("glRenderbufferStorageMultisample");
-        framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)gl.Find("glFramebufferRenderbuffer");
-        genFramebuffers = (delegate* unmanaged<int, uint*, void>)gl.Find("glGenFramebuffers");
         deleteFramebuffers = (delegate* unmanaged<int, uint*, void>)gl.Find("glDeleteFramebuffers");
-        bindFramebuffer = (delegate* unmanaged<int, uint, void>)gl.Find("glBindFramebuffer");
-        checkFramebufferStatus = (delegate* unmanaged<int, int>)gl.Find("glCheckFramebufferStatus");
         blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)gl.Find("glBlitFramebuffer");
         getIntegerv = (delegate* unmanaged<int, int*, void>)gl.Find("glGetIntegerv");
         getError = (delegate* unmanaged<int>)gl.Find("glGetError");
         var complete = genRenderbuffers != null && deleteRenderbuffers != null && bindRenderbuffer != null
-            && renderbufferStorageMultisample != null && framebufferRenderbuffer != null && genFramebuffers != null
-            && deleteFramebuffers != null && bindFramebuffer != null && checkFramebufferStatus != null
-            && blitFramebuffer != null && getIntegerv != null && getError != null;
+            && renderbufferStorageMultisample != null && deleteFramebuffers != null && blitFramebuffer != null
+            && getIntegerv != null && getError != null;
         if (!complete) return;
         int most;
         getIntegerv(MaxSamples, &most);
@@ -72,7 +64,7 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         }
         if (framebuffer == 0 || screenWidth != width || screenHeight != height || count != samples) Build(screenWidth, screenHeight, count);
         if (framebuffer == 0) return false;
-        bindFramebuffer(Framebuffer, framebuffer);
+        RL.Rlgl.BindFramebuffer(Framebuffer, framebuffer);
         return true;
     }
 
@@ -82,10 +74,10 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         if (framebuffer == 0) return;
         RL.Rlgl.DrawRenderBatchActive();
         if (!resolveChecked) ClearErrors();
-        bindFramebuffer(ReadFramebuffer, framebuffer);
-        bindFramebuffer(DrawFramebuffer, 0);
+        RL.Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
+        RL.Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         blitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit, Nearest);
-        bindFramebuffer(Framebuffer, 0);
+        RL.Rlgl.BindFramebuffer(Framebuffer, 0);
         if (resolveChecked) return;
         // A driver may refuse to resolve into a window whose pixel format differs from the buffer's; that shows
         // on the first resolve, and the cameras then draw into the window directly.
@@ -112,11 +104,10 @@ internal sealed unsafe class MultisampleTarget : IDisposable
     private void Build(int newWidth, int newHeight, int count)
     {
         Release();
-        uint fb, rb0, rb1;
-        genFramebuffers(1, &fb);
+        uint rb0, rb1;
         genRenderbuffers(1, &rb0);
         genRenderbuffers(1, &rb1);
-        framebuffer = fb;
+        framebuffer = RL.Rlgl.LoadFramebuffer();
         color = rb0;
         depth = rb1;
         bindRenderbuffer(Renderbuffer, color);
@@ -124,14 +115,14 @@ internal sealed unsafe class MultisampleTarget : IDisposable
         bindRenderbuffer(Renderbuffer, depth);
         renderbufferStorageMultisample(Renderbuffer, count, Depth24Stencil8, newWidth, newHeight);
         bindRenderbuffer(Renderbuffer, 0);
-        bindFramebuffer(Framebuffer, framebuffer);
-        framebufferRenderbuffer(Framebuffer, ColorAttachment, Renderbuffer, color);
-        framebufferRenderbuffer(Framebuffer, DepthStencilAttachment, Renderbuffer, depth);
-        var status = checkFramebufferStatus(Framebuffer);
-        bindFramebuffer(Framebuffer, 0);
-        if (status != FramebufferComplete)
+        const RL.FramebufferAttachTextureType renderbuffer = RL.FramebufferAttachTextureType.Renderbuffer;
+        RL.Rlgl.FramebufferAttach(framebuffer, color, RL.FramebufferAttachType.ColorChannel0, renderbuffer, 0);
+        // One depth-and-stencil buffer, attached as both.
+        RL.Rlgl.FramebufferAttach(framebuffer, depth, RL.FramebufferAttachType.Depth, renderbuffer, 0);
+        RL.Rlgl.FramebufferAttach(framebuffer, depth, RL.FramebufferAttachType.Stencil, renderbuffer, 0);
+        if (!RL.Rlgl.FramebufferComplete(framebuffer))
         {
-            Log.Warning($"The {count}× anti-aliased buffer could not be made (status 0x{status:X}); the screen is drawn without anti-aliasing.");
+            Log.Warning($"The {count}× anti-aliased buffer could not be made; the screen is drawn without anti-aliasing.");
             failed = true;
             Release();
             return;
